@@ -1,0 +1,5 @@
+namespace Attic.Engine.Loading;
+
+/// <summary>Lets a scene file set a non-public field.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class SceneFieldAttribute : Attribute;

@@ -1,0 +1,103 @@
+using System.Numerics;
+using System.Text.Json;
+
+namespace Attic.Engine.Loading;
+
+/// <summary>
+/// Loads a scene file from content/scenes: objects, their components and the components' field values,
+/// references between objects and the wiring of widget events. Everything is checked before anything is made,
+/// so a bad file leaves the runtime as it was and names the file, the object and the field.
+/// </summary>
+public sealed class SceneLoader
+{
+    private static readonly JsonDocumentOptions JsonOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    private readonly Runtime _runtime;
+    private readonly ComponentRegistry _registry;
+
+    internal SceneLoader(Runtime runtime, string contentRoot, ComponentRegistry registry)
+    {
+        _runtime = runtime;
+        ContentRoot = contentRoot;
+        _registry = registry;
+    }
+
+    public string ContentRoot { get; }
+
+    /// <summary>The unnamed first scene lives in splash.json.</summary>
+    public static string FileNameOf(string scene) => (scene.Length == 0 ? "splash" : scene) + ".json";
+
+    public string PathOf(string scene) => System.IO.Path.Combine(ContentRoot, "scenes", FileNameOf(scene));
+
+    public void Load(string scene)
+    {
+        var file = "scenes/" + FileNameOf(scene);
+        if (scene.IndexOfAny(['/', '\\', '.']) >= 0 || scene.Contains(".."))
+            throw new SceneLoadException($"{file}: \"{scene}\" is not a scene name");
+        var path = PathOf(scene);
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new SceneLoadException($"{file}: there is no scene named \"{scene}\" ({e.Message})");
+        }
+        LoadText(text, file, scene);
+    }
+
+    /// <summary>Loads scene JSON given as text (tests, generated scenes).</summary>
+    public void LoadText(string json, string file, string scene)
+    {
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(json, JsonOptions);
+        }
+        catch (JsonException e)
+        {
+            throw new SceneLoadException($"{file}: not valid JSON (line {e.LineNumber + 1}): {e.Message}");
+        }
+        using (doc)
+        {
+            var plan = new ScenePlan(file, _registry, ContentRoot, _runtime.Settings);
+            var roots = plan.Read(doc.RootElement);
+            Make(roots, scene);
+        }
+    }
+
+    private void Make(List<ObjectSpec> roots, string scene)
+    {
+        var made = new List<ObjectSpec>();
+        foreach (var r in roots) MakeObject(r, null, scene, made);
+        var ctx = new BindContext(_runtime);
+        foreach (var o in made)
+            foreach (var c in o.Components)
+                foreach (var set in c.Setters)
+                    set(ctx, c.Made!);
+        foreach (var o in made)
+            foreach (var c in o.Components)
+                _runtime.Awaken(c.Made!);
+    }
+
+    private void MakeObject(ObjectSpec spec, GameObject? parent, string scene, List<ObjectSpec> made)
+    {
+        var o = _runtime.CreateObject(spec.Name, parent);
+        o.SceneName = scene;
+        o.LocalPosition = spec.Position;
+        o.Size = spec.Size;
+        o.Rotation = spec.Rotation;
+        o.Layer = spec.Layer;
+        o.SetActive(spec.Active);
+        spec.Made = o;
+        made.Add(spec);
+        foreach (var c in spec.Components)
+        {
+            var comp = (Component)Activator.CreateInstance(c.Type)!;
+            _runtime.Attach(o, comp);
+            c.Made = comp;
+        }
+        foreach (var ch in spec.Children) MakeObject(ch, o, scene, made);
+        if (parent == null) _runtime.MarkRootsDirty();
+    }
+}

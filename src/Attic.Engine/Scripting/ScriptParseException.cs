@@ -1,0 +1,3 @@
+namespace Attic.Engine.Scripting;
+
+public sealed class ScriptParseException(string message) : Exception(message);

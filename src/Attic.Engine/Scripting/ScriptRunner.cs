@@ -1,0 +1,201 @@
+using System.Globalization;
+using System.Numerics;
+using Attic.Engine.Input;
+
+namespace Attic.Engine.Scripting;
+
+/// <summary>
+/// Plays a script against the running game, one frame at a time: the host calls <see cref="BeforeFrame"/> and
+/// then steps the runtime. Waits count game time, so a headless run at a fixed step and a windowed run in
+/// real time play the same script. A failed expect stops the run with its line and what was seen.
+/// </summary>
+public sealed class ScriptRunner
+{
+    private readonly Script _script;
+    private readonly IScriptHost _host;
+    private readonly Dictionary<string, ScriptProbe> _probes = new(StringComparer.Ordinal);
+    private int _next;
+    private double _waitUntil = double.NegativeInfinity;
+    private int _audioMark;
+
+    public ScriptRunner(Script script, IScriptHost host)
+    {
+        _script = script;
+        _host = host;
+        _probes["scene"] = ExpectScene;
+        _probes["shown"] = (a, c) => ExpectShown(a, c, true);
+        _probes["hidden"] = (a, c) => ExpectShown(a, c, false);
+        _probes["text"] = ExpectText;
+    }
+
+    public bool Finished { get; private set; }
+    public bool QuitRequested { get; private set; }
+    public string? Failure { get; private set; }
+    public int ExitCode => Failure == null ? 0 : 1;
+
+    /// <summary>Adds an expect kind that the game knows about (flag, consent, view, sound).</summary>
+    public void AddProbe(string noun, ScriptProbe probe) => _probes[noun] = probe;
+
+    private Runtime Runtime => _host.Runtime;
+
+    /// <summary>Runs commands until one needs the game to go on (a wait, or the frame after a tap).</summary>
+    public void BeforeFrame()
+    {
+        if (Finished) return;
+        if (Runtime.Time + 1e-6 < _waitUntil) return;
+        while (_next < _script.Commands.Count)
+        {
+            var cmd = _script.Commands[_next++];
+            try
+            {
+                if (Execute(cmd)) return;
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                Fail(cmd, e.Message);
+            }
+            if (Finished) return;
+        }
+        Finished = true;
+    }
+
+    /// <returns>True when the command needs at least one frame to pass.</returns>
+    private bool Execute(ScriptCommand cmd)
+    {
+        var a = cmd.Args;
+        switch (cmd.Verb)
+        {
+            case "wait":
+                _waitUntil = Runtime.Time + Num(a[0]);
+                return true;
+            case "tap":
+                var p = a.Count == 2 ? new Vector2(Num(a[0]), Num(a[1])) : CentreOf(a[0]);
+                Runtime.Input.Tap(p);
+                return true;
+            case "drag":
+                var from = new Vector2(Num(a[0]), Num(a[1]));
+                var to = new Vector2(Num(a[2]), Num(a[3]));
+                Runtime.Input.PointerDown(from);
+                for (var i = 1; i <= 8; i++) Runtime.Input.PointerMove(Vector2.Lerp(from, to, i / 8f));
+                Runtime.Input.PointerUp(to);
+                return true;
+            case "wheel":
+                Runtime.Input.Wheel(new Vector2(Num(a[0]), Num(a[1])), Num(a[2]));
+                return true;
+            case "key":
+                if (!Enum.TryParse<Key>(a[0], ignoreCase: true, out var key) || key == Key.None)
+                    throw new InvalidOperationException($"unknown key \"{a[0]}\" (known: {string.Join(", ", Enum.GetNames<Key>().Skip(1))})");
+                _host.KeyPressed(key);
+                Runtime.Input.KeyDown(key);
+                return true;
+            case "screenshot":
+                if (!_host.Screenshot(a[0])) Runtime.Log.Info($"{_script.Name}:{cmd.Line}: no window, screenshot {a[0]} skipped");
+                return false;
+            case "background":
+                Runtime.SetPaused(true);
+                return true;
+            case "resume":
+                Runtime.SetPaused(false);
+                return true;
+            case "net":
+                _host.SetNetwork(a[0] switch { "on" => true, "off" => false, _ => null });
+                return false;
+            case "log":
+                Runtime.Log.Info($"{_script.Name}:{cmd.Line}: {a[0]}");
+                return false;
+            case "quit":
+                QuitRequested = true;
+                Finished = true;
+                return false;
+            case "expect":
+                if (!_probes.TryGetValue(a[0], out var probe))
+                    throw new InvalidOperationException($"cannot expect \"{a[0]}\" (known: {string.Join(", ", _probes.Keys)})");
+                var seen = probe(a.Skip(1).ToList(), new ScriptContext(Runtime, _audioMark - (int)Runtime.Audio.DroppedEvents));
+                _audioMark = Runtime.Audio.Events.Count + (int)Runtime.Audio.DroppedEvents;
+                if (seen != null) Fail(cmd, seen);
+                return false;
+        }
+        throw new InvalidOperationException($"unknown command {cmd.Verb}");
+    }
+
+    private void Fail(ScriptCommand cmd, string seen)
+    {
+        Failure = $"{_script.Name}:{cmd.Line}: {cmd.Verb} {string.Join(' ', cmd.Args.Select(x => x.Length == 0 || x.Contains(' ') ? $"\"{x}\"" : x))} failed: {seen}";
+        Finished = true;
+    }
+
+    private Vector2 CentreOf(string name)
+    {
+        var o = FindShown(name) ?? throw new InvalidOperationException($"no shown object named \"{name}\" to tap");
+        return o.CanvasRect.Center;
+    }
+
+    /// <summary>A shown object of that name whose centre is on the canvas (names may repeat across views).</summary>
+    private GameObject? FindShown(string name)
+    {
+        GameObject? fallback = null;
+        foreach (var c in Runtime.AllComponents)
+        {
+            var o = c.gameObject;
+            if (o.Name != name || !o.ActiveInHierarchy) continue;
+            if (OnCanvas(o)) return o;
+            fallback ??= o;
+        }
+        return fallback ?? FindObjectShownOnCanvas(name);
+    }
+
+    private GameObject? FindObjectShownOnCanvas(string name)
+    {
+        GameObject? found = null;
+        void Walk(GameObject o)
+        {
+            if (found != null || !o.ActiveSelf || o.IsDestroyed) return;
+            if (o.Name == name && OnCanvas(o)) found = o;
+            foreach (var ch in o.Children) Walk(ch);
+        }
+        foreach (var r in Runtime.Roots) Walk(r);
+        return found;
+    }
+
+    private static bool OnCanvas(GameObject o)
+    {
+        var c = o.CanvasRect.Center;
+        return c.X >= 0 && c.Y >= 0 && c.X < Runtime.CanvasSize.X && c.Y < Runtime.CanvasSize.Y;
+    }
+
+    private static float Num(string s) => float.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture);
+
+    private static string? ExpectScene(IReadOnlyList<string> a, ScriptContext c) =>
+        c.Runtime.ActiveScene == a[0] ? null : $"the open scene is \"{c.Runtime.ActiveScene}\"" + (c.Runtime.SceneError != null ? $" ({c.Runtime.SceneError})" : "");
+
+    /// <summary>Shown: on through all its parents and (for panels that slide away) on the canvas.</summary>
+    private static string? ExpectShown(IReadOnlyList<string> a, ScriptContext c, bool wanted)
+    {
+        var all = new List<GameObject>();
+        void Walk(GameObject o)
+        {
+            if (o.IsDestroyed) return;
+            if (o.Name == a[0]) all.Add(o);
+            foreach (var ch in o.Children) Walk(ch);
+        }
+        foreach (var r in c.Runtime.Roots) Walk(r);
+        if (all.Count == 0) return $"there is no object named \"{a[0]}\"";
+        var shown = all.Any(o => o.ActiveInHierarchy && Visible(o));
+        return shown == wanted ? null : $"\"{a[0]}\" is {(shown ? "shown" : "hidden")}";
+    }
+
+    private static bool Visible(GameObject o)
+    {
+        var r = o.CanvasRect;
+        return r.Right > 0 && r.Bottom > 0 && r.X < Runtime.CanvasSize.X && r.Y < Runtime.CanvasSize.Y;
+    }
+
+    private static string? ExpectText(IReadOnlyList<string> a, ScriptContext c)
+    {
+        if (a.Count < 2) return "expect text NAME \"TEXT\"";
+        var o = c.Runtime.FindObjectAny(a[0]);
+        var t = o?.GetComponent<Widgets.Text>();
+        if (t == null) return $"there is no text label named \"{a[0]}\"";
+        return t.text == a[1] ? null : $"the text is \"{t.text}\"";
+    }
+}

@@ -1,0 +1,12 @@
+namespace Attic.Engine.Services;
+
+/// <summary>Integers under string keys that outlive the run.</summary>
+public interface IPreferences
+{
+    int GetInt(string key, int defaultValue = 0);
+    void SetInt(string key, int value);
+    bool HasKey(string key);
+
+    /// <summary>Writes the values to permanent storage; false when that failed (the old file stays intact).</summary>
+    bool Commit();
+}

@@ -1,0 +1,10 @@
+namespace Attic.Engine.Services;
+
+public enum RuntimePlatform
+{
+    Linux,
+    Windows,
+    MacOS,
+    Android,
+    Headless,
+}

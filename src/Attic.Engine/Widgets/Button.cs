@@ -1,0 +1,26 @@
+using System.Numerics;
+using Attic.Engine.Input;
+
+namespace Attic.Engine.Widgets;
+
+/// <summary>Calls <see cref="onClick"/> when tapped: pressed and released over it.</summary>
+public sealed class Button : Component, IPointerTarget
+{
+    public UiEvent onClick = new();
+    public bool interactable = true;
+
+    /// <summary>A hotspot has no look of its own; the front end only shows a hand cursor over it.</summary>
+    public bool hotspot;
+
+    public bool IsPressed { get; private set; }
+
+    public bool HitTest(Vector2 p) => interactable && InputSystem.RectHit(gameObject, p);
+
+    public void OnPointerDown(Vector2 p) => IsPressed = true;
+
+    public void OnPointerUp(Vector2 p, bool inside)
+    {
+        IsPressed = false;
+        if (inside && interactable) onClick.Invoke();
+    }
+}

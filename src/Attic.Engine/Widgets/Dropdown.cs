@@ -1,0 +1,142 @@
+using System.Numerics;
+using Attic.Engine.Graphics;
+using Attic.Engine.Input;
+
+namespace Attic.Engine.Widgets;
+
+/// <summary>
+/// A drop-down list: a caption showing the selected option, and when tapped a scrolling list of the options
+/// drawn over everything. A tap on an entry selects it; a tap elsewhere closes the list; the wheel and a drag scroll.
+/// </summary>
+public sealed class Dropdown : Component, IOverlayTarget
+{
+    private const float DragThreshold = 12f;
+
+    public List<OptionData> options = new();
+    public Text? captionText;
+    public Image? captionImage;
+    public UiEvent<int> onValueChanged = new();
+    public float itemHeight = 72f;
+    public int visibleItems = 9;
+    private int _value;
+    private Vector2 _downPoint;
+    private float _downScroll;
+    private bool _dragging;
+    private bool _downInList;
+
+    public bool OverlayOpen { get; private set; }
+
+    /// <summary>How far the list is scrolled, in canvas units from its first entry.</summary>
+    public float Scroll { get; private set; }
+
+    public int value
+    {
+        get => _value;
+        set
+        {
+            var v = options.Count == 0 ? 0 : Math.Clamp(value, 0, options.Count - 1);
+            if (v == _value) return;
+            _value = v;
+            RefreshShownValue();
+            onValueChanged.Invoke(v);
+        }
+    }
+
+    public void ClearOptions()
+    {
+        options.Clear();
+        _value = 0;
+        Scroll = 0;
+        RefreshShownValue();
+    }
+
+    public void AddOptions(IEnumerable<OptionData> more)
+    {
+        options.AddRange(more);
+        RefreshShownValue();
+    }
+
+    public void RefreshShownValue()
+    {
+        var o = _value < options.Count ? options[_value] : null;
+        if (captionText != null) captionText.text = o?.text ?? "";
+        if (captionImage != null) captionImage.picture = o?.image;
+    }
+
+    public float ListHeight => Math.Min(options.Count, visibleItems) * itemHeight;
+    public float MaxScroll => Math.Max(0, options.Count * itemHeight - ListHeight);
+
+    /// <summary>The open list's rectangle on the canvas: below the caption, or above it where there is no room.</summary>
+    public RectF ListRect
+    {
+        get
+        {
+            RectF r = gameObject.CanvasRect;
+            var h = ListHeight;
+            var y = r.Bottom + h <= Runtime.CanvasSize.Y ? r.Bottom : r.Y - h;
+            return new RectF(r.X, Math.Max(0, y), r.Width, h);
+        }
+    }
+
+    /// <summary>Entry i's rectangle on the canvas while the list is open (it may lie outside <see cref="ListRect"/>).</summary>
+    public RectF ItemRect(int i)
+    {
+        var l = ListRect;
+        return new RectF(l.X, l.Y + i * itemHeight - Scroll, l.Width, itemHeight);
+    }
+
+    public int FirstVisibleItem => (int)(Scroll / itemHeight);
+
+    public void Open()
+    {
+        OverlayOpen = true;
+        // Show the selected entry in the middle of the list where it can.
+        Scroll = Math.Clamp((_value + 0.5f) * itemHeight - ListHeight / 2, 0, MaxScroll);
+    }
+
+    public void CloseOverlay() => OverlayOpen = false;
+
+    public void ScrollBy(float units) => Scroll = Math.Clamp(Scroll + units, 0, MaxScroll);
+
+    public bool HitTest(Vector2 p) => InputSystem.RectHit(gameObject, p);
+
+    public bool OverlayHitTest(Vector2 p) => ListRect.Contains(p);
+
+    public void OnPointerDown(Vector2 p)
+    {
+        _downPoint = p;
+        _downScroll = Scroll;
+        _dragging = false;
+        _downInList = OverlayOpen && ListRect.Contains(p);
+    }
+
+    public void OnPointerDrag(Vector2 p)
+    {
+        if (!_downInList) return;
+        if (!_dragging && Vector2.Distance(p, _downPoint) > DragThreshold) _dragging = true;
+        if (_dragging) Scroll = Math.Clamp(_downScroll - (p.Y - _downPoint.Y), 0, MaxScroll);
+    }
+
+    public void OnPointerUp(Vector2 p, bool inside)
+    {
+        if (!OverlayOpen)
+        {
+            if (inside) Open();
+            return;
+        }
+        if (_dragging) return;
+        if (_downInList && ListRect.Contains(p))
+        {
+            var i = (int)((p.Y - ListRect.Y + Scroll) / itemHeight);
+            CloseOverlay();
+            if (i >= 0 && i < options.Count) value = i;
+            return;
+        }
+        CloseOverlay();
+    }
+
+    public void OnWheel(float delta)
+    {
+        if (OverlayOpen) ScrollBy(-delta * itemHeight);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Attic.Engine.Widgets;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

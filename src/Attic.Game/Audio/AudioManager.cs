@@ -1,0 +1,21 @@
+using Attic.Engine.Audio;
+using Attic.Game.State;
+
+namespace Attic.Game.Audio;
+
+/// <summary>Plays numbered sound effects as one-shots that overlap on one channel.</summary>
+public sealed class AudioManager : SceneSingleton<AudioManager>
+{
+    public AudioSource Source_SE;
+    public AudioClip[] clip = new AudioClip[32];
+    public bool se = true;
+
+    protected override void Awake() => KeepOrRemoveComponent();
+
+    public void PlaySE(int soundNumber)
+    {
+        if (!se) return;
+        if (soundNumber < 0 || soundNumber >= clip.Length || clip[soundNumber] == null) return;
+        Source_SE.PlayOneShot(clip[soundNumber]);
+    }
+}

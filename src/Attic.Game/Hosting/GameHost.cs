@@ -1,0 +1,121 @@
+using Attic.Engine;
+using Attic.Engine.Audio;
+using Attic.Engine.Input;
+using Attic.Engine.Loading;
+using Attic.Engine.Scripting;
+using Attic.Engine.Services;
+
+namespace Attic.Game.Hosting;
+
+/// <summary>
+/// The game put together: services, content and the runtime, stepped by a front end (the window) or by the
+/// headless loop. A script, when given, is played before each frame.
+/// </summary>
+public sealed class GameHost : IScriptHost, IDisposable
+{
+    private readonly FileLog? _fileLog;
+
+    private GameHost(GameOptions options, Runtime runtime, SystemDevice device, FileLog? fileLog)
+    {
+        Options = options;
+        Runtime = runtime;
+        Device = device;
+        _fileLog = fileLog;
+    }
+
+    public GameOptions Options { get; }
+    public Runtime Runtime { get; }
+    public SystemDevice Device { get; }
+    public ScriptRunner? Script { get; private set; }
+
+    /// <summary>Set by the window: keys it handles itself, screenshots.</summary>
+    public Action<Key>? WindowKeyHandler { get; set; }
+    public Func<string, bool>? ScreenshotHandler { get; set; }
+
+    public bool QuitRequested => Device.QuitRequested || (Script?.QuitRequested ?? false) || (Options.Headless && (Script?.Finished ?? true));
+
+    /// <summary>Builds the game; a bad script or a missing content folder throws with a readable message.</summary>
+    public static GameHost Create(GameOptions options, IAudioOutput audio, ILog? logOverride = null)
+    {
+        var content = ContentLocator.Find(options.ContentDir);
+        var data = DataFolder.Resolve(options.DataDir);
+        FileLog? fileLog = null;
+        var log = logOverride ?? (fileLog = new FileLog(data.Path));
+        data.ReportTo(log);
+
+        var settings = Settings.Load(
+            [Path.Combine(content, "settings.json"), Path.Combine(data.Path, "settings.json")],
+            m => log.Error(m));
+        var device = new SystemDevice(new DeviceOptions
+        {
+            Offline = options.Offline,
+            Lang = options.Lang,
+            Model = options.Model,
+            Platform = options.Platform,
+            NoBrowser = options.NoBrowser,
+        }, log, content);
+        var clips = new ClipLibrary(content, log);
+        var registry = ComponentRegistry.WithEngineTypes().RegisterAssembly(typeof(GameHost).Assembly);
+        var services = new RuntimeServices
+        {
+            Log = log,
+            Prefs = new JsonFilePreferences(data.Path, log),
+            Device = device,
+            AudioOutput = audio,
+            ContentRoot = content,
+            Registry = registry,
+            Settings = settings,
+            Clips = clips.Get,
+        };
+        GameServices.AddTo(services, options, content, log);
+        var runtime = new Runtime(services);
+        var host = new GameHost(options, runtime, device, fileLog);
+        if (options.ScriptPath != null) host.Script = GameProbes.RunnerFor(Engine.Scripting.Script.Load(options.ScriptPath), host);
+        return host;
+    }
+
+    /// <summary>Opens the first scene.</summary>
+    public void Boot() => Runtime.Boot("");
+
+    /// <summary>Plays a script given in code (tests).</summary>
+    public void PlayScript(Script script) => Script = GameProbes.RunnerFor(script, this);
+
+    /// <summary>One frame: the script's commands for it, then the game.</summary>
+    public void Frame(float dt)
+    {
+        Script?.BeforeFrame();
+        Runtime.Step(dt);
+    }
+
+    /// <summary>Plays the script at the fixed step until it ends or the game quits; the exit code of the run.</summary>
+    public int RunHeadless(int maxFrames = 60 * 60 * 60)
+    {
+        Boot();
+        for (var i = 0; i < maxFrames && !QuitRequested; i++) Frame(Options.FixedStep);
+        Shutdown();
+        if (Script?.Failure is { } failure)
+        {
+            Runtime.Log.Error(failure);
+            return 1;
+        }
+        return 0;
+    }
+
+    /// <summary>Commits the preferences; the program is about to end.</summary>
+    public void Shutdown()
+    {
+        if (!Runtime.Prefs.Commit()) Runtime.Log.Error("the preferences could not be written at exit");
+    }
+
+    public void KeyPressed(Key key) => WindowKeyHandler?.Invoke(key);
+
+    public bool Screenshot(string path) => ScreenshotHandler?.Invoke(path) ?? false;
+
+    public void SetNetwork(bool? reachable) => Device.ForceReachable(reachable);
+
+    public void Dispose()
+    {
+        Device.Dispose();
+        _fileLog?.Dispose();
+    }
+}

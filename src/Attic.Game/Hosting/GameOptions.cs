@@ -1,0 +1,83 @@
+using System.Globalization;
+
+namespace Attic.Game.Hosting;
+
+/// <summary>The command line of the game.</summary>
+public sealed record GameOptions
+{
+    public string? DataDir { get; init; }
+    public string? ContentDir { get; init; }
+    public bool Offline { get; init; }
+    public string? Lang { get; init; }
+    public string? Model { get; init; }
+    public string? Platform { get; init; }
+    public bool Headless { get; init; }
+    public string? ScriptPath { get; init; }
+    public bool NoBrowser { get; init; }
+    public bool FullScreen { get; init; }
+    public bool Mute { get; init; }
+    public int? Width { get; init; }
+    public int? Height { get; init; }
+
+    /// <summary>The step of a headless run: game time goes on at 60 frames a second, as fast as the machine allows.</summary>
+    public float FixedStep { get; init; } = 1f / 60f;
+
+    public const string Usage = """
+        usage: attic [options]
+          --data-dir DIR     where saves, settings and the log live (default: the per-user data folder)
+          --script FILE      play a script of taps, keys, waits and expectations
+          --headless         no window: run the script at a fixed step as fast as possible, then quit
+          --offline          act as if there were no internet connection
+          --lang CODE        the system language (ja, ko, zh-TW, en, …)
+          --model NAME       the device model name
+          --platform NAME    android, linux, windows, macos, headless, or other (no back key)
+          --content DIR      the game's content folder (found next to the program by default)
+          --no-browser       record pages instead of opening them in the browser
+          --fullscreen       start in full screen
+          --size WxH         the window's size in pixels
+          --mute             no sound output
+          --help             this text
+        """;
+
+    /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a readable message.</summary>
+    public static GameOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new GameOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new ArgumentException($"{args[i]} needs a value");
+                return args[++i];
+            }
+            o = args[i] switch
+            {
+                "--data-dir" => o with { DataDir = Value() },
+                "--content" => o with { ContentDir = Value() },
+                "--offline" => o with { Offline = true },
+                "--lang" => o with { Lang = Value() },
+                "--model" => o with { Model = Value() },
+                "--platform" => o with { Platform = Value() },
+                "--headless" => o with { Headless = true, NoBrowser = true },
+                "--script" => o with { ScriptPath = Value() },
+                "--no-browser" => o with { NoBrowser = true },
+                "--fullscreen" => o with { FullScreen = true },
+                "--mute" => o with { Mute = true },
+                "--size" => WithSize(o, Value()),
+                _ => throw new ArgumentException($"unknown option {args[i]}"),
+            };
+        }
+        if (o.Headless && o.ScriptPath == null) throw new ArgumentException("--headless needs --script FILE");
+        return o;
+    }
+
+    private static GameOptions WithSize(GameOptions o, string s)
+    {
+        var parts = s.Split('x', 'X');
+        if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) && w is >= 160 and <= 16384 && h is >= 90 and <= 16384)
+            return o with { Width = w, Height = h };
+        throw new ArgumentException($"--size takes WIDTHxHEIGHT, not \"{s}\"");
+    }
+}
