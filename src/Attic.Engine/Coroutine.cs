@@ -12,4 +12,5 @@ public sealed class Coroutine
     internal Component Owner { get; }
     internal IEnumerator<object?> Routine { get; }
     public bool Finished { get; internal set; }
+    internal long StartFrame { get; init; }
 }

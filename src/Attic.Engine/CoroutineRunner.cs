@@ -5,15 +5,20 @@ public sealed class CoroutineRunner
     private readonly List<Coroutine> _running = new();
     private readonly List<Coroutine> _started = new();
     private readonly Action<string> _logError;
+    private readonly Func<long> _frame;
 
-    internal CoroutineRunner(Action<string> logError) => _logError = logError;
+    internal CoroutineRunner(Action<string> logError, Func<long> frame)
+    {
+        _logError = logError;
+        _frame = frame;
+    }
 
     public int Count => _running.Count + _started.Count;
 
     /// <summary>Runs the routine up to its first wait inside this call, as the caller expects.</summary>
     public Coroutine Start(Component owner, IEnumerator<object?> routine)
     {
-        var c = new Coroutine(owner, routine);
+        var c = new Coroutine(owner, routine) { StartFrame = _frame() };
         if (Advance(c)) _started.Add(c);
         return c;
     }
@@ -26,10 +31,16 @@ public sealed class CoroutineRunner
             var c = _running[i];
             if (!c.Owner.IsAlive || !Advance(c)) c.Finished = true;
         }
-        _running.RemoveAll(static c => c.Finished);
-        // Routines started during this frame wait until the next one.
-        _running.AddRange(_started);
+        // Routines started during this frame wait until the next one; those started between frames go on now.
+        var frame = _frame();
+        for (var i = 0; i < _started.Count; i++)
+        {
+            var c = _started[i];
+            if (c.StartFrame < frame && (!c.Owner.IsAlive || !Advance(c))) c.Finished = true;
+            _running.Add(c);
+        }
         _started.Clear();
+        _running.RemoveAll(static c => c.Finished);
     }
 
     internal void DropOwnedBy(Component owner)

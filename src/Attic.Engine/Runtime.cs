@@ -35,7 +35,7 @@ public sealed partial class Runtime
         Services = services;
         Log = services.Log;
         Scheduler = new Scheduler(this);
-        Coroutines = new CoroutineRunner(m => Log.Error(m));
+        Coroutines = new CoroutineRunner(m => Log.Error(m), () => FrameCount);
         Tweens = new Tweener();
         Input = new InputSystem(this);
         Audio = new AudioSystem(this, services.AudioOutput);

@@ -11,12 +11,12 @@ internal sealed class ScenePlan
         "name", "pos", "size", "rot", "active", "layer", "components", "children", "comment",
     };
 
-    private readonly string _file;
+    private string _file;
     private readonly ComponentRegistry _registry;
     private readonly string _contentRoot;
     private readonly Dictionary<string, List<ObjectSpec>> _byName = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ObjectSpec> _byPath = new(StringComparer.Ordinal);
-    private readonly List<(ObjectSpec Obj, ComponentSpec Comp, JsonElement Json)> _pendingFields = new();
+    private readonly List<(ObjectSpec Obj, ComponentSpec Comp, JsonElement Json, string File)> _pendingFields = new();
 
     public ScenePlan(string file, ComponentRegistry registry, string contentRoot, Settings settings)
     {
@@ -35,10 +35,54 @@ internal sealed class ScenePlan
         if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("objects", out var objs) || objs.ValueKind != JsonValueKind.Array)
             throw new SceneLoadException($"{_file}: a scene file is a JSON object with an \"objects\" array");
         var roots = new List<ObjectSpec>();
+        ReadIncludes(root, roots, new HashSet<string>(StringComparer.Ordinal) { _file });
         foreach (var o in objs.EnumerateArray()) roots.Add(ReadObject(o, null));
         var binder = new FieldBinder(this);
-        foreach (var (obj, comp, json) in _pendingFields) binder.Compile(obj, comp, json);
+        foreach (var (obj, comp, json, file) in _pendingFields)
+        {
+            _file = file;
+            binder.Compile(obj, comp, json);
+        }
         return roots;
+    }
+
+    /// <summary>
+    /// "include": other files under scenes/ whose objects join this scene first, so that parts of a large scene
+    /// (the room's views, its windows, its advert bands) live in files of their own and still refer to each other.
+    /// </summary>
+    private void ReadIncludes(JsonElement root, List<ObjectSpec> roots, HashSet<string> seen)
+    {
+        if (!root.TryGetProperty("include", out var inc)) return;
+        if (inc.ValueKind != JsonValueKind.Array) throw new SceneLoadException($"{_file}: \"include\" must be an array of file names");
+        foreach (var i in inc.EnumerateArray())
+        {
+            var rel = i.ValueKind == JsonValueKind.String ? i.GetString()! : "";
+            if (rel.Length == 0 || rel.Contains("..") || System.IO.Path.IsPathRooted(rel) || !rel.EndsWith(".json", StringComparison.Ordinal))
+                throw new SceneLoadException($"{_file}: include \"{rel}\" is not a .json file under scenes/");
+            var file = "scenes/" + rel;
+            if (!seen.Add(file)) throw new SceneLoadException($"{_file}: {file} is included twice or includes itself");
+            var path = System.IO.Path.Combine(_contentRoot, "scenes", rel);
+            JsonDocument doc;
+            try
+            {
+                doc = JsonDocument.Parse(System.IO.File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+            {
+                throw new SceneLoadException($"{_file}: include {file} cannot be read: {e.Message}");
+            }
+            using (doc)
+            {
+                var r = doc.RootElement;
+                if (r.ValueKind != JsonValueKind.Object || !r.TryGetProperty("objects", out var objs) || objs.ValueKind != JsonValueKind.Array)
+                    throw new SceneLoadException($"{file}: a scene file is a JSON object with an \"objects\" array");
+                var outer = _file;
+                _file = file;
+                ReadIncludes(r, roots, seen);
+                foreach (var o in objs.EnumerateArray()) roots.Add(ReadObject(o.Clone(), null));
+                _file = outer;
+            }
+        }
     }
 
     private ObjectSpec ReadObject(JsonElement e, string? parentPath)
@@ -77,7 +121,7 @@ internal sealed class ScenePlan
                 var type = _registry.Find(typeName) ?? throw Fail(path, typeName, $"unknown component type \"{typeName}\"");
                 var cs = new ComponentSpec { Type = type };
                 spec.Components.Add(cs);
-                _pendingFields.Add((spec, cs, c));
+                _pendingFields.Add((spec, cs, c, _file));
             }
         }
         if (e.TryGetProperty("children", out var children))

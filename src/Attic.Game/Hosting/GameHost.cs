@@ -43,9 +43,7 @@ public sealed class GameHost : IScriptHost, IDisposable
         var log = logOverride ?? (fileLog = new FileLog(data.Path));
         data.ReportTo(log);
 
-        var settings = Settings.Load(
-            [Path.Combine(content, "settings.json"), Path.Combine(data.Path, "settings.json")],
-            m => log.Error(m));
+        var settings = Settings.Load(SettingsFiles(content, data.Path), m => log.Error(m));
         var device = new SystemDevice(new DeviceOptions
         {
             Offline = options.Offline,
@@ -72,6 +70,15 @@ public sealed class GameHost : IScriptHost, IDisposable
         var host = new GameHost(options, runtime, device, fileLog);
         if (options.ScriptPath != null) host.Script = GameProbes.RunnerFor(Engine.Scripting.Script.Load(options.ScriptPath), host);
         return host;
+    }
+
+    /// <summary>The game's settings (content/settings/*.json, by name), then the player's own settings.json, which wins.</summary>
+    public static IEnumerable<string> SettingsFiles(string content, string dataDir)
+    {
+        var dir = Path.Combine(content, "settings");
+        var files = Directory.Exists(dir) ? Directory.GetFiles(dir, "*.json").OrderBy(f => f, StringComparer.Ordinal).ToList() : new List<string>();
+        files.Add(Path.Combine(dataDir, "settings.json"));
+        return files;
     }
 
     /// <summary>Opens the first scene.</summary>

@@ -31,7 +31,7 @@ public sealed class TestGame : IScriptHost
             AudioOutput = new SilentAudioOutput(),
             ContentRoot = ContentRoot,
             Registry = registry,
-            Settings = settings ?? Settings.Load([Path.Combine(ContentRoot, "settings.json")], m => Log.Error(m)),
+            Settings = settings ?? Settings.Load(GameHost.SettingsFiles(ContentRoot, Path.Combine(ContentRoot, "no-player-settings")).Append(Path.Combine(ContentRoot, "settings.json")), m => Log.Error(m)),
             Clips = name => new AudioClip(name, new float[1]),
         };
         Extend?.Invoke(services);

@@ -1,0 +1,103 @@
+using System.Globalization;
+
+namespace Attic.Engine.Services;
+
+// Loading: prefs.json, else prefs.json.bak, else empty. A file that cannot be used as a whole is moved
+// aside so the next commit cannot rotate it over the good backup; a file with a few bad values keeps its
+// good ones and leaves a copy of itself aside. Either way nothing read from disk is ever deleted.
+public sealed partial class JsonFilePreferences
+{
+    private const int MaxKeysNamedInLog = 10;
+
+    private void Load()
+    {
+        if (TryLoad(FilePath, out var primaryFaulted))
+            return;
+
+        if (TryLoad(BackupPath, out _))
+        {
+            // A missing prefs.json next to a backup is a save cut short between its two renames.
+            _log.Info(primaryFaulted
+                ? $"Restored the preferences from {BackupPath}."
+                : $"{FilePath} is missing; restored the preferences from {BackupPath}.");
+            _dirty = true;
+            return;
+        }
+
+        _values.Clear();
+        if (primaryFaulted)
+            _log.Error("Starting with empty preferences: no usable saved copy was found.");
+    }
+
+    /// <summary>True when <paramref name="path"/> existed and its values are now in memory.</summary>
+    private bool TryLoad(string path, out bool faulted)
+    {
+        faulted = false;
+        byte[] bytes;
+        try
+        {
+            if (!_fs.FileExists(path))
+                return false;
+            bytes = _fs.ReadAllBytes(path);
+        }
+        catch (Exception e) when (IsFileFault(e))
+        {
+            _log.Error($"Cannot read {path}: {e.Message}");
+            faulted = true;
+            SetAside(path, bytes: null);
+            return false;
+        }
+
+        _values.Clear();
+        var badKeys = new List<string>();
+        if (!PreferencesJson.TryParse(bytes, _values, badKeys, out var error))
+        {
+            _values.Clear();
+            _log.Error($"The preferences file {path} is damaged ({error}).");
+            faulted = true;
+            SetAside(path, bytes: null);
+            return false;
+        }
+
+        _keysChanged = true;
+        if (badKeys.Count > 0)
+        {
+            var named = string.Join(", ", badKeys.Take(MaxKeysNamedInLog));
+            var more = badKeys.Count > MaxKeysNamedInLog ? $" and {badKeys.Count - MaxKeysNamedInLog} more" : "";
+            _log.Error($"{path}: dropped {badKeys.Count} value(s) that are not 32-bit integers: {named}{more}.");
+            SetAside(path, bytes);
+            _dirty = true;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Keeps the file as name.damaged-YYYYMMDD-HHMMSS: moved when <paramref name="bytes"/> is null, else a copy
+    /// of those bytes is written there and the file itself stays.
+    /// </summary>
+    private void SetAside(string path, byte[]? bytes)
+    {
+        try
+        {
+            var aside = FreeAsideName(path);
+            if (bytes == null)
+                _fs.Move(path, aside, overwrite: false);
+            else
+                _fs.WriteFlushed(aside, bytes);
+            _log.Error($"Kept the damaged file as {aside}.");
+        }
+        catch (Exception e) when (IsFileFault(e))
+        {
+            _log.Error($"Could not set {path} aside: {e.Message}");
+        }
+    }
+
+    private string FreeAsideName(string path)
+    {
+        var stem = $"{path}.damaged-{_clock.GetLocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+        var name = stem;
+        for (var n = 2; _fs.FileExists(name); n++)
+            name = $"{stem}-{n}";
+        return name;
+    }
+}

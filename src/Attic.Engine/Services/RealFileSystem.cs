@@ -1,0 +1,27 @@
+namespace Attic.Engine.Services;
+
+public sealed class RealFileSystem : IFileSystem
+{
+    public static readonly RealFileSystem Instance = new();
+
+    public bool FileExists(string path) => File.Exists(path);
+
+    public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
+
+    public void WriteFlushed(string path, ReadOnlySpan<byte> data)
+    {
+        // bufferSize 0: the bytes are already in one block, a second buffer would only copy them.
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+        stream.Write(data);
+        stream.Flush(flushToDisk: true);
+    }
+
+    public void Move(string source, string destination, bool overwrite) =>
+        File.Move(source, destination, overwrite);
+
+    public void Delete(string path) => File.Delete(path);
+
+    public void CreateDirectory(string path) => Directory.CreateDirectory(path);
+
+    public bool SyncDirectory(string path) => DirectorySync.Sync(path);
+}

@@ -1,0 +1,153 @@
+namespace Attic.Engine.Services;
+
+/// <summary>
+/// The desktop's (and headless runs') answers to <see cref="IDevice"/>. Reachability is a cached value that
+/// a timer refreshes about once a second; language, model and platform are settled at construction from
+/// the command line or the OS. Quit, full screen and vibration go to handlers the host sets and are
+/// counted for tests. Members other than <see cref="InternetReachable"/> belong to the frame loop's thread.
+/// </summary>
+public sealed partial class SystemDevice : IDevice, IDisposable
+{
+    private const int MaxUrlInLog = 200;
+
+    private readonly DeviceOptions _options;
+    private readonly ILog _log;
+    private readonly ReachabilityMonitor? _monitor;
+    private readonly List<string> _openedUrls = new();
+    private int _forcedReachable = -1; // -1: not forced, 0: false, 1: true
+    private bool _fullScreen;
+
+    /// <param name="contentRoot">The content folder; local pages must lie in its pages/ directory.</param>
+    public SystemDevice(DeviceOptions options, ILog log, string contentRoot)
+        : this(options, log, contentRoot, NetworkProbe.AnyRoute, TimeProvider.System,
+            Environment.GetEnvironmentVariable, OperatingSystem.IsLinux())
+    {
+    }
+
+    internal SystemDevice(DeviceOptions options, ILog log, string contentRoot, Func<bool> probe,
+        TimeProvider clock, Func<string, string?> env, bool isLinux)
+    {
+        _options = options;
+        _log = log;
+        ContentRoot = contentRoot;
+        Language = ResolveLanguage(options.Lang, env, isLinux, log);
+        DeviceModel = string.IsNullOrWhiteSpace(options.Model)
+            ? DeviceModelReader.Read()
+            : DeviceModelReader.Clean(options.Model);
+        (Platform, HasBackKey) = ResolvePlatform(options.Platform, log);
+        if (!options.Offline)
+            _monitor = new ReachabilityMonitor(probe, clock, log);
+    }
+
+    public string ContentRoot { get; }
+
+    /// <summary>
+    /// False under --offline (the network is then never looked at) unless a test forced a value with
+    /// <see cref="ForceReachable"/>. A field read: safe from any thread, no work, no allocation.
+    /// </summary>
+    public bool InternetReachable
+    {
+        get
+        {
+            var forced = Volatile.Read(ref _forcedReachable);
+            if (forced >= 0)
+                return forced == 1;
+            return _monitor?.Reachable ?? false;
+        }
+    }
+
+    public SystemLanguage Language { get; }
+    public string DeviceModel { get; }
+    public RuntimePlatform Platform { get; }
+
+    /// <summary>True on every platform (Escape is the desktop's back key) except under --platform other.</summary>
+    public bool HasBackKey { get; }
+
+    /// <summary>Every address <see cref="OpenUrl"/> accepted, as it was given, oldest first.</summary>
+    public IReadOnlyList<string> OpenedUrls => _openedUrls;
+
+    public Action? QuitHandler { get; set; }
+    public Func<bool>? FullScreenGetter { get; set; }
+    public Action<bool>? FullScreenSetter { get; set; }
+    public Action? VibrateHandler { get; set; }
+
+    public bool QuitRequested => QuitCount > 0;
+    public int QuitCount { get; private set; }
+    public int VibrateCount { get; private set; }
+
+    /// <summary>Pins <see cref="InternetReachable"/> to a value (scripts, tests); null goes back to the real one.</summary>
+    public void ForceReachable(bool? value) =>
+        Volatile.Write(ref _forcedReachable, value is null ? -1 : value.Value ? 1 : 0);
+
+    public bool OpenUrl(string url)
+    {
+        if (!UrlPolicy.TryAccept(url, ContentRoot, out var target, out var isWeb, out var reason))
+        {
+            _log.Error($"Refused to open \"{Shorten(url)}\": {reason}.");
+            return false;
+        }
+
+        _openedUrls.Add(url);
+        if (_options.NoBrowser)
+        {
+            _log.Info($"Not starting a browser (--no-browser) for {Shorten(target)}");
+            return true;
+        }
+        _log.Info($"Opening {Shorten(target)}");
+        BrowserLauncher.Start(target, isWeb, _log);
+        return true;
+    }
+
+    public void Quit()
+    {
+        QuitCount++;
+        Call(QuitHandler, "quit");
+    }
+
+    /// <summary>Asks the host when it can tell; otherwise the last value set.</summary>
+    public bool FullScreen
+    {
+        get
+        {
+            try
+            {
+                return FullScreenGetter?.Invoke() ?? _fullScreen;
+            }
+            catch (Exception e)
+            {
+                _log.Error($"The full-screen query failed: {e.Message}");
+                return _fullScreen;
+            }
+        }
+        set
+        {
+            _fullScreen = value;
+            if (FullScreenSetter is { } setter)
+                Call(() => setter(value), "full-screen switch");
+        }
+    }
+
+    public void Vibrate()
+    {
+        VibrateCount++;
+        Call(VibrateHandler, "vibration");
+    }
+
+    public void Dispose() => _monitor?.Dispose();
+
+    // A host handler that throws must not take the frame down with it.
+    private void Call(Action? handler, string what)
+    {
+        try
+        {
+            handler?.Invoke();
+        }
+        catch (Exception e)
+        {
+            _log.Error($"The {what} handler failed: {e.Message}");
+        }
+    }
+
+    private static string Shorten(string? s) =>
+        s == null ? "" : s.Length <= MaxUrlInLog ? s : string.Concat(s.AsSpan(0, MaxUrlInLog), "…");
+}

@@ -1,0 +1,67 @@
+using Attic.Engine;
+using Attic.Engine.Graphics;
+using Attic.Game.State;
+
+namespace Attic.Game.Screens;
+
+/// <summary>
+/// Every change of scene: darken to black over an interval, load, brighten over as long again. Draws its own
+/// black layer over the whole window in the overlay pass.
+/// </summary>
+public sealed class FadeManager : SceneSingleton<FadeManager>, IOverlayDrawer
+{
+    private Texture2D blackTexture;
+    private float fadeAlpha;
+    private bool isFading;
+
+    internal float FadeAlpha => fadeAlpha;
+    internal bool IsFading => isFading;
+
+    protected override void Awake()
+    {
+        if (Instance != this)
+        {
+            Destroy(this);
+            return;
+        }
+        DontDestroyOnLoad(gameObject);
+        blackTexture = new Texture2D(32, 32, TextureFormat.Rgb24, mipmaps: false);
+        blackTexture.SetPixel(0, 0, Color.White);
+        blackTexture.Apply();
+    }
+
+    public void OnOverlay(IOverlay overlay)
+    {
+        if (!isFading) return;
+        overlay.Tint = new Color(0, 0, 0, fadeAlpha);
+        overlay.DrawTexture(new RectF(0, 0, overlay.ScreenWidth, overlay.ScreenHeight), blackTexture);
+    }
+
+    public void LoadLevel(string scene, float interval) => StartCoroutine(TransScene(scene, interval));
+
+    private IEnumerator<object?> TransScene(string scene, float interval)
+    {
+        isFading = true;
+        var time = 0f;
+        while (time <= interval)
+        {
+            fadeAlpha = Lerp(0f, 1f, Ratio(time, interval));
+            time += DeltaTime;
+            yield return null;
+        }
+        Runtime.LoadScene(scene);
+        time = 0f;
+        while (time <= interval)
+        {
+            fadeAlpha = interval > 0 ? Lerp(1f, 0f, Ratio(time, interval)) : 0f;
+            time += DeltaTime;
+            yield return null;
+        }
+        isFading = false;
+    }
+
+    // An interval of 0 would be 0/0: its one frame of each half shows no black at all.
+    private static float Ratio(float time, float interval) => interval > 0 ? Math.Clamp(time / interval, 0f, 1f) : 0f;
+
+    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
+}

@@ -1,0 +1,63 @@
+using Attic.Engine;
+
+namespace Attic.Game.State;
+
+/// <summary>
+/// The one save slot: every flag of a table under its own key ("flag000" … "flag255", "gd000", "gd001"),
+/// 1 for true and 0 for false; any stored value other than 0 reads as true, a missing key as false.
+/// </summary>
+public static class FlagPersistence
+{
+    public static readonly string[] GameKeys = Keys("flag", FlagManager.Count);
+    public static readonly string[] ConsentKeys = Keys("gd", GdManager.Count);
+
+    /// <summary>Writes all game flags and commits them; false when there is no flag store or the store could not commit.</summary>
+    public static bool SaveGameFlags()
+    {
+        var fm = FlagManager.Instance;
+        if (fm == null) return false;
+        Write(fm.flags, GameKeys);
+        return Runtime.Current.Prefs.Commit();
+    }
+
+    public static void LoadGameFlags()
+    {
+        var fm = FlagManager.Instance;
+        if (fm == null) return;
+        Read(fm.flags, GameKeys);
+    }
+
+    public static bool SaveConsentFlags()
+    {
+        var gd = GdManager.Instance;
+        if (gd == null) return false;
+        Write(gd.flags, ConsentKeys);
+        return Runtime.Current.Prefs.Commit();
+    }
+
+    public static void LoadConsentFlags()
+    {
+        var gd = GdManager.Instance;
+        if (gd == null) return;
+        Read(gd.flags, ConsentKeys);
+    }
+
+    private static void Write(bool[] flags, string[] keys)
+    {
+        var prefs = Runtime.Current.Prefs;
+        for (var i = 0; i < flags.Length; i++) prefs.SetInt(KeyOf(keys, i, flags.Length), flags[i] ? 1 : 0);
+    }
+
+    private static void Read(bool[] flags, string[] keys)
+    {
+        var prefs = Runtime.Current.Prefs;
+        for (var i = 0; i < flags.Length; i++) flags[i] = prefs.GetInt(KeyOf(keys, i, flags.Length), 0) != 0;
+    }
+
+    // The tables never change length, but the key follows the index whatever it is.
+    private static string KeyOf(string[] keys, int i, int length) =>
+        i < keys.Length ? keys[i] : (keys == GameKeys ? "flag" : "gd") + i.ToString("D3", System.Globalization.CultureInfo.InvariantCulture);
+
+    private static string[] Keys(string prefix, int count) =>
+        Enumerable.Range(0, count).Select(i => prefix + i.ToString("D3", System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+}
