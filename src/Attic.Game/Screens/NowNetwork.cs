@@ -1,0 +1,33 @@
+using Attic.Engine;
+using Attic.Engine.Widgets;
+using Attic.Game.State;
+
+namespace Attic.Game.Screens;
+
+/// <summary>
+/// Blinks the offline notice's lamp "on1" once a second while flag 0 (offline) is set. The next toggle time
+/// only moves on when the lamp toggles, so after a long time online the lamp catches up frame by frame.
+/// </summary>
+public sealed class NowNetwork : Component, IUpdatable
+{
+    private const int OfflineFlag = 0;
+    private const string LampName = "on1";
+
+    public float nextTime;
+    public float interval = 1;
+
+    protected override void Start() => nextTime = TimeSinceStart;
+
+    public void Update()
+    {
+        if (!(TimeSinceStart > nextTime)) return;
+        var fm = FlagManager.Instance;
+        if (fm == null) return;
+        if (!fm.flags[OfflineFlag]) return;
+        // Only shown objects count: while the notice is still hidden the lamp keeps its turn.
+        var lamp = Runtime.FindObject(LampName)?.GetComponent<Image>();
+        if (lamp == null) return;
+        lamp.enabled = !lamp.enabled;
+        nextTime += interval;
+    }
+}
