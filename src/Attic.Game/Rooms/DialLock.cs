@@ -1,0 +1,95 @@
+using Attic.Engine;
+using Attic.Engine.Graphics;
+using Attic.Engine.Widgets;
+
+namespace Attic.Game.Rooms;
+
+/// <summary>
+/// A digit lock: each dial is a button whose image shows its digit, and a tap turns it on by one, 9 to 0.
+/// The combination <see cref="answer"/> is a designer value set in the scene to match the clues drawn in the
+/// room; a combination that is not one digit 0 to 9 per dial is reported when the scene loads and never matches,
+/// so such a lock stays shut instead of opening by accident.
+/// </summary>
+public abstract class DialLock : Component
+{
+    public GameObject PanelRooms;
+    public GameObject[] boxButton;
+    public Picture[] boxPicture = new Picture[10];
+    public int[] buttonNumber;
+    public int[] answer = [];
+
+    private readonly int _dials;
+    private bool _answerValid;
+
+    protected DialLock(int dials)
+    {
+        _dials = dials;
+        boxButton = new GameObject[dials];
+        buttonNumber = new int[dials];
+    }
+
+    protected override void Awake()
+    {
+        SceneRefs.ReportMissing(this, (nameof(PanelRooms), PanelRooms));
+        _answerValid = CheckAnswer();
+        CheckDials();
+    }
+
+    /// <summary>Every load of the room starts with all dials at 0; the scene draws the digit-0 pictures.</summary>
+    protected override void Start()
+    {
+        if (buttonNumber == null || buttonNumber.Length != _dials) buttonNumber = new int[_dials];
+        else Array.Clear(buttonNumber);
+    }
+
+    /// <summary>A dial tap: the click first, then the turn; without a sound player the dial stays.</summary>
+    protected void TurnDial(int buttonNo)
+    {
+        if (!RoomSound.Play(3)) return;
+        ChangeButtonNumberL(buttonNo);
+    }
+
+    /// <summary>Turns the dial with zero-based index <paramref name="buttonNo"/> on by one and shows its digit.</summary>
+    private void ChangeButtonNumberL(int buttonNo)
+    {
+        if ((uint)buttonNo >= (uint)buttonNumber.Length) return;
+        buttonNumber[buttonNo] += 1;
+        if (buttonNumber[buttonNo] >= 10) buttonNumber[buttonNo] = 0;
+        var digit = buttonNumber[buttonNo];
+        var image = boxButton != null && buttonNo < boxButton.Length ? boxButton[buttonNo]?.GetComponent<Image>() : null;
+        var picture = boxPicture != null && (uint)digit < (uint)boxPicture.Length ? boxPicture[digit] : null;
+        if (image != null && picture != null) image.picture = picture;
+    }
+
+    /// <summary>The dials against the combination, dial by dial in order, stopping at the first difference.</summary>
+    protected bool DigitsMatch()
+    {
+        if (!_answerValid || buttonNumber.Length < answer.Length) return false;
+        for (var i = 0; i < answer.Length; i++)
+            if (buttonNumber[i] != answer[i]) return false;
+        return true;
+    }
+
+    protected void ShowView(float x) => Strip.Place(PanelRooms, x);
+
+    private bool CheckAnswer()
+    {
+        if (answer != null && answer.Length == _dials && Array.TrueForAll(answer, d => d is >= 0 and <= 9)) return true;
+        var given = answer == null ? "nothing" : "[" + string.Join(", ", answer) + "]";
+        SceneRefs.Report(this, $"answer must be {_dials} digits from 0 to 9, not {given}; the lock stays shut");
+        return false;
+    }
+
+    private void CheckDials()
+    {
+        boxButton ??= [];
+        if (boxButton.Length != _dials) SceneRefs.Report(this, $"boxButton must hold the {_dials} dials, not {boxButton.Length}");
+        for (var i = 0; i < boxButton.Length; i++)
+        {
+            if (boxButton[i] == null) SceneRefs.Report(this, $"boxButton[{i}] is not set in the scene");
+            else if (boxButton[i].GetComponent<Image>() == null) SceneRefs.Report(this, $"boxButton[{i}] ({boxButton[i].Path}) has no Image to show its digit");
+        }
+        if (boxPicture == null || boxPicture.Length != 10 || Array.Exists(boxPicture, p => p == null))
+            SceneRefs.Report(this, "boxPicture must hold the ten digit pictures 0 to 9");
+    }
+}

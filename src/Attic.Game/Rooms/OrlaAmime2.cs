@@ -1,0 +1,57 @@
+using Attic.Engine;
+using Attic.Game.State;
+
+namespace Attic.Game.Rooms;
+
+/// <summary>
+/// The clock face. While item 6 still jams the pendulum the hands only shudder (a short run that sets nothing and
+/// can be played again); afterwards the clock runs once in full, opening its four little doors (flag 110).
+/// </summary>
+public sealed class OrlaAmime2 : Component
+{
+    public GameObject PanelRooms;
+    public GameObject Bo1;
+    public GameObject Bo2;
+    public GameObject Bo3;
+    public GameObject Bo4;
+
+    protected override void Awake() => SceneRefs.ReportMissing(this,
+        (nameof(PanelRooms), PanelRooms), (nameof(Bo1), Bo1), (nameof(Bo2), Bo2), (nameof(Bo3), Bo3), (nameof(Bo4), Bo4));
+
+    public void Amime1()
+    {
+        var fm = FlagManager.Instance;
+        if (fm == null) return;
+        var f = fm.flags;
+        if (f[110]) return;
+        if (!f[87])
+        {
+            STAGE018();
+            if (!RoomSound.Play(16)) return;
+            Invoke(nameof(mo1), 6.0f);
+            return;
+        }
+        f[110] = true;
+        STAGE019();
+        if (!RoomSound.Play(17)) return;
+        Invoke(nameof(mo2), 3.0f);
+        Invoke(nameof(mo3), 4.0f);
+        Invoke(nameof(mo4), 5.0f);
+        Invoke(nameof(mo5), 6.0f);
+        Invoke(nameof(mo6), 7.0f);
+    }
+
+    private void mo1() => STAGE013();
+    private void mo2() => Bo1?.SetActive(false);
+    private void mo3() => Bo2?.SetActive(false);
+    private void mo4() => Bo3?.SetActive(false);
+    private void mo5() => Bo4?.SetActive(false);
+    private void mo6() => STAGE013();
+
+    // No run schedules it; it stays reachable by name.
+    private void mo7() => STAGE013();
+
+    public void STAGE013() => Strip.Place(PanelRooms, -30000f);
+    public void STAGE018() => Strip.Place(PanelRooms, -42500f);
+    public void STAGE019() => Strip.Place(PanelRooms, -45000f);
+}

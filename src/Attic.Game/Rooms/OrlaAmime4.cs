@@ -1,0 +1,36 @@
+using Attic.Engine;
+using Attic.Game.State;
+
+namespace Attic.Game.Rooms;
+
+/// <summary>
+/// The polished gear fitted to the orrery: view 40, the plinth's cover goes, view 41 with the stair. It has no
+/// done flag of its own: every tap with item 3 selected in its second form plays it again.
+/// </summary>
+public sealed class OrlaAmime4 : Component
+{
+    public GameObject PanelRooms;
+    public GameObject Box1;
+
+    protected override void Awake() => SceneRefs.ReportMissing(this, (nameof(PanelRooms), PanelRooms), (nameof(Box1), Box1));
+
+    public void Amime1()
+    {
+        var fm = FlagManager.Instance;
+        if (fm == null) return;
+        var f = fm.flags;
+        if (!(f[13] && f[84])) return;
+        f[119] = true;
+        STAGE040();
+        if (!RoomSound.Play(23)) return;
+        Invoke(nameof(mo1), 2.0f);
+        Invoke(nameof(mo2), 3.0f);
+    }
+
+    private void mo1() => Box1?.SetActive(false);
+
+    private void mo2() => STAGE041();
+
+    public void STAGE040() => Strip.Place(PanelRooms, -97500f);
+    public void STAGE041() => Strip.Place(PanelRooms, -100000f);
+}

@@ -1,0 +1,35 @@
+namespace Attic.Game.Rooms;
+
+/// <summary>The three-dial lock of the drawer; the right digits open it onto view 43.</summary>
+public sealed class Orlabox1Answer : DialLock
+{
+    public const int NUMBER0 = 0;
+    public const int NUMBER1 = 1;
+    public const int NUMBER2 = 2;
+    public const int NUMBER3 = 3;
+    public const int NUMBER4 = 4;
+    public const int NUMBER5 = 5;
+    public const int NUMBER6 = 6;
+    public const int NUMBER7 = 7;
+    public const int NUMBER8 = 8;
+    public const int NUMBER9 = 9;
+
+    public Orlabox1Answer() : base(3) { }
+
+    public void PushBotton1() => TurnDial(0);
+    public void PushBotton2() => TurnDial(1);
+    public void PushBotton3() => TurnDial(2);
+
+    /// <summary>Opens as often as the dials show the combination; sets no flag.</summary>
+    public void AnswerButton()
+    {
+        if (DigitsMatch())
+        {
+            if (!RoomSound.Play(4)) return;
+            STAGE043();
+        }
+        else RoomSound.Play(5);
+    }
+
+    private void STAGE043() => ShowView(-105000f);
+}

@@ -1,0 +1,44 @@
+using Attic.Game.State;
+
+namespace Attic.Game.Rooms;
+
+/// <summary>The four-dial lock of the safe: it needs power (flag 118, item 4 in place) as well as the right digits.</summary>
+public sealed class Orlabox2Answer : DialLock
+{
+    public const int NUMBER0 = 0;
+    public const int NUMBER1 = 1;
+    public const int NUMBER2 = 2;
+    public const int NUMBER3 = 3;
+    public const int NUMBER4 = 4;
+    public const int NUMBER5 = 5;
+    public const int NUMBER6 = 6;
+    public const int NUMBER7 = 7;
+    public const int NUMBER8 = 8;
+    public const int NUMBER9 = 9;
+
+    public Orlabox2Answer() : base(4) { }
+
+    public void PushBotton1() => TurnDial(0);
+    public void PushBotton2() => TurnDial(1);
+    public void PushBotton3() => TurnDial(2);
+    public void PushBotton4() => TurnDial(3);
+
+    /// <summary>The digits first, then the power; either missing is refused with sound 5.</summary>
+    public void AnswerButton()
+    {
+        if (DigitsMatch())
+        {
+            var fm = FlagManager.Instance;
+            if (fm == null) return;
+            if (fm.flags[118])
+            {
+                if (!RoomSound.Play(4)) return;
+                STAGE078();
+                return;
+            }
+        }
+        RoomSound.Play(5);
+    }
+
+    private void STAGE078() => ShowView(-192500f);
+}
