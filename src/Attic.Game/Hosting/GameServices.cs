@@ -1,5 +1,7 @@
 using Attic.Engine;
+using Attic.Engine.Ads;
 using Attic.Engine.Services;
+using Attic.Game.Ads;
 
 namespace Attic.Game.Hosting;
 
@@ -8,5 +10,8 @@ public static class GameServices
 {
     public static void AddTo(RuntimeServices services, GameOptions options, string contentRoot, ILog log)
     {
+        // This machine has no advertising network: the local clients show the studio's house adverts.
+        LocalAds.AddTo(services, contentRoot, log);
+        services.Add(CountryTable.Load(contentRoot, log));
     }
 }

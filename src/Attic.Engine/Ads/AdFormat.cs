@@ -1,0 +1,7 @@
+namespace Attic.Engine.Ads;
+
+public enum AdFormat
+{
+    Banner,
+    Interstitial,
+}

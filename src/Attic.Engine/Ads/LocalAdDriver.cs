@@ -1,0 +1,47 @@
+namespace Attic.Engine.Ads;
+
+/// <summary>
+/// The clock of the local advertising clients: loads that finish, buttons that appear, videos that end.
+/// It lives on an invisible object of its own that survives scene changes, one per game.
+/// </summary>
+public sealed class LocalAdDriver : Component, IUpdatable
+{
+    public const string ObjectName = "LocalAdvertising";
+
+    // A ticker returns false when it is done.
+    private readonly List<Func<double, bool>> _tickers = new();
+
+    public int Pending => _tickers.Count;
+
+    /// <summary>The driver of the runtime, made on first use.</summary>
+    public static LocalAdDriver Of(Runtime runtime)
+    {
+        var found = runtime.FindComponent<LocalAdDriver>();
+        if (found != null) return found;
+        var o = runtime.CreateObject(ObjectName);
+        runtime.KeepAcrossScenes(o);
+        return runtime.AddComponent<LocalAdDriver>(o);
+    }
+
+    public void Add(Func<double, bool> ticker) => _tickers.Add(ticker);
+
+    public void Update()
+    {
+        if (_tickers.Count == 0) return;
+        var now = Runtime.Time;
+        foreach (var t in _tickers.ToArray())
+        {
+            bool more;
+            try
+            {
+                more = t(now);
+            }
+            catch (Exception e)
+            {
+                Runtime.Log.Error($"local advertising failed: {e}");
+                more = false;
+            }
+            if (!more) _tickers.Remove(t);
+        }
+    }
+}

@@ -1,0 +1,123 @@
+namespace Attic.Engine.Ads;
+
+/// <summary>
+/// A full-screen house advert. It is used once: it counts as loaded from the end of its load until the player
+/// closes it (also while it is on screen). Its close button appears a moment after it is shown.
+/// </summary>
+public sealed class LocalInterstitial : IInterstitialAd
+{
+    private readonly LocalAdClient _client;
+    private readonly Runtime _runtime;
+    private GameObject? _face;
+    private int _loadGeneration;
+
+    internal LocalInterstitial(LocalAdClient client, Runtime runtime, string adUnitId)
+    {
+        _client = client;
+        _runtime = runtime;
+        AdUnitId = adUnitId;
+    }
+
+    public event Action? Closed;
+
+    public string AdUnitId { get; }
+    public bool IsLoading { get; private set; }
+    public bool IsLoaded { get; private set; }
+    public bool LoadFailed { get; private set; }
+    public bool IsShowing => LocalAdArt.Alive(_face);
+    public bool IsDestroyed { get; private set; }
+    public int TimesClosed { get; private set; }
+    public HouseAdvert? Advert { get; private set; }
+
+    /// <summary>The close button, once it has appeared.</summary>
+    public GameObject? CloseButton { get; private set; }
+
+    public void LoadAd(AdRequest request)
+    {
+        if (IsDestroyed)
+        {
+            _client.Note($"interstitial {AdUnitId}: load on a destroyed advert ignored");
+            return;
+        }
+        _client.Record(AdFormat.Interstitial, AdUnitId, request, _runtime);
+        if (IsShowing) return; // the one on screen stays; a real client refuses a reload while showing
+        IsLoading = true;
+        IsLoaded = false;
+        LoadFailed = false;
+        var generation = ++_loadGeneration;
+        var due = _runtime.Time + _client.Settings.LoadSeconds;
+        LocalAdDriver.Of(_runtime).Add(now =>
+        {
+            if (IsDestroyed || generation != _loadGeneration) return false;
+            if (now < due) return true;
+            Finish();
+            return false;
+        });
+    }
+
+    private void Finish()
+    {
+        IsLoading = false;
+        var error = _client.Settings.FailInterstitials ? "no fill (set to fail)" : AdIds.IsAdUnitId(AdUnitId) ? null : "not an ad-unit id";
+        if (error != null)
+        {
+            LoadFailed = true;
+            _client.Note($"interstitial {AdUnitId}: load failed: {error}");
+            return;
+        }
+        IsLoaded = true;
+        Advert = _client.Catalogue.Next();
+        _client.Note($"interstitial {AdUnitId}: loaded ({Advert.Id})");
+    }
+
+    public void Show()
+    {
+        if (IsDestroyed || IsShowing) return;
+        if (!IsLoaded)
+        {
+            _client.Note($"interstitial {AdUnitId}: show before it has loaded ignored");
+            return;
+        }
+        var (root, close) = LocalAdArt.Interstitial(_runtime, Advert!, _client.Catalogue, Close);
+        _face = root;
+        CloseButton = null;
+        _client.Note($"interstitial {AdUnitId}: shown ({Advert!.Id})");
+        var due = _runtime.Time + _client.Settings.CloseAfterSeconds;
+        LocalAdDriver.Of(_runtime).Add(now =>
+        {
+            if (!IsShowing || _face != root) return false;
+            if (now < due) return true;
+            close.SetActive(true);
+            CloseButton = close;
+            return false;
+        });
+    }
+
+    /// <summary>The player closed it: it leaves the screen, is used up, and <see cref="Closed"/> is raised.</summary>
+    public void Close()
+    {
+        if (IsDestroyed || !IsShowing) return;
+        RemoveFace();
+        IsLoaded = false;
+        TimesClosed++;
+        _client.Note($"interstitial {AdUnitId}: closed");
+        Closed?.Invoke();
+    }
+
+    /// <summary>Gone for good: off the screen without a <see cref="Closed"/> event; every later call does nothing.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed) return;
+        IsDestroyed = true;
+        IsLoading = false;
+        IsLoaded = false;
+        RemoveFace();
+    }
+
+    private void RemoveFace()
+    {
+        if (LocalAdArt.Alive(_face)) _runtime.Destroy(_face!);
+        _face = null;
+        CloseButton = null;
+    }
+}

@@ -1,0 +1,21 @@
+using Attic.Engine;
+using Attic.Engine.Ads;
+
+namespace Attic.Game.Ads;
+
+/// <summary>The two kinds of request every advert of the game is made with, and the clients the slots use.</summary>
+internal static class AdRequests
+{
+    /// <summary>Asks for non-personalised adverts (consent flag 1).</summary>
+    public static AdRequest NonPersonalised() => new AdRequestBuilder().AddExtra("npa", "1").Build();
+
+    public static AdRequest Plain() => new AdRequestBuilder().Build();
+
+    /// <summary>A platform service, or null with a note in the log: a machine without adverts skips them.</summary>
+    public static T? Service<T>(Component asker) where T : class
+    {
+        var s = asker.Runtime.Services.Get<T>();
+        if (s == null) asker.Runtime.Log.Info($"{asker.GetType().Name}: there is no {typeof(T).Name}; the advert step is skipped");
+        return s;
+    }
+}

@@ -1,0 +1,64 @@
+using Attic.Engine;
+using Attic.Engine.Ads;
+using Attic.Game.State;
+
+namespace Attic.Game.Ads;
+
+/// <summary>
+/// The opening interstitial of the title: requested when the scene loads, shown 8 seconds later if it has
+/// loaded by then (no second try), and its close takes the title's loading cover away.
+/// </summary>
+public sealed class AdmobOP : Component
+{
+    public GameObject nowload;
+    public string Android_Interstitial = "";
+    public float showAfterSeconds = 8f;
+
+    private IInterstitialAd? interstitial;
+
+    internal IInterstitialAd? Interstitial => interstitial;
+
+    protected override void Awake()
+    {
+        var gd = GdManager.Instance;
+        if (gd == null) return;
+        if (gd.flags[1]) GdRequestInterstitial();
+        else RequestInterstitial();
+        Invoke(nameof(admobads), showAfterSeconds);
+    }
+
+    public void GdRequestInterstitial() => Request(AdRequests.NonPersonalised());
+
+    public void RequestInterstitial() => Request(AdRequests.Plain());
+
+    public void admobads()
+    {
+        if (interstitial is { IsLoaded: true }) interstitial.Show();
+    }
+
+    public void HandleOnAdClosed()
+    {
+        // The advert can outlive the title (it belongs to the client); a closed one then has nothing to uncover.
+        if (!IsAlive || nowload == null || nowload.IsDestroyed) return;
+        nowload.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (interstitial != null) interstitial.Closed -= HandleOnAdClosed;
+    }
+
+    private void Request(AdRequest request)
+    {
+        var client = AdRequests.Service<IAdClient>(this);
+        if (client == null) return;
+        if (interstitial != null)
+        {
+            interstitial.Closed -= HandleOnAdClosed;
+            interstitial.Destroy();
+        }
+        interstitial = client.CreateInterstitial(Android_Interstitial);
+        interstitial.Closed += HandleOnAdClosed;
+        interstitial.LoadAd(request);
+    }
+}
