@@ -1,0 +1,28 @@
+using Attic.Engine;
+using Attic.Game.State;
+
+namespace Attic.Game.Screens;
+
+/// <summary>The first scene: loads the consent answer, then after two seconds goes on to the title or the consent screen.</summary>
+public sealed class splashMove : Component
+{
+    private const float WaitSeconds = 2f;
+    private const string TitleScene = "title";
+    private const string ConsentScene = "gdpr";
+
+    protected override void Start()
+    {
+        FlagPersistence.LoadConsentFlags();
+        Invoke(nameof(Go1), WaitSeconds);
+    }
+
+    /// <summary>No fade: the splash simply gives way to the next screen.</summary>
+    public void Go1()
+    {
+        var gd = GdManager.Instance;
+        if (gd == null) return;
+        var fader = FadeManager.Instance;
+        if (fader == null) return;
+        fader.LoadLevel(gd.flags[0] ? TitleScene : ConsentScene, 0);
+    }
+}
