@@ -12,6 +12,8 @@ public sealed class splashMove : Component
 
     protected override void Start()
     {
+        // Without the consent store the start goes no further: nothing is loaded and nothing is scheduled.
+        if (GdManager.Instance == null) return;
         FlagPersistence.LoadConsentFlags();
         Invoke(nameof(Go1), WaitSeconds);
     }

@@ -65,6 +65,23 @@ public sealed class SplashTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_consent_store_the_splash_stops_at_its_start_and_schedules_no_move()
+    {
+        var g = new TestGame(Paths.Fixtures).Boot("second");
+        g.Runtime.CreateObject("Fader").AddComponent<FadeManager>();
+        g.Runtime.CreateObject("SplashController").AddComponent<splashMove>();
+        g.Frames(1);
+        Assert.Single(g.Log.Errors, e => e == "GdManageris nothing");
+
+        // A store that turns up later changes nothing: the move was never scheduled.
+        g.Runtime.CreateObject("Consent").AddComponent<GdManager>();
+        g.Seconds(2.5f);
+        Assert.Equal("second", g.Runtime.ActiveScene);
+        Assert.False(FadeManager.Instance!.IsFading);
+        Assert.Single(g.Log.Errors, e => e == "GdManageris nothing");
+    }
+
+    [Fact]
     public void The_splash_carries_the_four_long_lived_stores_and_the_full_sound_table()
     {
         var g = Start(new MemoryPreferences());
