@@ -1,3 +1,4 @@
+using Attic.Desktop.Hosting;
 using Attic.Engine.Audio;
 using Attic.Game.Hosting;
 
@@ -24,8 +25,20 @@ public static class Program
             return 2;
         }
         if (options.Headless) return RunHeadless(options);
-        Console.Error.WriteLine("attic: the window is not built yet; use --headless --script FILE");
-        return 2;
+        return RunWindow(options);
+    }
+
+    private static int RunWindow(GameOptions options)
+    {
+        try
+        {
+            return WindowHost.Run(options);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Attic.Engine.Scripting.ScriptParseException)
+        {
+            Console.Error.WriteLine($"attic: {e.Message}");
+            return 2;
+        }
     }
 
     private static int RunHeadless(GameOptions options)

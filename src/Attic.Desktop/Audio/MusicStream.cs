@@ -1,0 +1,114 @@
+using Attic.Engine.Audio;
+
+namespace Attic.Desktop.Audio;
+
+/// <summary>
+/// One channel's own clip, streamed to the device in chunks and looped without a gap. Long clips (music) are
+/// rendered on a worker first; the stream opens when the samples are there.
+/// </summary>
+public sealed class MusicStream
+{
+    private readonly IAudioBackend _backend;
+    private readonly AudioClip _clip;
+    private readonly Task<float[]> _samples;
+    private float[] _chunk = Array.Empty<float>();
+    private int _stream;
+    public const int FadeInFrames = 256; // a loop may start mid-sound (its reverb tail): no click when the stream opens
+    private int _position;
+    private int _fedFrames;
+    private bool _ended;
+
+    public MusicStream(IAudioBackend backend, AudioClip clip, bool loop, float volume)
+    {
+        _backend = backend;
+        _clip = clip;
+        Loop = loop;
+        Volume = volume;
+        _samples = clip.IsRendered ? Task.FromResult(clip.Samples) : Task.Run(() => clip.Samples);
+    }
+
+    public bool Loop { get; }
+    public float Volume { get; private set; }
+    public bool IsStreaming => _stream != 0;
+
+    /// <summary>Played to the end (a clip that does not loop).</summary>
+    public bool Finished { get; private set; }
+
+    public void SetVolume(float volume)
+    {
+        Volume = volume;
+        if (_stream != 0) _backend.SetStreamVolume(_stream, volume);
+    }
+
+    /// <summary>Once a frame: opens the stream when the samples are ready and tops it up.</summary>
+    public void Pump()
+    {
+        if (Finished) return;
+        if (_stream == 0)
+        {
+            if (!_samples.IsCompleted) return;
+            if (_samples.IsFaulted || _samples.Result.Length < _clip.Channels)
+            {
+                Finished = true;
+                return;
+            }
+            _stream = _backend.OpenStream(_clip.SampleRate, _clip.Channels);
+            if (_stream == 0)
+            {
+                Finished = true;
+                return;
+            }
+            _backend.SetStreamVolume(_stream, Volume);
+            _chunk = new float[_backend.StreamChunkFrames * _clip.Channels];
+        }
+        var samples = _samples.Result;
+        while (_backend.StreamWantsData(_stream))
+        {
+            if (_ended)
+            {
+                Finished = true; // the last chunk has been taken
+                Close();
+                return;
+            }
+            Fill(samples);
+            FadeIn();
+            _backend.FeedStream(_stream, _chunk);
+        }
+    }
+
+    private void Fill(float[] samples)
+    {
+        var written = 0;
+        while (written < _chunk.Length)
+        {
+            if (_position >= samples.Length)
+            {
+                if (!Loop)
+                {
+                    Array.Clear(_chunk, written, _chunk.Length - written);
+                    _ended = true;
+                    return;
+                }
+                _position = 0;
+            }
+            var n = Math.Min(_chunk.Length - written, samples.Length - _position);
+            Array.Copy(samples, _position, _chunk, written, n);
+            _position += n;
+            written += n;
+        }
+    }
+
+    private void FadeIn()
+    {
+        var channels = _clip.Channels;
+        for (var f = 0; _fedFrames < FadeInFrames && f < _chunk.Length / channels; f++, _fedFrames++)
+            for (var c = 0; c < channels; c++)
+                _chunk[f * channels + c] *= _fedFrames / (float)FadeInFrames;
+    }
+
+    public void Close()
+    {
+        if (_stream != 0) _backend.CloseStream(_stream);
+        _stream = 0;
+    }
+}

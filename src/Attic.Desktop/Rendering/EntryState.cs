@@ -1,0 +1,10 @@
+namespace Attic.Desktop.Rendering;
+
+/// <summary>Where a cache entry stands: being made, drawable, unreadable, or text that no installed font can show.</summary>
+public enum EntryState
+{
+    Queued,
+    Ready,
+    Failed,
+    Uncovered,
+}

@@ -1,0 +1,10 @@
+namespace Attic.Desktop.Rendering;
+
+/// <summary>What a cached texture was made from.</summary>
+public enum RasterKind
+{
+    Svg,
+    Flag,
+    Text,
+    Mask,
+}

@@ -1,0 +1,45 @@
+using System.Collections;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Text.RegularExpressions;
+using Attic.Engine;
+using Attic.Engine.Widgets;
+using Attic.Game.Hosting;
+
+namespace Attic.Desktop.Rendering;
+
+/// <summary>
+/// The room views a tap can lead to from what is on screen: buttons wired straight to a view operation
+/// (STAGE047 shows view 47, which places the room strip at x = −46 × 2500). Read from the buttons' event
+/// wiring; where that cannot be read, nothing is hinted and preparing ahead goes by distance alone.
+/// </summary>
+public static partial class ReachableViews
+{
+    public const string StripName = "PanelRooms";
+    private static readonly FieldInfo? Calls = typeof(UiEvent).GetField("_calls", BindingFlags.Instance | BindingFlags.NonPublic);
+
+    [GeneratedRegex("^STAGE([0-9]{3})$")]
+    private static partial Regex ViewOperation();
+
+    /// <summary>The view numbers named by the click wiring of these buttons.</summary>
+    public static IEnumerable<int> Of(IEnumerable<Button> buttons)
+    {
+        foreach (var b in buttons)
+        foreach (var name in OperationNames(b.onClick))
+        {
+            var m = ViewOperation().Match(name);
+            if (m.Success) yield return int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>The strip's local x when view <paramref name="view"/> is shown.</summary>
+    public static float StripX(int view) => -(view - 1) * GameProbes.ViewSpacing;
+
+    public static IEnumerable<string> OperationNames(UiEvent e)
+    {
+        if (Calls?.GetValue(e) is not IList list) yield break;
+        foreach (var item in list)
+            if (item is ITuple { Length: >= 2 } t && t[1] is Delegate d)
+                yield return d.Method.Name;
+    }
+}

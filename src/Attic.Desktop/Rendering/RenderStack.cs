@@ -1,0 +1,49 @@
+using Attic.Engine;
+using Attic.Engine.Services;
+
+namespace Attic.Desktop.Rendering;
+
+/// <summary>The renderer's parts put together over one runtime: fonts, SVGs, workers, the texture cache and the painters.</summary>
+public sealed class RenderStack : IDisposable
+{
+    public RenderStack(Runtime runtime, ITextureUploader uploader, long budget = RasterCache.DefaultBudget, int workers = 0)
+    {
+        Fonts = new FontSet(FontSet.LanguagesFor(runtime.Device.Language));
+        Svgs = new SvgLibrary(runtime.Services.ContentRoot);
+        Flags = new FlagPainter(() => Fonts.Emoji);
+        Pipeline = new RasterPipeline(new Dictionary<RasterKind, IRasterizer>
+        {
+            [RasterKind.Svg] = new SvgRasterizer(Svgs),
+            [RasterKind.Flag] = Flags,
+            [RasterKind.Text] = new TextRasterizer(Fonts),
+            [RasterKind.Mask] = new MaskRasterizer(),
+        }, workers);
+        Cache = new RasterCache(Pipeline, uploader, runtime.Log, budget);
+        Painter = new Painter(Cache);
+        Pictures = new PictureCache(Cache);
+        SceneTexts = new SceneTextMemory();
+        Texts = new TextRenderer(Cache, Painter, SceneTexts, runtime.Log);
+        Widgets = new WidgetPainter(Painter, Pictures, Texts);
+        Scene = new SceneRenderer(runtime, Painter, Pictures, Texts, Widgets);
+        Prefetcher = new Prefetcher(runtime, Pictures, Texts);
+    }
+
+    public FontSet Fonts { get; }
+    public SvgLibrary Svgs { get; }
+    public FlagPainter Flags { get; }
+    public RasterPipeline Pipeline { get; }
+    public RasterCache Cache { get; }
+    public Painter Painter { get; }
+    public PictureCache Pictures { get; }
+    public SceneTextMemory SceneTexts { get; }
+    public TextRenderer Texts { get; }
+    public WidgetPainter Widgets { get; }
+    public SceneRenderer Scene { get; }
+    public Prefetcher Prefetcher { get; }
+
+    public void Dispose()
+    {
+        Pipeline.Dispose();
+        Cache.Dispose();
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Attic.Desktop.Window;
+
+/// <summary>
+/// The game's one native window: resizable, vertical sync, full screen as a borderless window (F11, Alt+Enter,
+/// or the game's own switch). All calls belong to the thread that opened it.
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    public const string Title = "The Clockmaker's Attic";
+    private bool? _wantFullScreen;
+    private (int W, int H, Vector2 Pos)? _windowed;
+    private bool _open;
+
+    private DesktopWindow() { }
+
+    /// <summary>Opens the window, or returns null when no window can be had (the reason in <paramref name="error"/>).</summary>
+    public static DesktopWindow? Open(int? width, int? height, bool fullScreen, out string? error)
+    {
+        error = null;
+        if (!DisplayCheck.HasDisplay())
+        {
+            error = DisplayCheck.NoDisplayMessage;
+            return null;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Always run: raylib would otherwise block while minimised, freezing timers and music.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(width ?? WindowSizing.FallbackWidth, height ?? WindowSizing.FallbackWidth * 9 / 16, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            error = $"{DisplayCheck.NoDisplayMessage} (the window could not be opened on display \"{Environment.GetEnvironmentVariable("DISPLAY")}\")";
+            return null;
+        }
+        var w = new DesktopWindow { _open = true };
+        Place(width, height);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        Raylib.SetWindowMinSize(320, 180);
+        var monitor = Raylib.GetCurrentMonitor();
+        var hz = Raylib.GetMonitorRefreshRate(monitor);
+        // No vertical blank under a virtual display: pace the loop ourselves as well.
+        Raylib.SetTargetFPS(hz is >= 30 and <= 360 ? hz : 60);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (fullScreen) w.SetFullScreen(true);
+        return w;
+    }
+
+    public int Width => Raylib.GetRenderWidth();
+    public int Height => Raylib.GetRenderHeight();
+    public Letterbox Letterbox => Letterbox.For(Width, Height);
+    public bool ShouldClose => Raylib.WindowShouldClose();
+    public bool IsMinimised => Raylib.IsWindowMinimized();
+    public bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+
+    /// <summary>From the game (its full-screen switch): applied at the start of the next frame, outside drawing.</summary>
+    public void RequestFullScreen(bool on) => _wantFullScreen = on;
+
+    public void ToggleFullScreen() => _wantFullScreen = !(_wantFullScreen ?? IsFullScreen);
+
+    /// <summary>Applies a pending full-screen change; called once a frame before drawing.</summary>
+    public void ApplyPending()
+    {
+        if (_wantFullScreen is not { } want) return;
+        _wantFullScreen = null;
+        SetFullScreen(want);
+    }
+
+    private void SetFullScreen(bool on)
+    {
+        if (on == IsFullScreen) return;
+        if (on)
+        {
+            _windowed = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetWindowPosition());
+            Raylib.ToggleBorderlessWindowed();
+            return;
+        }
+        if (Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+        else Raylib.ToggleBorderlessWindowed();
+        // Some X11 window managers keep the window bare on the way back: put the frame and the old place back.
+        Raylib.ClearWindowState(ConfigFlags.UndecoratedWindow);
+        if (_windowed is { } prev)
+        {
+            Raylib.SetWindowSize(prev.W, prev.H);
+            Raylib.SetWindowPosition((int)prev.Pos.X, (int)prev.Pos.Y);
+        }
+    }
+
+    private static void Place(int? width, int? height)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var mw = Raylib.GetMonitorWidth(monitor);
+        var mh = Raylib.GetMonitorHeight(monitor);
+        var (w, h) = width is { } gw && height is { } gh ? (gw, gh) : WindowSizing.Initial(mw, mh);
+        Raylib.SetWindowSize(w, h);
+        if (mw > 0 && mh > 0)
+        {
+            var origin = Raylib.GetMonitorPosition(monitor);
+            Raylib.SetWindowPosition((int)origin.X + Math.Max(0, (mw - w) / 2), (int)origin.Y + Math.Max(0, (mh - h) / 2));
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        _open = false;
+        Raylib.CloseWindow();
+    }
+}

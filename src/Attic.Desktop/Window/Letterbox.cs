@@ -1,0 +1,32 @@
+using System.Numerics;
+using Attic.Engine;
+using Attic.Engine.Graphics;
+
+namespace Attic.Desktop.Window;
+
+/// <summary>
+/// How the 1920 × 1080 design canvas sits in a window of any size: scaled to fit, centred, with bars on the
+/// sides that are left over. Window pixels ↔ canvas pixels.
+/// </summary>
+public readonly record struct Letterbox(float Scale, Vector2 Offset, int WindowWidth, int WindowHeight)
+{
+    public static Letterbox For(int windowWidth, int windowHeight)
+    {
+        var w = Math.Max(1, windowWidth);
+        var h = Math.Max(1, windowHeight);
+        var scale = MathF.Min(w / Runtime.CanvasSize.X, h / Runtime.CanvasSize.Y);
+        // Whole-pixel offsets keep the rasterised pictures on the pixel grid.
+        var offset = new Vector2(MathF.Floor((w - Runtime.CanvasSize.X * scale) / 2), MathF.Floor((h - Runtime.CanvasSize.Y * scale) / 2));
+        return new Letterbox(scale, offset, w, h);
+    }
+
+    /// <summary>The canvas area in window pixels.</summary>
+    public RectF CanvasArea => new(Offset.X, Offset.Y, Runtime.CanvasSize.X * Scale, Runtime.CanvasSize.Y * Scale);
+
+    public Vector2 ToCanvas(Vector2 windowPoint) => (windowPoint - Offset) / Scale;
+
+    public Vector2 ToWindow(Vector2 canvasPoint) => canvasPoint * Scale + Offset;
+
+    public RectF ToWindow(RectF canvasRect) =>
+        new(canvasRect.X * Scale + Offset.X, canvasRect.Y * Scale + Offset.Y, canvasRect.Width * Scale, canvasRect.Height * Scale);
+}

@@ -1,0 +1,20 @@
+namespace Attic.Desktop.Window;
+
+/// <summary>The window's first size: the largest 16:9 that fits the screen (leaving room for panels and a title bar), at most 1920 × 1080.</summary>
+public static class WindowSizing
+{
+    public const int MaxWidth = 1920;
+    public const int MinWidth = 640;
+    public const int FallbackWidth = 1280;
+
+    public static (int Width, int Height) Initial(int monitorWidth, int monitorHeight)
+    {
+        if (monitorWidth <= 0 || monitorHeight <= 0) return (FallbackWidth, FallbackWidth * 9 / 16);
+        var reserve = Math.Max(80, monitorHeight / 12);
+        var fitH = (monitorHeight - reserve) * 16 / 9;
+        var fitW = monitorWidth - Math.Max(32, monitorWidth / 40);
+        var w = Math.Min(MaxWidth, Math.Min(fitW, fitH));
+        w = Math.Max(MinWidth, w / 16 * 16); // a multiple of 16 keeps the height whole
+        return (w, w * 9 / 16);
+    }
+}
