@@ -7,6 +7,15 @@ public sealed class UiEvent
 
     public int Count => _calls.Count;
 
+    /// <summary>The names of the operations it calls, in order (for tools that read the wiring, like look-ahead).</summary>
+    public IEnumerable<string> OperationNames
+    {
+        get
+        {
+            foreach (var (_, call) in _calls) yield return call.Method.Name;
+        }
+    }
+
     public void AddListener(Action call) => _calls.Add((null, call));
     internal void Add(Component owner, Action call) => _calls.Add((owner, call));
     public void RemoveAllListeners() => _calls.Clear();

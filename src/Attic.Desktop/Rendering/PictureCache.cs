@@ -18,6 +18,10 @@ public sealed class PictureCache
     public bool TryGet(Picture picture, int width, int height, out Raylib_cs.Texture2D texture) =>
         _cache.Lookup(KeyFor(picture, width, height), out _, out texture);
 
+    /// <summary>True when the picture cannot be drawn at all (a missing or broken file), not merely not made yet.</summary>
+    public bool IsBroken(Picture picture, int width, int height) =>
+        _cache.TryPeek(KeyFor(picture, width, height), out var entry) && entry.State == EntryState.Failed;
+
     public bool Prefetch(Picture picture, int width, int height, Urgency urgency) =>
         _cache.Prefetch(KeyFor(picture, width, height), urgency);
 }

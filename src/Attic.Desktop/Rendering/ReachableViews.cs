@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Text.RegularExpressions;
 using Attic.Engine;
@@ -16,7 +15,6 @@ namespace Attic.Desktop.Rendering;
 public static partial class ReachableViews
 {
     public const string StripName = "PanelRooms";
-    private static readonly FieldInfo? Calls = typeof(UiEvent).GetField("_calls", BindingFlags.Instance | BindingFlags.NonPublic);
 
     [GeneratedRegex("^STAGE([0-9]{3})$")]
     private static partial Regex ViewOperation();
@@ -35,11 +33,5 @@ public static partial class ReachableViews
     /// <summary>The strip's local x when view <paramref name="view"/> is shown.</summary>
     public static float StripX(int view) => -(view - 1) * GameProbes.ViewSpacing;
 
-    public static IEnumerable<string> OperationNames(UiEvent e)
-    {
-        if (Calls?.GetValue(e) is not IList list) yield break;
-        foreach (var item in list)
-            if (item is ITuple { Length: >= 2 } t && t[1] is Delegate d)
-                yield return d.Method.Name;
-    }
+    public static IEnumerable<string> OperationNames(UiEvent e) => e.OperationNames;
 }

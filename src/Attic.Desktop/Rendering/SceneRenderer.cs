@@ -137,8 +137,8 @@ public sealed class SceneRenderer
             if (brighten > 0) _painter.DrawTexture(texture, dst, rotation, PremultipliedColor.Additive(brighten));
             return;
         }
-        // Not made yet, or unreadable: its area in its tint colour.
-        _painter.FillRect(dst, rotation, img.color);
+        // Unreadable: its area in its tint colour. Not made yet (the first frames of a scene): nothing rather than a flash.
+        if (_pictures.IsBroken(picture, pw, ph)) _painter.FillRect(dst, rotation, img.color);
     }
 
     private static Color Brighter(Color c, float amount) =>
