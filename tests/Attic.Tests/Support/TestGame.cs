@@ -72,7 +72,7 @@ public sealed class TestGame : IScriptHost
             Runtime.Step(Step);
         }
         Assert.True(runner.Finished, "the script did not finish");
-        Assert.Null(runner.Failure);
+        if (runner.Failure != null) Assert.Fail(runner.Failure);
     }
 
     public GameObject Object(string name) => Runtime.FindObjectAny(name) ?? throw new Xunit.Sdk.XunitException($"no object {name}");
