@@ -1,0 +1,78 @@
+using Attic.RoomBuilder.Svg;
+
+namespace Attic.RoomBuilder.Art.East;
+
+/// <summary>
+/// The fuse box on the wall, 120 × 170, with its red power lamp; under it an enamel plate explaining in
+/// pictures that the fuse powers the safe. Shut, open with an empty socket, or fused with the lamp lit.
+/// </summary>
+public static class FuseBox
+{
+    public enum State { Shut, OpenEmpty, Fused }
+
+    public static readonly Box Whole = new(0, 0, 120, 170);
+    public static readonly Box Lid = new(8, 30, 104, 134);
+    public static readonly Box Socket = new(36, 96, 48, 40);
+    public static readonly Box Plate = new(6, 186, 108, 64);
+    public static readonly Box Lamp = new(46, 2, 28, 24);
+
+    public static void Draw(Canvas c, Place p, State s)
+    {
+        using (c.G(p.Transform))
+        {
+            c.Rect(6, 32, 120, 140, "#000", 4, op: 0.35f);
+            // power lamp
+            c.Rect(50, 18, 20, 14, Paints.Iron(c), 2);
+            var lit = s == State.Fused;
+            if (lit) c.Circle(60, 12, 26, c.Rad("powerHalo", 0.5f, 0.5f, 0.5f, "0 #ff6a4a 0.6", "1 #ff6a4a 0"));
+            c.Circle(60, 12, 10, lit ? c.Rad("powerOn", 0.4f, 0.4f, 0.7f, "0 #fff0d0", "0.4 #ff6a4a", "1 #a02010") : c.Rad("powerOff", 0.4f, 0.4f, 0.7f, "0 #c06050", "0.6 #6a1a10", "1 #3a0a06"), "#2a0a06", 1);
+            c.Rect(0, 28, 120, 142, c.V("fbBody", "0 #6a7868", "1 #3e4a3e"), 4, "#1a201a", 2);
+            if (s == State.Shut) LidShut(c);
+            else Inside(c, s == State.Fused);
+            PlateDraw(c);
+        }
+    }
+
+    private static void LidShut(Canvas c)
+    {
+        c.Rect(8, 36, 104, 126, c.Lin("fbLid", 0, 0, 1, 1, "0 #8a9a86", "0.5 #6a7868", "1 #4a564a"), 3, "#1a201a", 1.5f);
+        c.Path(new D().M(66, 62).L(48, 100).L(62, 100).L(52, 136).L(76, 92).L(62, 92).L(72, 62).Z(), "#f0c86a", "#7d5419", 1);
+        c.Rect(98, 90, 8, 26, Paints.BrassV(c), 2);
+        foreach (var y in new[] { 48f, 148 }) c.Rect(4, y, 6, 14, Paints.Iron(c), 1);
+    }
+
+    private static void Inside(Canvas c, bool fused)
+    {
+        c.Rect(8, 36, 104, 126, "#1c201c", 3);
+        // the open lid, hanging to the left
+        c.Poly(c.H("fbLidOpen", "0 #3e4a3e", "1 #6a7868"), [8, 36, -28, 44, -28, 154, 8, 162]);
+        // ceramic holders: two filled, the last one empty until the fuse is in
+        for (var i = 0; i < 3; i++)
+        {
+            var y = 44 + i * 38f;
+            c.Rect(30, y, 60, 32, c.V("ceramic", "0 #f6f2ea", "1 #c8c0b0"), 4);
+            c.Rect(34, y + 6, 10, 20, Paints.BrassV(c), 1);
+            c.Rect(76, y + 6, 10, 20, Paints.BrassV(c), 1);
+            if (i < 2 || fused)
+                c.Rect(44, y + 9, 32, 14, c.V("fuseIn", "0 #e8f0ec", "0.5 #9cc4c2", "1 #5a8a8c"), 2);
+            else
+                c.Rect(46, y + 11, 28, 10, "#2a2622", 2);
+        }
+        c.Stroke(new D().M(20, 40).L(20, 158).M(100, 40).L(100, 158), "#8a2e22", 2.5f);
+    }
+
+    private static void PlateDraw(Canvas c)
+    {
+        c.Rect(6, 186, 108, 64, c.V("enamel", "0 #f6f2ea", "1 #dcd4c0"), 6, "#3a3632", 2);
+        c.Rect(11, 191, 98, 54, "none", 4, "#1d2a44", 1.2f);
+        // fuse → lightning → safe
+        c.Rect(16, 210, 24, 12, "#9cc4c2", 2, "#1d2a44", 1);
+        c.Stroke(new D().M(44, 216).L(52, 216).M(49, 213).L(52, 216).L(49, 219), "#1d2a44", 1.2f);
+        c.Path(new D().M(62, 204).L(55, 218).L(61, 218).L(57, 230).L(67, 214).L(61, 214).L(65, 204).Z(), "#9e3b2f");
+        c.Stroke(new D().M(70, 216).L(78, 216).M(75, 213).L(78, 216).L(75, 219), "#1d2a44", 1.2f);
+        c.Rect(82, 204, 24, 24, "#8c9096", 2, "#1d2a44", 1);
+        c.Circle(94, 216, 6, "none", "#1d2a44", 1.2f);
+        c.Circle(94, 216, 1.5f, "#1d2a44");
+        foreach (var x in new[] { 10f, 110 }) c.Circle(x, 218, 2, "#3a3632");
+    }
+}

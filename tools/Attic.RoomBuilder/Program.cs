@@ -1,0 +1,68 @@
+using System.Globalization;
+using Attic.RoomBuilder.Preview;
+using Attic.RoomBuilder.Room;
+using Attic.RoomBuilder.Scene;
+
+CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+
+// roombuilder                       writes the room's pictures and scene parts into content/
+// roombuilder preview DIR NAME...   renders pictures (v013, item7_1, digits/safe_3…) to PNG in DIR
+// roombuilder sheet DIR             contact sheets of every view and close-up in DIR
+var content = FindContent();
+var command = args.Length > 0 ? args[0] : "build";
+switch (command)
+{
+    case "build":
+        var plan = RoomBook.Build();
+        var output = new Output(content);
+        Output.WritePlan(plan, output);
+        var pruned = output.Prune("art/room") + output.Prune("art/items");
+        Console.WriteLine($"{plan.Views.Count} views, {plan.Closeups.Count} close-ups, {plan.Icons.Count} icons; {output.Changed} files changed, {pruned} removed");
+        return 0;
+    case "preview" when args.Length >= 3:
+        Directory.CreateDirectory(args[1]);
+        foreach (var arg in args.Skip(2))
+        {
+            // "v013+" also outlines the hotspots, to check that they sit on what is drawn
+            var spots = arg.EndsWith('+');
+            var name = arg.TrimEnd('+');
+            var file = Locate(content, name);
+            var big = name.StartsWith('v');
+            var scale = args[1].Contains("full") ? 1 : 2;
+            using var bmp = PngRenderer.Render(file, big ? 1600 / scale : 900 / scale, big ? 900 / scale : 900 / scale);
+            if (big && name.Length == 4) PngRenderer.Overlays(bmp, content, int.Parse(name[1..]), 1f / scale);
+            if (spots) PngRenderer.Spots(bmp, name, 1f / scale);
+            PngRenderer.Save(bmp, Path.Combine(args[1], Path.GetFileNameWithoutExtension(file) + ".png"));
+        }
+        return 0;
+    case "sheet" when args.Length >= 2:
+        Directory.CreateDirectory(args[1]);
+        var views = Directory.GetFiles(Path.Combine(content, "art/room"), "v???.svg").Order().ToList();
+        for (var i = 0; i < views.Count; i += 12)
+            PngRenderer.Sheet(views.Skip(i).Take(12).ToList(), Path.Combine(args[1], $"views_{i / 12 + 1:D2}.png"), 384, 216, 4);
+        var items = Directory.GetFiles(Path.Combine(content, "art/items"), "item*.svg").Order().ToList();
+        for (var i = 0; i < items.Count; i += 15)
+            PngRenderer.Sheet(items.Skip(i).Take(15).ToList(), Path.Combine(args[1], $"items_{i / 15 + 1:D2}.png"), 240, 240, 5);
+        return 0;
+    default:
+        Console.Error.WriteLine("usage: roombuilder [build | preview DIR NAME... | sheet DIR]");
+        return 2;
+}
+
+static string Locate(string content, string name)
+{
+    foreach (var dir in new[] { "art/room", "art/items", "art/items/icons", "art/room/digits" })
+    {
+        var p = Path.Combine(content, dir, name + ".svg");
+        if (File.Exists(p)) return p;
+    }
+    throw new FileNotFoundException($"no picture {name}");
+}
+
+static string FindContent()
+{
+    for (var d = new DirectoryInfo(Directory.GetCurrentDirectory()); d != null; d = d.Parent)
+        if (File.Exists(Path.Combine(d.FullName, "Attic.slnx"))) return Path.Combine(d.FullName, "content");
+    throw new DirectoryNotFoundException("run inside the repository (no Attic.slnx found upward)");
+}

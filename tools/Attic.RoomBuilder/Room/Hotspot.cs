@@ -1,0 +1,22 @@
+using Attic.RoomBuilder.Svg;
+namespace Attic.RoomBuilder.Room;
+
+/// <summary>
+/// A tappable thing in a view or a close-up: an invisible hotspot over what is drawn, or a visible control
+/// (arrow, dial) with a picture of its own. A sound button plays a sound number through Se_go or Se_go2.
+/// </summary>
+public sealed class Hotspot
+{
+    public required string Name { get; init; }
+    public required Box Box { get; init; }
+    public string[] Calls { get; init; } = [];
+    public string? Picture { get; init; }
+    public string? SoundComponent { get; init; }
+    public int SoundNumber { get; init; }
+
+    /// <summary>What the hotspot is, for the content index.</summary>
+    public string Note { get; init; } = "";
+
+    /// <summary>Hotspots that may lie over another one on purpose (a small thing on a big one).</summary>
+    public bool MayOverlap { get; init; }
+}

@@ -1,0 +1,99 @@
+using Attic.RoomBuilder.Art.East;
+using Attic.RoomBuilder.Svg;
+using static Attic.RoomBuilder.Art.East.EastWall;
+
+namespace Attic.RoomBuilder.Room;
+
+public static partial class RoomBook
+{
+    private static void East(RoomPlan plan)
+    {
+        View V(int n, string title, Camera cam, State? s = null) =>
+            plan.Add(new View(n, title, Scenery.Look(cam, c => EastWall.Draw(c, s ?? new State()), LampLight)));
+
+        var hub = Camera.Hub;
+        V(2, "East wall: the window, the workbench with the key-cutting machine, the fuse box", hub)
+            .Turn(1, 3)
+            .Spot("window", At(hub, Window, NightWindow.Curtains), "the curtained window", Ops.Moves("Idou14orla"))
+            .Go("sill", At(hub, WindowSill, Sill.Whole), 107, "the window sill")
+            .Go("machine", At(hub, Machine, KeyMachine.Whole), 100, "the workbench")
+            .Go("bench", At(hub, Bench, Workbench.Top), 100, "the workbench")
+            .Go("underbench", At(hub, Bench, Workbench.Gap), 27, "the dark gap under the bench")
+            .Go("fusebox", At(hub, Fuses, FuseBox.Whole), 34, "the fuse box")
+            .Go("tools", At(hub, Tools, Pegboard.Whole), 110, "the tool board")
+            .Go("calendar", At(hub, Calendar, MoonCalendar.Whole), 111, "the moon calendar");
+
+        var bench = new Camera(890, 400, 2.05f);
+        V(100, "The workbench", bench).Back(2)
+            .Go("machine", At(bench, Machine, KeyMachine.Whole), 66, "the key-cutting machine")
+            .Spot("drawer", At(bench, Bench, Workbench.DrawerFront), "the drawer with three number drums", Ops.Moves("Idou10orla"))
+            .Go("vise", At(bench, BenchVise, Vise.Whole), 101, "the vise")
+            .Go("blueprint", At(bench, Print, Blueprint.Whole), 102, "the blueprint")
+            .Go("lamp", At(bench, Lamp, BenchLamp.Whole), 104, "the oil lamp and the screw jar");
+
+        var machine = Camera.On(Machine.Map(KeyMachine.Whole), 0.82f);
+        V(66, "The key-cutting machine", machine).Back(100)
+            .Spot("machine", At(machine, Machine, KeyMachine.Front), "feed it the key blank", Ops.Moves("Item1use2orla"))
+            .Go("plate", At(machine, Machine, KeyMachine.SidePlate), 68, "the maker's plate");
+        V(67, "The machine's display after the blank went in: the drawer's code", Camera.On(Machine.Map(KeyMachine.Display), 0.62f),
+            new State(Display: DrawerCode)).Back(66);
+        V(68, "The maker's plate: a blank goes in, a cut key comes out below", Camera.On(Machine.Map(KeyMachine.SidePlate), 0.72f)).Back(66);
+
+        var drawer = Camera.On(Bench.Map(Workbench.DrawerOpen), 0.8f);
+        var shut = V(42, "The drawer: three number drums and a push button", drawer).Back(100)
+            .Spot("answer", At(drawer, Bench, Workbench.AnswerButton), "the push button tries the drums", $"{Ops.DrawerLock}.AnswerButton");
+        var dials = new[] { Workbench.Dial1, Workbench.Dial2, Workbench.Dial3 };
+        for (var i = 0; i < 3; i++)
+        {
+            shut.Control($"dial{i + 1}", At(drawer, Bench, dials[i]), "art/room/digits/drawer_0.svg", $"number drum {i + 1}", $"{Ops.DrawerLock}.PushBotton{i + 1}");
+            plan.DrawerDials.Add(shut.SpotName($"dial{i + 1}"));
+        }
+        V(43, "The drawer open: the cut key", drawer, new State(Drawer: Workbench.DrawerState.OpenWithKey)).Back(100)
+            .Spot("key", At(drawer, Bench, Workbench.KeyInDrawer), "the cut key", Ops.Moves("Item1get2orla"));
+        V(44, "The drawer open and empty", drawer, new State(Drawer: Workbench.DrawerState.OpenEmpty)).Back(100);
+
+        V(101, "The vise: a spare blank filed half way", Camera.On(BenchVise.Map(Vise.Whole), 0.7f)).Back(100);
+        var print = Camera.On(Print.Map(Blueprint.Whole), 0.86f);
+        V(102, "The blueprint of the orrery: its empty socket ringed", print).Back(100)
+            .Go("detail", At(print, Print, Blueprint.Detail), 103, "the corner of the blueprint");
+        V(103, "The blueprint's corner: the gear, shining, and a drop of oil", Camera.On(Print.Map(Blueprint.Detail), 0.75f)).Back(102);
+        V(104, "The oil lamp and a jar of screws", Camera.On(Lamp.Map(BenchLamp.Whole), 0.8f)).Back(100);
+
+        var fuse = Camera.On(new Box(1300, 160, 190, 270), 0.92f);
+        V(34, "The fuse box, shut", fuse).Back(2)
+            .Spot("lid", At(fuse, Fuses, FuseBox.Lid), "open the lid", Ops.Moves("Idou09orla"))
+            .Go("plate", At(fuse, Fuses, FuseBox.Plate), 105, "the enamel plate");
+        V(33, "The fuse box open: one socket is empty", fuse, new State(Box: FuseBox.State.OpenEmpty)).Back(2)
+            .Spot("socket", At(fuse, Fuses, FuseBox.Socket), "the empty socket", Ops.Moves("Item4use1orla"));
+        V(35, "The fuse in place, the power lamp lit", fuse, new State(Box: FuseBox.State.Fused)).Back(2);
+        V(105, "The enamel plate: the fuse powers the safe", Camera.On(Fuses.Map(FuseBox.Plate), 0.75f)).Back(34);
+
+        var window = Camera.On(new Box(70, 130, 440, 390), 0.95f);
+        V(69, "The window, its heavy curtains shut", window).Back(2)
+            .Spot("curtains", At(window, Window, NightWindow.Curtains), "open the curtains", Ops.Anime(5))
+            .Go("tieback", At(window, Window, NightWindow.TieBack), 108, "the brass tie-back hook");
+        V(70, "The curtains opening", window, new State(Curtains: 1)).Back(2);
+        V(71, "The night sky: stars draw a 7 by the moon and a 9 by the ringed planet", window, new State(Curtains: 2)).Back(2)
+            .Go("sky", At(window, Window, NightWindow.SkyKeys), 106, "the stars")
+            .Go("latch", At(window, Window, NightWindow.Latch), 109, "the window latch");
+        V(106, "The stars up close: the moon's 7, the planet's 9", Camera.On(Window.Map(NightWindow.SkyKeys), 0.9f), new State(Curtains: 2)).Back(71);
+        V(108, "The tie-back hook", Camera.On(Window.Map(NightWindow.TieBack), 0.6f)).Back(69);
+        V(109, "The window latch, padlocked", Camera.On(Window.Map(NightWindow.Latch), 0.6f), new State(Curtains: 2)).Back(71);
+        var sill = Camera.On(new Box(80, 400, 420, 110), 0.95f);
+        V(107, "The window sill: a fern and a wooden bird whistle", sill).Back(2)
+            .Sound("whistle", At(sill, WindowSill, Sill.Whistle), "Se_go", 9, "the bird whistle");
+        V(110, "The tool board: one hook empty, the outline of a torch", Camera.On(Tools.Map(Pegboard.Whole), 0.88f)).Back(2);
+        V(111, "The moon calendar", Camera.On(Calendar.Map(MoonCalendar.Whole), 0.86f)).Back(2);
+
+        var under = new Camera(900, 606, 3.6f);
+        Action<Canvas> W(State s) => c => EastWall.Draw(c, s);
+        plan.Add(new View(27, "Under the bench: pitch dark", Scenery.Dark(under, W(new State(Fuse: true))))).Back(2)
+            .Spot("dark", new Box(200, 120, 1200, 620), "the darkness: shine the lit torch here", Ops.Moves("Item10use1orla"));
+        plan.Add(new View(28, "Under the bench in the torchlight: a fuse", Scenery.Torchlit(under, W(new State(Fuse: true, UnderLit: true)), 760, 520, 560))).Back(2)
+            .Spot("fuse", At(under, Bench, Workbench.Fuse), "the fuse", Ops.Moves("Item4get1orla"));
+        plan.Add(new View(29, "Under the bench in the torchlight", Scenery.Torchlit(under, W(new State(UnderLit: true)), 980, 500, 560))).Back(2)
+            .Go("crate", At(under, Bench, Workbench.Crate), 30, "the crate of clock parts");
+        var crate = Camera.On(Bench.Map(Workbench.Crate), 0.8f);
+        plan.Add(new View(30, "A crate of old clock parts", Scenery.Torchlit(crate, W(new State(UnderLit: true)), 800, 420, 700))).Back(29);
+    }
+}

@@ -1,0 +1,41 @@
+using Attic.RoomBuilder.Art;
+using Attic.RoomBuilder.Svg;
+
+namespace Attic.RoomBuilder.Room;
+
+/// <summary>Turns a wall drawing and a camera into a view's picture, lit from the wall's lamp.</summary>
+public static class Scenery
+{
+    public static Action<Canvas> Look(Camera cam, Action<Canvas> wall, (float X, float Y) lamp, Action<Canvas>? after = null, float dark = 0.55f, float warm = 0.2f) => c =>
+    {
+        Through(c, cam, wall);
+        after?.Invoke(c);
+        var (lx, ly) = cam.Map(lamp.X, lamp.Y);
+        Shell.Light(c, lx, ly, 950 * MathF.Sqrt(cam.Zoom), warm, dark);
+    };
+
+    /// <summary>Draws the wall under the camera, leaving out what the camera cannot see.</summary>
+    public static void Through(Canvas c, Camera cam, Action<Canvas> wall)
+    {
+        var cull = c.Cull;
+        c.Cull = cam.Visible;
+        using (c.G(cam.Transform)) wall(c);
+        c.Cull = cull;
+    }
+
+    /// <summary>The same place in the dark: only a faint edge of it shows.</summary>
+    public static Action<Canvas> Dark(Camera cam, Action<Canvas> wall) => c =>
+    {
+        Through(c, cam, wall);
+        c.Rect(0, 0, 1600, 900, "#030201", op: 0.94f);
+        c.Rect(0, 0, 1600, 900, c.RadAt("darkEdge", 800, 450, 900, "0 #000 0", "0.6 #000 0.3", "1 #000 0.9"));
+    };
+
+    /// <summary>The place in the torch's beam: a bright circle, dark around it.</summary>
+    public static Action<Canvas> Torchlit(Camera cam, Action<Canvas> wall, float bx = 800, float by = 450, float r = 520) => c =>
+    {
+        Through(c, cam, wall);
+        c.Circle(bx, by, r, c.RadAt("torchWarm", bx, by, r, "0 #fff0c0 0.35", "0.6 #ffd98a 0.12", "1 #ffd98a 0"));
+        c.Rect(0, 0, 1600, 900, c.RadAt("torchBeam", bx, by, r * 1.6f, "0 #fff6d8 0.12", "0.45 #000 0.05", "0.62 #000 0.75", "1 #000 0.95"));
+    };
+}

@@ -1,0 +1,133 @@
+using Attic.RoomBuilder.Svg;
+
+namespace Attic.RoomBuilder.Room;
+
+/// <summary>
+/// One of the 125 views: its picture, what can be tapped in it, the pictures laid over it and where its
+/// arrows lead. Hubs have left and right arrows; every other view has a back arrow.
+/// </summary>
+public sealed class View
+{
+    public const float Width = 1600;
+    public const float Height = 900;
+
+    public View(int number, string title, Action<Canvas> draw)
+    {
+        Number = number;
+        Title = title;
+        Draw = draw;
+    }
+
+    public int Number { get; }
+    public string Title { get; }
+    public Action<Canvas> Draw { get; }
+    public List<Hotspot> Hotspots { get; } = new();
+    public List<Overlay> Overlays { get; } = new();
+    public int? Left { get; private set; }
+    public int? Right { get; private set; }
+
+    /// <summary>The back arrow's call: a view, or a move that picks the view by the flags.</summary>
+    public string? BackCall { get; private set; }
+
+    public int? BackView { get; private set; }
+
+    /// <summary>Where the arrows sit, in picture units: the hubs' turns low at the sides, over the floor, the back arrow at the bottom left.</summary>
+    public static readonly Box LeftArrow = new(20, 680, 120, 120);
+    public static readonly Box RightArrow = new(1460, 680, 120, 120);
+    public static readonly Box BackArrow = new(20, 760, 120, 120);
+
+    public string Key => $"v{Number:D3}";
+
+    /// <summary>
+    /// Keeps every hotspot inside the picture (off its very top and bottom) and clear of the arrows, taking the
+    /// largest piece that is left; a hotspot that loses most of itself means a view laid out badly.
+    /// </summary>
+    public void Finish()
+    {
+        var arrows = new List<Box>();
+        if (Left != null) arrows.Add(LeftArrow);
+        if (Right != null) arrows.Add(RightArrow);
+        if (BackCall != null) arrows.Add(BackArrow);
+        for (var i = 0; i < Hotspots.Count; i++)
+        {
+            var h = Hotspots[i];
+            var b = Intersect(h.Box, new Box(6, 10, Width - 12, Height - 20));
+            foreach (var a in arrows)
+                if (b.Overlaps(a.Grow(4))) b = LargestOutside(b, a.Grow(4));
+            if (b.W * b.H < 0.4f * h.Box.W * h.Box.H && h.Picture == null)
+                throw new InvalidOperationException($"view {Number}: {h.Name} keeps only {b.W:0}×{b.H:0} of {h.Box.W:0}×{h.Box.H:0} clear of the picture's edges and arrows");
+            Hotspots[i] = new Hotspot { Name = h.Name, Box = b, Calls = h.Calls, Picture = h.Picture, SoundComponent = h.SoundComponent, SoundNumber = h.SoundNumber, Note = h.Note, MayOverlap = h.MayOverlap };
+        }
+    }
+
+    private static Box Intersect(Box a, Box b)
+    {
+        var x = MathF.Max(a.X, b.X);
+        var y = MathF.Max(a.Y, b.Y);
+        return new Box(x, y, MathF.Max(0, MathF.Min(a.Right, b.Right) - x), MathF.Max(0, MathF.Min(a.Bottom, b.Bottom) - y));
+    }
+
+    private static Box LargestOutside(Box b, Box a)
+    {
+        Box[] pieces =
+        [
+            new(b.X, b.Y, a.X - b.X, b.H),
+            new(a.Right, b.Y, b.Right - a.Right, b.H),
+            new(b.X, b.Y, b.W, a.Y - b.Y),
+            new(b.X, a.Bottom, b.W, b.Bottom - a.Bottom),
+        ];
+        return pieces.Where(p => p.W > 0 && p.H > 0).OrderByDescending(p => p.W * p.H).FirstOrDefault();
+    }
+    public string Picture => $"art/room/{Key}.svg";
+
+    public View Turn(int left, int right)
+    {
+        Left = left;
+        Right = right;
+        return this;
+    }
+
+    public View Back(int view)
+    {
+        BackView = view;
+        BackCall = Ops.Stage(view);
+        return this;
+    }
+
+    /// <summary>A back arrow that goes through a flag-dependent move (the place it returns to has two faces).</summary>
+    public View BackVia(string moveOp, int typicalView)
+    {
+        BackView = typicalView;
+        BackCall = Ops.Moves(moveOp);
+        return this;
+    }
+
+    public string SpotName(string key) => $"h_{Key}_{key}";
+
+    public View Spot(string key, Box box, string note, params string[] calls)
+    {
+        Hotspots.Add(new Hotspot { Name = SpotName(key), Box = box, Calls = calls, Note = note });
+        return this;
+    }
+
+    /// <summary>A hotspot that leads to another view.</summary>
+    public View Go(string key, Box box, int view, string note) => Spot(key, box, note, Ops.Stage(view));
+
+    public View Sound(string key, Box box, string component, int sound, string note)
+    {
+        Hotspots.Add(new Hotspot { Name = SpotName(key), Box = box, SoundComponent = component, SoundNumber = sound, Note = note });
+        return this;
+    }
+
+    public View Control(string key, Box box, string picture, string note, params string[] calls)
+    {
+        Hotspots.Add(new Hotspot { Name = SpotName(key), Box = box, Picture = picture, Calls = calls, Note = note });
+        return this;
+    }
+
+    public View Lay(string name, Box box, bool active, Action<Canvas> draw)
+    {
+        Overlays.Add(new Overlay { Name = name, Box = box, Active = active, Draw = draw, Picture = $"art/room/{Key}_{name.ToLowerInvariant()}.svg" });
+        return this;
+    }
+}
