@@ -93,7 +93,8 @@ public static partial class RoomBook
             .Spot("fuse", At(under, Bench, Workbench.Fuse), "the fuse", Ops.Moves("Item4get1orla"));
         plan.Add(new View(29, "Under the bench in the torchlight", Scenery.Torchlit(under, W(new State(UnderLit: true)), 980, 500, 560))).Back(2)
             .Go("crate", At(under, Bench, Workbench.Crate), 30, "the crate of clock parts");
-        var crate = Camera.On(Bench.Map(Workbench.Crate), 0.8f);
+        // a little above the crate's box, so the heap over its rim shows too
+        var crate = Camera.On(Bench.Map(new Box(496, 266, 128, 88)), 0.92f);
         plan.Add(new View(30, "A crate of old clock parts", Scenery.Torchlit(crate, W(new State(UnderLit: true)), 800, 420, 700))).Back(29);
     }
 }

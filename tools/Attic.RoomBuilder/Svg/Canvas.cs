@@ -110,7 +110,9 @@ public sealed class Canvas
     {
         var b = new StringBuilder($" fill=\"{fill}\"");
         if (stroke != null) b.Append($" stroke=\"{stroke}\" stroke-width=\"{N(sw)}\"");
-        if (op < 1) b.Append($" opacity=\"{N(op)}\"");
+        // fill-/stroke-opacity rather than opacity: the same look, and the renderer needs no layer for it
+        if (op < 1 && fill != "none") b.Append($" fill-opacity=\"{N(op)}\"");
+        if (op < 1 && stroke != null) b.Append($" stroke-opacity=\"{N(op)}\"");
         if (extra != null) b.Append(' ').Append(extra);
         return b.ToString();
     }
@@ -132,7 +134,7 @@ public sealed class Canvas
         Path(d, "none", stroke, sw, op, "stroke-linecap=\"round\" stroke-linejoin=\"round\"");
 
     public void Line(float x1, float y1, float x2, float y2, string stroke, float sw, float op = 1) =>
-        Raw($"<line x1=\"{N(x1)}\" y1=\"{N(y1)}\" x2=\"{N(x2)}\" y2=\"{N(y2)}\" stroke=\"{stroke}\" stroke-width=\"{N(sw)}\" stroke-linecap=\"round\"{(op < 1 ? $" opacity=\"{N(op)}\"" : "")}/>");
+        Raw($"<line x1=\"{N(x1)}\" y1=\"{N(y1)}\" x2=\"{N(x2)}\" y2=\"{N(y2)}\" stroke=\"{stroke}\" stroke-width=\"{N(sw)}\" stroke-linecap=\"round\"{(op < 1 ? $" stroke-opacity=\"{N(op)}\"" : "")}/>");
 
     public void Poly(string fill, float[] pts, string? stroke = null, float sw = 1, float op = 1)
     {

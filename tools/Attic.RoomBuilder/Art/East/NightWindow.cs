@@ -86,8 +86,28 @@ public static class NightWindow
 
     private static void Hook(Canvas c, float x)
     {
+        var s = x < 0 ? 1 : -1;
+        var arm = new D().M(x, 200).Q(x, 214, x + 10 * s, 212).ToString();
+        // its shadow on the plaster, the oval backplate with a beaded rim and two screws, then the curled arm
+        c.Ellipse(x + 2, 198, 10, 13, "#24150b", op: 0.25f);
+        c.Stroke(new D().M(x + 2.5f, 203).Q(x + 2.5f, 217, x + 12.5f * s + 2.5f, 215), "#24150b", 3.5f, 0.25f);
         c.Ellipse(x, 196, 9, 12, Paints.Brass(c), Pal.BrassDark, 1);
-        c.Stroke(new D().M(x, 200).Q(x, 214, x + (x < 0 ? 10 : -10), 212), Pal.Brass, 3.5f);
+        c.Ellipse(x, 196, 7, 10, "none", "#fff1c4", 0.5f, 0.5f);
+        for (var i = 0; i < 16; i++)
+        {
+            var a = MathF.PI * 2 * i / 16;
+            c.Circle(x + 8 * MathF.Cos(a), 196 + 11 * MathF.Sin(a), 0.55f, i % 2 == 0 ? Pal.BrassLight : Pal.BrassDark);
+        }
+        foreach (var y in new[] { 189f, 203 })
+        {
+            c.Circle(x, y, 1.4f, Paints.BrassBall(c), Pal.BrassDark, 0.3f);
+            c.Line(x - 0.9f, y, x + 0.9f, y, Pal.BrassDark, 0.4f);
+        }
+        c.Ellipse(x, 198, 2.6f, 2, Paints.BrassV(c), Pal.BrassDark, 0.4f);
+        c.Stroke(arm, Pal.BrassDark, 4.4f);
+        c.Stroke(arm, Pal.Brass, 3.2f);
+        c.Stroke(new D().M(x - 0.8f * s, 201).Q(x - 0.8f * s, 212.6f, x + 9 * s, 211), "#fff1c4", 0.8f, 0.7f);
+        c.Circle(x + 10.6f * s, 211.6f, 2.4f, Paints.BrassBall(c), Pal.BrassDark, 0.4f);
     }
 
     private static void Curtain(Canvas c, int state)

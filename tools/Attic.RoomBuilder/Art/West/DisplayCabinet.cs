@@ -109,14 +109,41 @@ public static class DisplayCabinet
         c.Shadow(100, 256, 54, 5);
         var inlay = c.Lin("pbox", 0, 0, 1, 1, "0 #c08850", "0.5 #8a5630", "1 #5a361d");
         c.Rect(52, 212, 96, 44, inlay, 3, "#2a180b", 1.5f);
+        // grain in the box's sides, a line of light stringing and a bright top edge
+        foreach (var (y, b) in new[] { (219f, 0.8f), (236f, -0.6f), (247f, 0.5f), (253f, -0.4f) })
+            c.Stroke(new D().M(70, y).Q(86, y + b, 100, y).Q(114, y - b, 130, y), "#3b2414", 0.35f, 0.45f);
+        c.Rect(69.5f, 215.5f, 61, 37, "none", 1.5f, "#f0d8a8", 0.6f, 0.7f);
+        c.Rect(71, 217, 58, 34, "none", 1, "#3b2414", 0.4f, 0.6f);
+        c.Line(54, 213.2f, 146, 213.2f, "#f0c86a", 0.7f, 0.5f);
         // sliding side panels
         c.Rect(54, 216, 14, 36, c.V("pboxSide", "0 #e0c090", "1 #a0683a"), 2, "#2a180b", 0.8f);
         c.Rect(132, 216, 14, 36, c.V("pboxSide", "0 #e0c090", "1 #a0683a"), 2, "#2a180b", 0.8f);
+        foreach (var x in new[] { 54.6f, 132.6f })
+        {
+            c.Line(x + 1.2f, 217, x + 1.2f, 251, "#fff6d8", 0.5f, 0.6f);
+            c.Line(x + 12.6f, 217, x + 12.6f, 251, "#5a361d", 0.5f, 0.6f);
+        }
         foreach (var x in new[] { 61f, 139 }) c.Stroke(new D().M(x, 222).L(x, 246).M(x - 3, 226).L(x, 222).L(x + 3, 226), "#5a361d", 0.8f);
+        // brass corners
+        foreach (var (x, y, sx, sy) in new[] { (52f, 212f, 1, 1), (148f, 212f, -1, 1), (52f, 256f, 1, -1), (148f, 256f, -1, -1) })
+        {
+            c.Path(new D().M(x, y).L(x + 6 * sx, y).L(x, y + 6 * sy).Z(), Paints.Brass(c), Pal.BrassDark, 0.4f);
+            c.Circle(x + 1.8f * sx, y + 1.8f * sy, 0.6f, Pal.BrassLight);
+        }
         // the front inlay: squares of light and dark wood around a diamond
+        var light = c.Lin("pboxMaple", 0, 0, 1, 1, "0 #f4dcae", "1 #c8a070");
+        var dark = c.Lin("pboxWalnut", 0, 0, 1, 1, "0 #6b4226", "1 #2e1a0c");
         for (var i = 0; i < 6; i++)
-            c.Rect(72 + i * 9.5f, 222, 8, 8, i % 2 == 0 ? "#e0c090" : "#4a2d18", 1);
-        c.Path(new D().M(100, 234).L(110, 242).L(100, 250).L(90, 242).Z(), "#e0c090", "#4a2d18", 0.8f);
+        {
+            c.Rect(72 + i * 9.5f, 222, 8, 8, i % 2 == 0 ? light : dark, 1, "#2a180b", 0.3f);
+            c.Line(72.6f + i * 9.5f, 222.6f, 79.4f + i * 9.5f, 222.6f, "#fff", 0.4f, i % 2 == 0 ? 0.6f : 0.25f);
+        }
+        c.Path(new D().M(100, 234).L(110, 242).L(100, 250).L(90, 242).Z(), light, "#4a2d18", 0.8f);
+        c.Path(new D().M(100, 237.6f).L(105.6f, 242).L(100, 246.4f).L(94.4f, 242).Z(), dark);
+        c.Path(new D().M(100, 239.6f).L(103, 242).L(100, 244.4f).L(97, 242).Z(), Paints.Brass(c));
+        c.Stroke(new D().M(91.4f, 241.6f).L(100, 234.8f), "#fff", 0.5f, 0.6f);
+        foreach (var x in new[] { 80f, 120 })
+            c.Path(new D().M(x, 238).L(x + 3, 242).L(x, 246).L(x - 3, 242).Z(), "none", "#f0d8a8", 0.4f, 0.6f);
         if (open)
         {
             c.Path(new D().M(52, 212).L(148, 212).L(140, 168).L(60, 168).Z(), inlay, "#2a180b", 1.5f);

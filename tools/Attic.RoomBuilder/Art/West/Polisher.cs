@@ -81,12 +81,38 @@ public static class Polisher
 
     private static void GaugeDraw(Canvas c, bool running)
     {
-        c.Circle(27, 107, 11, Paints.BrassBall(c));
-        c.Circle(27, 107, 8, Pal.Cream);
-        c.Path(new D().M(21, 110).A(7, 7, 0, false, true, 33, 110), "none", Pal.Red, 1.5f);
+        // a brass bezel screwed to the drum, a cream face with ticks, green and red bands, and the glass over it
+        c.Circle(27.6f, 108, 11.4f, "#000", op: 0.35f);
+        c.Circle(27, 107, 11, Paints.BrassBall(c), Pal.BrassDark, 0.4f);
+        c.Circle(27, 107, 9.2f, "none", Pal.BrassDark, 0.5f);
+        foreach (var a0 in new[] { 45f, 135, 225, 315 })
+        {
+            var ra = a0 * MathF.PI / 180;
+            c.Circle(27 + 10 * MathF.Cos(ra), 107 + 10 * MathF.Sin(ra), 0.6f, "#5e3f10");
+        }
+        c.Circle(27, 107, 8, c.Rad("gaugeFace", 0.45f, 0.4f, 0.65f, "0 #fffaf0", "0.75 #f6e7c8", "1 #cdb48a"));
+        Band(c, -200, -140, Pal.Green);
+        Band(c, -60, 20, Pal.Red);
+        for (var i = 0; i <= 10; i++)
+        {
+            var t = (-200 + i * 22f) * MathF.PI / 180;
+            var inner = i % 5 == 0 ? 5.2f : 6;
+            c.Line(27 + inner * MathF.Cos(t), 107 + inner * MathF.Sin(t), 27 + 7 * MathF.Cos(t), 107 + 7 * MathF.Sin(t), Pal.Ink, i % 5 == 0 ? 0.5f : 0.3f);
+        }
         var a = running ? -20f : -150f;
         var r = a * MathF.PI / 180;
-        c.Line(27, 107, 27 + 7 * MathF.Cos(r), 107 + 7 * MathF.Sin(r), Pal.Ink, 1.2f);
+        c.Line(27.3f, 107.4f, 27.3f + 6.6f * MathF.Cos(r), 107.4f + 6.6f * MathF.Sin(r), "#000", 1.1f, 0.25f);
+        c.Line(27 - 2 * MathF.Cos(r), 107 - 2 * MathF.Sin(r), 27 + 7 * MathF.Cos(r), 107 + 7 * MathF.Sin(r), Pal.Ink, 0.9f);
+        c.Circle(27, 107, 1.4f, Paints.BrassBall(c), Pal.BrassDark, 0.3f);
+        c.Path(new D().M(20.4f, 104).Q(23, 100.2f, 28, 100.4f).Q(24, 101.6f, 21.6f, 105.4f).Z(), "#fff", op: 0.35f);
+    }
+
+    /// <summary>A coloured band round the gauge's scale, between two angles in degrees.</summary>
+    private static void Band(Canvas c, float from, float to, string colour)
+    {
+        var (a, b) = (from * MathF.PI / 180, to * MathF.PI / 180);
+        c.Path(new D().M(27 + 6.4f * MathF.Cos(a), 107 + 6.4f * MathF.Sin(a)).A(6.4f, 6.4f, 0, false, true, 27 + 6.4f * MathF.Cos(b), 107 + 6.4f * MathF.Sin(b)),
+            "none", colour, 1.3f, 0.85f);
     }
 
     /// <summary>Pictures on the plate: the oil can and the gear go in on top, the lever is pulled, the gear comes out bright.</summary>

@@ -41,13 +41,45 @@ public static class SideTable
         c.Rect(16, 100, 98, 30, "#0c0604");
         c.Poly("#3b2414", [16, 100, 114, 100, 124, 150, 6, 150]);
         c.Rect(22, 104, 86, 44, c.V("stIn", "0 #2a180b", "1 #5a361d"));
+        // the drawer's sides lit from the room, its grained floor and the back board's shadow
+        c.Poly(c.H("stSideL", "0 #8a5630", "1 #4a2d18"), [16, 100, 22, 104, 22, 148, 6, 150]);
+        c.Poly(c.H("stSideR", "0 #2a180b", "1 #5a361d"), [114, 100, 108, 104, 108, 148, 124, 150]);
+        foreach (var (y, b) in new[] { (114f, 0.6f), (124f, -0.8f), (133f, 0.5f), (141f, -0.4f) })
+            c.Stroke(new D().M(24, y).Q(50, y + b, 65, y).Q(84, y - b, 106, y), "#24150b", 0.4f, 0.5f);
+        c.Rect(22, 104, 86, 8, c.V("stBackShade", "0 #000 0.55", "1 #000 0"));
         if (torch)
         {
             c.Shadow(65, 140, 44, 4);
             using (c.G(Canvas.R(-4, 65, 124))) Items.ItemArt.Torch(c, 22, 90, 86, false);
         }
+        else
+        {
+            // where the torch lay, a clean shape in the dust
+            using (c.G(Canvas.R(-4, 65, 124)))
+            {
+                c.Rect(18, 116, 92, 20, "#c8b89a", 3, op: 0.05f);
+                c.Rect(28, 120, 60, 10, "#24150b", 4, op: 0.22f);
+                c.Path(new D().M(88, 119).L(104, 115).L(104, 135).L(88, 131).Z(), "#24150b", op: 0.22f);
+            }
+            c.Circle(36, 140, 1.6f, "#b87a45", "#3b2414", 0.4f);
+            c.Line(92, 142, 101, 139, "#d8c8a0", 0.9f, 0.7f);
+        }
+        // the front: a raised panel with dovetails at its ends and a brass knob on a rosette
         c.Rect(4, 148, 122, 22, c.V("stDrawer", "0 #a0683a", "1 #6b4226"), 2, "#24150b", 1.2f);
-        c.Circle(65, 159, 4, Paints.BrassBall(c));
+        c.Rect(12, 151.5f, 106, 15, "none", 1.5f, "#d8a470", 0.6f, 0.6f);
+        c.Rect(13, 152.5f, 104, 13, "none", 1.5f, "#3b2414", 0.5f, 0.5f);
+        c.Line(6, 149.2f, 124, 149.2f, "#f0c86a", 0.6f, 0.5f);
+        foreach (var x in new[] { 4f, 126 })
+            for (var i = 0; i < 3; i++)
+            {
+                var y = 151 + i * 6.4f;
+                var dx = x < 10 ? 1 : -1;
+                c.Poly("#c08850", [x + 0.6f * dx, y, x + 3 * dx, y + 0.8f, x + 3 * dx, y + 3.6f, x + 0.6f * dx, y + 4.4f], op: 0.55f);
+            }
+        c.Ellipse(65, 159, 7, 5.5f, Paints.Brass(c), Pal.BrassDark, 0.5f);
+        c.Circle(65.5f, 160, 4.2f, "#000", op: 0.35f);
+        c.Circle(65, 159, 4, Paints.BrassBall(c), Pal.BrassDark, 0.4f);
+        c.Circle(63.8f, 157.8f, 1, "#fff6d8", op: 0.7f);
     }
 
     private static void LampDraw(Canvas c)
