@@ -64,8 +64,8 @@ public static partial class RoomBook
         C(4, 1, "The fuse", c =>
         {
             ItemArt.Fuse(c, 130, 110, 640);
-            Marks.Look(c, 190, 290);
-            Marks.Look(c, 450, 280);
+            Marks.Look(c, 195, 350);
+            Marks.Look(c, 450, 370);
         }).Detail("cap", new Box(120, 310, 150, 240), "ITEM4_2", "its brass cap")
           .Detail("glass", new Box(300, 330, 300, 200), "ITEM4_3", "the wire inside");
         C(4, 2, "The fuse's cap: a lightning stamped on it", c =>
@@ -80,7 +80,7 @@ public static partial class RoomBook
         {
             ItemArt.Owl(c, 170, 110, 580);
             Marks.Turn(c, 125, 765);
-            Marks.Look(c, 560, 190);
+            Marks.Look(c, 560, 290);
         }).Detail("base", TurnSpot, "ITEM5_2", "look under its base")
           .Detail("eyes", new Box(300, 250, 300, 150), "ITEM5_3", "its eyes");
         C(5, 2, "Under the owl's base: an arrow pointing left", c => Underside(c, true)).Back("ITEM5_1");
@@ -91,7 +91,7 @@ public static partial class RoomBook
         {
             ItemArt.Cat(c, 170, 110, 580);
             Marks.Turn(c, 125, 765);
-            Marks.Look(c, 560, 330);
+            Marks.Look(c, 525, 305);
         }).Detail("base", TurnSpot, "ITEM6_2", "look under its base")
           .Detail("collar", new Box(340, 270, 220, 130), "ITEM6_3", "its collar");
         C(6, 2, "Under the cat's base: an arrow pointing right", c => Underside(c, false)).Back("ITEM6_1");
@@ -113,7 +113,7 @@ public static partial class RoomBook
         {
             ItemArt.Battery(c, 130, 130, 640);
             Marks.Turn(c, 125, 765);
-            Marks.Look(c, 760, 270);
+            Marks.Look(c, 765, 360);
         }).Detail("turn", TurnSpot, "ITEM8_2", "turn it over")
           .Detail("ends", new Box(690, 320, 150, 200), "ITEM8_3", "its terminals");
         C(8, 2, "The battery's other side: a label", c =>
@@ -251,7 +251,7 @@ public static partial class RoomBook
         ItemArt.Torch(c, 110, 230, 680, on);
         c.Stroke(new D().M(124, 590).Q(96, 640, 104, 672), Pal.Red, 9);
         c.Circle(104, 706, 34, "none", Paints.BrassH(c), 10);
-        Marks.Look(c, 760, 380);
+        Marks.Look(c, 730, 465);
         Marks.Look(c, 600, 600);
     }
 
