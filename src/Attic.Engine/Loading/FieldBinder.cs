@@ -103,14 +103,14 @@ internal sealed class FieldBinder
         }
         if (t == typeof(GameObject))
         {
-            var spec = ResolveRef(e, w);
-            return _ => spec.Made;
+            var node = ResolveRef(e, w);
+            return _ => node.Made;
         }
         if (typeof(Component).IsAssignableFrom(t))
         {
-            var spec = ResolveRef(e, w);
-            var comp = spec.Components.FirstOrDefault(c => t.IsAssignableFrom(c.Type))
-                       ?? throw Fail(w, $"object \"{spec.Path}\" has no {t.Name}");
+            var node = ResolveRef(e, w);
+            var comp = node.Components.FirstOrDefault(c => t.IsAssignableFrom(c.Type))
+                       ?? throw Fail(w, $"object \"{node.Path}\" has no {t.Name}");
             return _ => comp.Made;
         }
         if (t.IsArray)
@@ -213,19 +213,19 @@ internal sealed class FieldBinder
             else throw Fail(bw, "a call is \"Object.Operation\" or {\"target\": …, \"op\": …}");
 
             if (withValue && valueType == null) throw Fail(bw, "this event passes no value");
-            var spec = _plan.ResolveObject(target, bw.Path, bw.Component, bw.Field);
+            var node = _plan.ResolveObject(target, bw.Path, bw.Component, bw.Field);
             bool Takes(Type t)
             {
                 var table = OperationTable.For(t);
                 return withValue ? (valueType == typeof(float) ? table.HasWithFloat(op) : valueType == typeof(int) && table.HasWithInt(op)) : table.Has(op);
             }
-            var candidates = spec.Components.Where(c => (component == null || c.Type.Name == component) && Takes(c.Type)).ToList();
+            var candidates = node.Components.Where(c => (component == null || c.Type.Name == component) && Takes(c.Type)).ToList();
             if (candidates.Count == 0)
             {
-                var known = spec.Components.Select(c => c.Type.Name).ToList();
-                throw Fail(bw, $"no operation \"{op}\"{(withValue ? $"({valueType!.Name})" : "")} on object \"{spec.Path}\" (its components: {(known.Count == 0 ? "none" : string.Join(", ", known))})");
+                var known = node.Components.Select(c => c.Type.Name).ToList();
+                throw Fail(bw, $"no operation \"{op}\"{(withValue ? $"({valueType!.Name})" : "")} on object \"{node.Path}\" (its components: {(known.Count == 0 ? "none" : string.Join(", ", known))})");
             }
-            if (candidates.Count > 1) throw Fail(bw, $"several components of \"{spec.Path}\" have \"{op}\"; name the \"component\"");
+            if (candidates.Count > 1) throw Fail(bw, $"several components of \"{node.Path}\" have \"{op}\"; name the \"component\"");
             var cspec = candidates[0];
             if (valueType == null)
                 adders.Add(ev => ((UiEvent)ev).Add(cspec.Made!, cspec.Made!.Operations!.Get(op)!));

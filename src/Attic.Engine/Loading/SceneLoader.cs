@@ -80,24 +80,24 @@ public sealed class SceneLoader
                 _runtime.Awaken(c.Made!);
     }
 
-    private void MakeObject(ObjectSpec spec, GameObject? parent, string scene, List<ObjectSpec> made)
+    private void MakeObject(ObjectSpec node, GameObject? parent, string scene, List<ObjectSpec> made)
     {
-        var o = _runtime.CreateObject(spec.Name, parent);
+        var o = _runtime.CreateObject(node.Name, parent);
         o.SceneName = scene;
-        o.LocalPosition = spec.Position;
-        o.Size = spec.Size;
-        o.Rotation = spec.Rotation;
-        o.Layer = spec.Layer;
-        o.SetActive(spec.Active);
-        spec.Made = o;
-        made.Add(spec);
-        foreach (var c in spec.Components)
+        o.LocalPosition = node.Position;
+        o.Size = node.Size;
+        o.Rotation = node.Rotation;
+        o.Layer = node.Layer;
+        o.SetActive(node.Active);
+        node.Made = o;
+        made.Add(node);
+        foreach (var c in node.Components)
         {
             var comp = (Component)Activator.CreateInstance(c.Type)!;
             _runtime.Attach(o, comp);
             c.Made = comp;
         }
-        foreach (var ch in spec.Children) MakeObject(ch, o, scene, made);
+        foreach (var ch in node.Children) MakeObject(ch, o, scene, made);
         if (parent == null) _runtime.MarkRootsDirty();
     }
 }

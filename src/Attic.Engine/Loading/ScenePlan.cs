@@ -3,7 +3,7 @@ using System.Text.Json;
 
 namespace Attic.Engine.Loading;
 
-/// <summary>Reads and checks a scene file into object specs; nothing is made here.</summary>
+/// <summary>Reads and checks a scene file into a plan of objects; nothing is made here.</summary>
 internal sealed class ScenePlan
 {
     private static readonly HashSet<string> ObjectKeys = new(StringComparer.Ordinal)
@@ -95,7 +95,7 @@ internal sealed class ScenePlan
         foreach (var p in e.EnumerateObject())
             if (!ObjectKeys.Contains(p.Name)) throw Fail(path, null, $"unknown key \"{p.Name}\"");
 
-        var spec = new ObjectSpec
+        var node = new ObjectSpec
         {
             Name = name,
             Path = path,
@@ -106,9 +106,9 @@ internal sealed class ScenePlan
             Layer = e.TryGetProperty("layer", out var layer) ? (int)ReadFloat(layer, path, "layer") : 0,
         };
         if (_byPath.ContainsKey(path)) throw Fail(path, null, "two objects have this same path");
-        _byPath[path] = spec;
+        _byPath[path] = node;
         if (!_byName.TryGetValue(name, out var list)) _byName[name] = list = new List<ObjectSpec>();
-        list.Add(spec);
+        list.Add(node);
 
         if (e.TryGetProperty("components", out var comps))
         {
@@ -120,16 +120,16 @@ internal sealed class ScenePlan
                 var typeName = t.GetString()!;
                 var type = _registry.Find(typeName) ?? throw Fail(path, typeName, $"unknown component type \"{typeName}\"");
                 var cs = new ComponentSpec { Type = type };
-                spec.Components.Add(cs);
-                _pendingFields.Add((spec, cs, c, _file));
+                node.Components.Add(cs);
+                _pendingFields.Add((node, cs, c, _file));
             }
         }
         if (e.TryGetProperty("children", out var children))
         {
             if (children.ValueKind != JsonValueKind.Array) throw Fail(path, null, "\"children\" must be an array");
-            foreach (var ch in children.EnumerateArray()) spec.Children.Add(ReadObject(ch, path));
+            foreach (var ch in children.EnumerateArray()) node.Children.Add(ReadObject(ch, path));
         }
-        return spec;
+        return node;
     }
 
     /// <summary>An object named by a field: its path from the scene's top ("Room/PanelRooms") or its name when that is unique.</summary>

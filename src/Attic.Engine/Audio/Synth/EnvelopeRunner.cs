@@ -12,15 +12,15 @@ internal struct EnvelopeRunner
     private int _i;
     private double _excess, _level;
 
-    public EnvelopeRunner(EnvelopeSpec spec, double gateSeconds, int sampleRate)
+    public EnvelopeRunner(EnvelopeSpec settings, double gateSeconds, int sampleRate)
     {
-        _attack = (int)(spec.Attack * sampleRate);
-        _holdEnd = _attack + (int)(spec.Hold * sampleRate);
+        _attack = (int)(settings.Attack * sampleRate);
+        _holdEnd = _attack + (int)(settings.Hold * sampleRate);
         _gate = Math.Max(1, (int)(gateSeconds * sampleRate));
-        _sustain = spec.Sustain;
-        _decayMul = Math.Exp(Minus60Db / Math.Max(1, spec.Decay * sampleRate));
-        _releaseMul = Math.Exp(Minus60Db / Math.Max(1, spec.Release * sampleRate));
-        _excess = 1 - spec.Sustain;
+        _sustain = settings.Sustain;
+        _decayMul = Math.Exp(Minus60Db / Math.Max(1, settings.Decay * sampleRate));
+        _releaseMul = Math.Exp(Minus60Db / Math.Max(1, settings.Release * sampleRate));
+        _excess = 1 - settings.Sustain;
         _i = 0;
         _level = 0;
     }

@@ -18,7 +18,7 @@ internal static class Reverb
     private const float AntiDenormal = 1e-18f;
 
     /// <summary>Adds the room's answer to <paramref name="input"/> into <paramref name="output"/>, scaled by the mix.</summary>
-    public static void Process(ReverbSpec spec, ReadOnlySpan<float> input, Span<float> output, int sampleRate, int spread)
+    public static void Process(ReverbSpec settings, ReadOnlySpan<float> input, Span<float> output, int sampleRate, int spread)
     {
         double scale = sampleRate / 44100.0;
         var wet = new float[input.Length];
@@ -27,17 +27,17 @@ internal static class Reverb
         for (int c = 0; c < lines.Length; c++)
         {
             lines[c] = new float[(int)((CombLengths[c] + spread) * scale)];
-            // Feedback for a 60 dB fall in spec.Time seconds; the damping shortens the highs further.
-            feedback[c] = (float)Math.Pow(10, -3.0 * lines[c].Length / (spec.Time * sampleRate));
+            // Feedback for a 60 dB fall in settings.Time seconds; the damping shortens the highs further.
+            feedback[c] = (float)Math.Pow(10, -3.0 * lines[c].Length / (settings.Time * sampleRate));
         }
         for (int c = 0; c < lines.Length; c += 4)
         {
-            CombFour(input, wet, lines.AsSpan(c, 4), feedback.AsSpan(c, 4), (float)spec.Damp);
+            CombFour(input, wet, lines.AsSpan(c, 4), feedback.AsSpan(c, 4), (float)settings.Damp);
         }
         foreach (int baseLength in AllpassLengths) Allpass(wet, new float[(int)((baseLength + spread) * scale)]);
 
-        int preDelay = (int)(spec.PreDelay * sampleRate);
-        float gain = (float)spec.Mix * WetScale * InputGain;
+        int preDelay = (int)(settings.PreDelay * sampleRate);
+        float gain = (float)settings.Mix * WetScale * InputGain;
         for (int i = 0; i + preDelay < output.Length && i < wet.Length; i++) output[i + preDelay] += wet[i] * gain;
     }
 

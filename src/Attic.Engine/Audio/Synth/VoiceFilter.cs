@@ -3,25 +3,25 @@ namespace Attic.Engine.Audio.Synth;
 /// <summary>A voice's own copy of a filter, following the cutoff glide and (if relative) the voice's pitch.</summary>
 internal struct VoiceFilter
 {
-    private readonly FilterSpec _spec;
+    private readonly FilterSpec _settings;
     private readonly double _glideMul;
     private readonly int _glideEnd;
     private Biquad _biquad;
     private double _cutoff;
     private int _i;
 
-    public VoiceFilter(FilterSpec spec, int voiceSamples, int sampleRate)
+    public VoiceFilter(FilterSpec settings, int voiceSamples, int sampleRate)
     {
-        _spec = spec;
-        _cutoff = spec.Freq;
-        _glideEnd = spec.To == null ? 0 : Math.Max(1, (int)((spec.Time ?? voiceSamples / (double)sampleRate) * sampleRate));
-        _glideMul = spec.To is { } to ? Math.Pow(to / spec.Freq, 1.0 / _glideEnd) : 1;
+        _settings = settings;
+        _cutoff = settings.Freq;
+        _glideEnd = settings.To == null ? 0 : Math.Max(1, (int)((settings.Time ?? voiceSamples / (double)sampleRate) * sampleRate));
+        _glideMul = settings.To is { } to ? Math.Pow(to / settings.Freq, 1.0 / _glideEnd) : 1;
         _biquad = default;
         _i = 0;
     }
 
     /// <summary>Whether the coefficients change during the voice.</summary>
-    public bool Moves(bool pitchMoves) => _spec.To != null || (_spec.Relative && pitchMoves);
+    public bool Moves(bool pitchMoves) => _settings.To != null || (_settings.Relative && pitchMoves);
 
     /// <summary>Recomputes coefficients; <paramref name="steps"/> samples have passed since the last call.</summary>
     public void Update(double hz, int steps, int sampleRate)
@@ -32,8 +32,8 @@ internal struct VoiceFilter
             _cutoff *= Math.Pow(_glideMul, glide);
             _i += glide;
         }
-        double cutoff = _spec.Relative ? _cutoff * Math.Max(hz, 1) : _cutoff;
-        _biquad.Set(_spec.Type, cutoff, _spec.Q, sampleRate);
+        double cutoff = _settings.Relative ? _cutoff * Math.Max(hz, 1) : _cutoff;
+        _biquad.Set(_settings.Type, cutoff, _settings.Q, sampleRate);
     }
 
     public void Process(Span<double> block) => _biquad.Process(block);
