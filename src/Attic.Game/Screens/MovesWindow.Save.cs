@@ -9,16 +9,13 @@ public sealed partial class MovesWindow
     private const int RefusedSound = 5;
 
     /// <summary>
-    /// Writes the game and says so. A save the store could not commit says that instead, and puts the earlier
-    /// save's values back into the store, so that no later commit or continue passes the failed one off as saved.
+    /// Writes the game and says so. A save the store could not commit says that instead (the earlier save is kept).
     /// </summary>
     public void Save()
     {
         if (FlagManager.Instance == null) return;
-        var earlier = SavedGameSnapshot.Take(Runtime.Prefs);
         if (!FlagPersistence.SaveGameFlags())
         {
-            earlier.Restore(Runtime.Prefs);
             Runtime.Log.Error("The game could not be saved; the earlier save is kept.");
             seikou?.SetActive(false);
             saveFailed?.SetActive(true);

@@ -11,13 +11,21 @@ public static class FlagPersistence
     public static readonly string[] GameKeys = Keys("flag", FlagManager.Count);
     public static readonly string[] ConsentKeys = Keys("gd", GdManager.Count);
 
-    /// <summary>Writes all game flags and commits them; false when there is no flag store or the store could not commit.</summary>
+    /// <summary>
+    /// Writes all game flags and commits them; false when there is no flag store or the store could not commit.
+    /// A failed save puts the earlier save's values back into the store, so that no later commit (a consent
+    /// save, the one at exit) and no continue passes the failed one off as saved.
+    /// </summary>
     public static bool SaveGameFlags()
     {
         var fm = FlagManager.Instance;
         if (fm == null) return false;
+        var prefs = Runtime.Current.Prefs;
+        var earlier = SavedGameSnapshot.Take(prefs);
         Write(fm.flags, GameKeys);
-        return Runtime.Current.Prefs.Commit();
+        if (prefs.Commit()) return true;
+        earlier.Restore(prefs);
+        return false;
     }
 
     public static void LoadGameFlags()

@@ -1,7 +1,6 @@
 using Attic.Engine.Services;
-using Attic.Game.State;
 
-namespace Attic.Game.Screens;
+namespace Attic.Game.State;
 
 /// <summary>
 /// The game-flag entries of the preferences store as they were before a save. Only successful saves write
