@@ -19,7 +19,7 @@ public sealed class TextRasterizer : IRasterizer
     {
         var style = key.Style;
         if (!_fonts.Covers(key.Source, style.Family, style.Bold)) return RasterOutput.NotCovered();
-        using var setter = new Setter(_fonts, style);
+        using var setter = new Setter(_fonts, style, key.Source);
         var lines = LineBreaker.Wrap(key.Source, key.Width, setter.Measure);
         var bitmap = RasterOutput.NewBitmap(key.Width, key.Height);
         using var canvas = new SKCanvas(bitmap);
@@ -56,16 +56,37 @@ public sealed class TextRasterizer : IRasterizer
         private readonly FontSet _fonts;
         private readonly TextStyle _style;
         private readonly SKTypeface _primary;
+        private readonly SKTypeface? _cjk;
         private readonly Dictionary<SKTypeface, SKFont> _byFace = new();
         private readonly SKPaint _paint = new() { Color = SKColors.White, IsAntialias = true };
 
-        public Setter(FontSet fonts, TextStyle style)
+        public Setter(FontSet fonts, TextStyle style, string text)
         {
             _fonts = fonts;
             _style = style;
             _primary = fonts.Primary(style.Family, style.Bold);
             Metrics = FontOf(_primary).Metrics;
+            _cjk = CjkFaceOf(text);
         }
+
+        /// <summary>
+        /// A label in Japanese, Korean or Chinese draws its Latin letters and digits with the same CJK font too,
+        /// so that "SNS・リンク" or "1 / 16" do not mix two designs in one line.
+        /// </summary>
+        private SKTypeface? CjkFaceOf(string text)
+        {
+            foreach (var r in text.EnumerateRunes())
+            {
+                if (!IsCjk(r.Value)) continue;
+                var tf = _fonts.For(_style.Family, _style.Bold, r.Value);
+                if (tf != null && tf != _primary) return tf;
+            }
+            return null;
+        }
+
+        private static bool IsCjk(int cp) =>
+            cp is >= 0x1100 and <= 0x11FF or >= 0x2E80 and <= 0x9FFF or >= 0xAC00 and <= 0xD7AF or >= 0xF900 and <= 0xFAFF
+                or >= 0xFF00 and <= 0xFFEF or >= 0x20000 and <= 0x2FA1F;
 
         public SKFontMetrics Metrics { get; }
 
@@ -97,7 +118,9 @@ public sealed class TextRasterizer : IRasterizer
             SKTypeface? current = null;
             foreach (var r in text.EnumerateRunes())
             {
-                var tf = _fonts.For(_style.Family, _style.Bold, r.Value) ?? _primary;
+#pragma warning disable CS0618 // ContainsGlyph: the replacement needs an SKFont per call
+                var tf = _cjk != null && _cjk.ContainsGlyph(r.Value) ? _cjk : _fonts.For(_style.Family, _style.Bold, r.Value) ?? _primary;
+#pragma warning restore CS0618
                 if (current != null && tf != current)
                 {
                     yield return (text[start..i], current);
