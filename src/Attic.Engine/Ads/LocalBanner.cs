@@ -10,7 +10,7 @@ public sealed class LocalBanner : IBannerView
     private readonly Runtime _runtime;
     private GameObject? _face;
     private bool _wanted = true;
-    private int _loadGeneration;
+    private readonly PendingLoad _load = new();
 
     internal LocalBanner(LocalAdClient client, Runtime runtime, string adUnitId, AdSize size, AdPosition position)
     {
@@ -46,15 +46,7 @@ public sealed class LocalBanner : IBannerView
         _client.Record(AdFormat.Banner, AdUnitId, request, _runtime);
         IsLoading = true;
         LoadFailed = false;
-        var generation = ++_loadGeneration;
-        var due = _runtime.Time + _client.Settings.LoadSeconds;
-        LocalAdDriver.Of(_runtime).Add(now =>
-        {
-            if (IsDestroyed || generation != _loadGeneration) return false;
-            if (now < due) return true;
-            Finish();
-            return false;
-        });
+        _load.Start(_runtime, _client.Settings.LoadSeconds, () => IsDestroyed, Finish);
     }
 
     private void Finish()

@@ -9,7 +9,7 @@ public sealed class LocalInterstitial : IInterstitialAd
     private readonly LocalAdClient _client;
     private readonly Runtime _runtime;
     private GameObject? _face;
-    private int _loadGeneration;
+    private readonly PendingLoad _load = new();
 
     internal LocalInterstitial(LocalAdClient client, Runtime runtime, string adUnitId)
     {
@@ -44,15 +44,7 @@ public sealed class LocalInterstitial : IInterstitialAd
         IsLoading = true;
         IsLoaded = false;
         LoadFailed = false;
-        var generation = ++_loadGeneration;
-        var due = _runtime.Time + _client.Settings.LoadSeconds;
-        LocalAdDriver.Of(_runtime).Add(now =>
-        {
-            if (IsDestroyed || generation != _loadGeneration) return false;
-            if (now < due) return true;
-            Finish();
-            return false;
-        });
+        _load.Start(_runtime, _client.Settings.LoadSeconds, () => IsDestroyed, Finish);
     }
 
     private void Finish()
