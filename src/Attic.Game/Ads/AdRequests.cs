@@ -11,6 +11,25 @@ internal static class AdRequests
 
     public static AdRequest Plain() => new AdRequestBuilder().Build();
 
+    /// <summary>
+    /// The interstitial request: the previous advert destroyed, a new one made for the ad unit, its close handled,
+    /// the request loaded. Returns the new advert, or the old handle when there is no advertising client.
+    /// </summary>
+    public static IInterstitialAd? ReplaceInterstitial(Component owner, IInterstitialAd? previous, string adUnitId, Action onClosed, AdRequest request)
+    {
+        var client = Service<IAdClient>(owner);
+        if (client == null) return previous;
+        if (previous != null)
+        {
+            previous.Closed -= onClosed;
+            previous.Destroy();
+        }
+        var next = client.CreateInterstitial(adUnitId);
+        next.Closed += onClosed;
+        next.LoadAd(request);
+        return next;
+    }
+
     /// <summary>A platform service, or null with a note in the log: a machine without adverts skips them.</summary>
     public static T? Service<T>(Component asker) where T : class
     {

@@ -74,17 +74,6 @@ public sealed class AdmobBG : Component, IAppPauseHandler
         else RequestInterstitial2();
     }
 
-    private void Request(AdRequest request)
-    {
-        var client = AdRequests.Service<IAdClient>(this);
-        if (client == null) return;
-        if (interstitial != null)
-        {
-            interstitial.Closed -= HandleOnAdClosed;
-            interstitial.Destroy();
-        }
-        interstitial = client.CreateInterstitial(Android_Interstitial);
-        interstitial.Closed += HandleOnAdClosed;
-        interstitial.LoadAd(request);
-    }
+    private void Request(AdRequest request) =>
+        interstitial = AdRequests.ReplaceInterstitial(this, interstitial, Android_Interstitial, HandleOnAdClosed, request);
 }
