@@ -1,6 +1,7 @@
-using Attic.Engine;
 using Attic.Engine.Graphics;
 using Attic.Engine.Widgets;
+using Attic.Engine;
+using Attic.Game.Audio;
 
 namespace Attic.Game.Rooms;
 
@@ -45,7 +46,7 @@ public abstract class DialLock : Component
     /// <summary>A dial tap: the click first, then the turn; without a sound player the dial stays.</summary>
     protected void TurnDial(int buttonNo)
     {
-        if (!RoomSound.Play(3)) return;
+        if (!RoomSound.Play(Sounds.DialStep)) return;
         ChangeButtonNumberL(buttonNo);
     }
 
@@ -70,7 +71,7 @@ public abstract class DialLock : Component
         return true;
     }
 
-    protected void ShowView(float x) => Strip.Place(PanelRooms, x);
+    protected void ShowView(int view) => Strip.ShowView(PanelRooms, view);
 
     private bool CheckAnswer()
     {

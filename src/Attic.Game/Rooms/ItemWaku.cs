@@ -1,4 +1,5 @@
 using Attic.Engine;
+using Attic.Game.Audio;
 using Attic.Game.State;
 
 namespace Attic.Game.Rooms;
@@ -44,8 +45,8 @@ public sealed class ItemWaku : Component
     /// <summary>Closes the close-up viewer: the strip goes to rest and the selection is cleared.</summary>
     public void ITEM_CLOSE()
     {
-        if (!RoomSound.Play(8)) return;
-        Strip.Place(PanelItems, Strip.CloseupRest);
+        if (!RoomSound.Play(Sounds.Click)) return;
+        Strip.Rest(PanelItems);
         var f = Flags();
         if (f == null) return;
         ClearSelection(f);
@@ -58,80 +59,80 @@ public sealed class ItemWaku : Component
     {
         var f = Flags();
         if (f == null) return;
-        if (!f[11] && f[1] && !f[21]) ITEM01wakuON();
-        else if (f[11] && f[1] && !f[21]) ITEM01wakuOFF();
+        if (!f[GameFlags.Selected(1)] && f[GameFlags.Obtained(1)] && !f[GameFlags.OutOfBar(1)]) ITEM01wakuON();
+        else if (f[GameFlags.Selected(1)] && f[GameFlags.Obtained(1)] && !f[GameFlags.OutOfBar(1)]) ITEM01wakuOFF();
     }
 
     public void ITEM02waku()
     {
         var f = Flags();
         if (f == null) return;
-        if (!f[12] && f[2] && !f[22]) { if (RoomSound.Play(8)) ITEM02wakuON(); }
-        else if (f[12] && f[2] && !f[22]) { if (RoomSound.Play(8)) ITEM02wakuOFF(); }
+        if (!f[GameFlags.Selected(2)] && f[GameFlags.Obtained(2)] && !f[GameFlags.OutOfBar(2)]) { if (RoomSound.Play(Sounds.Click)) ITEM02wakuON(); }
+        else if (f[GameFlags.Selected(2)] && f[GameFlags.Obtained(2)] && !f[GameFlags.OutOfBar(2)]) { if (RoomSound.Play(Sounds.Click)) ITEM02wakuOFF(); }
     }
 
     public void ITEM03waku()
     {
         var f = Flags();
         if (f == null) return;
-        if (!f[13] && f[3] && !f[23]) { if (RoomSound.Play(8)) ITEM03wakuON(); }
-        else if (f[13] && f[3] && !f[23]) { if (RoomSound.Play(8)) ITEM03wakuOFF(); }
+        if (!f[GameFlags.Selected(3)] && f[GameFlags.Obtained(3)] && !f[GameFlags.OutOfBar(3)]) { if (RoomSound.Play(Sounds.Click)) ITEM03wakuON(); }
+        else if (f[GameFlags.Selected(3)] && f[GameFlags.Obtained(3)] && !f[GameFlags.OutOfBar(3)]) { if (RoomSound.Play(Sounds.Click)) ITEM03wakuOFF(); }
     }
 
     public void ITEM04waku()
     {
         var f = Flags();
         if (f == null) return;
-        if (!f[14] && f[4] && !f[24]) { if (RoomSound.Play(8)) ITEM04wakuON(); }
-        else if (f[14] && f[4] && !f[24]) { if (RoomSound.Play(8)) ITEM04wakuOFF(); }
+        if (!f[GameFlags.Selected(4)] && f[GameFlags.Obtained(4)] && !f[GameFlags.OutOfBar(4)]) { if (RoomSound.Play(Sounds.Click)) ITEM04wakuON(); }
+        else if (f[GameFlags.Selected(4)] && f[GameFlags.Obtained(4)] && !f[GameFlags.OutOfBar(4)]) { if (RoomSound.Play(Sounds.Click)) ITEM04wakuOFF(); }
     }
 
     public void ITEM05waku()
     {
         var f = Flags();
         if (f == null) return;
-        if (!f[15] && f[5] && !f[25]) { if (RoomSound.Play(8)) ITEM05wakuON(); }
-        else if (f[15] && f[5] && !f[25]) { if (RoomSound.Play(8)) ITEM05wakuOFF(); }
+        if (!f[GameFlags.Selected(5)] && f[GameFlags.Obtained(5)] && !f[GameFlags.OutOfBar(5)]) { if (RoomSound.Play(Sounds.Click)) ITEM05wakuON(); }
+        else if (f[GameFlags.Selected(5)] && f[GameFlags.Obtained(5)] && !f[GameFlags.OutOfBar(5)]) { if (RoomSound.Play(Sounds.Click)) ITEM05wakuOFF(); }
     }
 
     public void ITEM06waku()
     {
         var f = Flags();
         if (f == null) return;
-        if (!f[16] && f[6] && !f[26]) { if (RoomSound.Play(8)) ITEM06wakuON(); }
-        else if (f[16] && f[6] && !f[26]) { if (RoomSound.Play(8)) ITEM06wakuOFF(); }
+        if (!f[GameFlags.Selected(6)] && f[GameFlags.Obtained(6)] && !f[GameFlags.OutOfBar(6)]) { if (RoomSound.Play(Sounds.Click)) ITEM06wakuON(); }
+        else if (f[GameFlags.Selected(6)] && f[GameFlags.Obtained(6)] && !f[GameFlags.OutOfBar(6)]) { if (RoomSound.Play(Sounds.Click)) ITEM06wakuOFF(); }
     }
 
     public void ITEM07waku()
     {
         var f = Flags();
         if (f == null) return;
-        if (!f[17] && f[7] && !f[27]) { if (RoomSound.Play(8)) ITEM07wakuON(); }
-        else if (f[17] && f[7] && !f[27]) { if (RoomSound.Play(8)) ITEM07wakuOFF(); }
+        if (!f[GameFlags.Selected(7)] && f[GameFlags.Obtained(7)] && !f[GameFlags.OutOfBar(7)]) { if (RoomSound.Play(Sounds.Click)) ITEM07wakuON(); }
+        else if (f[GameFlags.Selected(7)] && f[GameFlags.Obtained(7)] && !f[GameFlags.OutOfBar(7)]) { if (RoomSound.Play(Sounds.Click)) ITEM07wakuOFF(); }
     }
 
     public void ITEM08waku()
     {
         var f = Flags();
         if (f == null) return;
-        if (!f[18] && f[8] && !f[28]) { if (RoomSound.Play(8)) ITEM08wakuON(); }
-        else if (f[18] && f[8] && !f[28]) { if (RoomSound.Play(8)) ITEM08wakuOFF(); }
+        if (!f[GameFlags.Selected(8)] && f[GameFlags.Obtained(8)] && !f[GameFlags.OutOfBar(8)]) { if (RoomSound.Play(Sounds.Click)) ITEM08wakuON(); }
+        else if (f[GameFlags.Selected(8)] && f[GameFlags.Obtained(8)] && !f[GameFlags.OutOfBar(8)]) { if (RoomSound.Play(Sounds.Click)) ITEM08wakuOFF(); }
     }
 
     public void ITEM09waku()
     {
         var f = Flags();
         if (f == null) return;
-        if (!f[19] && f[9] && !f[29]) { if (RoomSound.Play(8)) ITEM09wakuON(); }
-        else if (f[19] && f[9] && !f[29]) { if (RoomSound.Play(8)) ITEM09wakuOFF(); }
+        if (!f[GameFlags.Selected(9)] && f[GameFlags.Obtained(9)] && !f[GameFlags.OutOfBar(9)]) { if (RoomSound.Play(Sounds.Click)) ITEM09wakuON(); }
+        else if (f[GameFlags.Selected(9)] && f[GameFlags.Obtained(9)] && !f[GameFlags.OutOfBar(9)]) { if (RoomSound.Play(Sounds.Click)) ITEM09wakuOFF(); }
     }
 
     public void ITEM10waku()
     {
         var f = Flags();
         if (f == null) return;
-        if (!f[20] && f[10] && !f[30]) { if (RoomSound.Play(8)) ITEM10wakuON(); }
-        else if (f[20] && f[10] && !f[30]) { if (RoomSound.Play(8)) ITEM10wakuOFF(); }
+        if (!f[GameFlags.Selected(10)] && f[GameFlags.Obtained(10)] && !f[GameFlags.OutOfBar(10)]) { if (RoomSound.Play(Sounds.Click)) ITEM10wakuON(); }
+        else if (f[GameFlags.Selected(10)] && f[GameFlags.Obtained(10)] && !f[GameFlags.OutOfBar(10)]) { if (RoomSound.Play(Sounds.Click)) ITEM10wakuOFF(); }
     }
 
     internal void ITEM01wakuON() => Select(11, Waku1);

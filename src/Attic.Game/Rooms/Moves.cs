@@ -40,9 +40,9 @@ public sealed partial class Moves : Component
 
     private static bool Sound(int soundNumber) => RoomSound.Play(soundNumber);
 
-    private void View(float x) => Strip.Place(PanelRooms, x);
+    private void View(int view) => Strip.ShowView(PanelRooms, view);
 
-    private void Closeup(float x) => Strip.Place(PanelItems, x);
+    private void Closeup(int item, int form) => Strip.ShowCloseup(PanelItems, item, form);
 
     private static void Hide(GameObject? frame) => frame?.SetActive(false);
 }

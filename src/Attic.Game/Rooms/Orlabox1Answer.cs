@@ -1,3 +1,5 @@
+using Attic.Game.Audio;
+
 namespace Attic.Game.Rooms;
 
 /// <summary>The three-dial lock of the drawer; the right digits open it onto view 43.</summary>
@@ -25,11 +27,11 @@ public sealed class Orlabox1Answer : DialLock
     {
         if (DigitsMatch())
         {
-            if (!RoomSound.Play(4)) return;
+            if (!RoomSound.Play(Sounds.Success)) return;
             STAGE043();
         }
-        else RoomSound.Play(5);
+        else RoomSound.Play(Sounds.Refused);
     }
 
-    private void STAGE043() => ShowView(-105000f);
+    private void STAGE043() => ShowView(43);
 }

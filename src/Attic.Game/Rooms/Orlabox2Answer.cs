@@ -1,3 +1,4 @@
+using Attic.Game.Audio;
 using Attic.Game.State;
 
 namespace Attic.Game.Rooms;
@@ -30,15 +31,15 @@ public sealed class Orlabox2Answer : DialLock
         {
             var fm = FlagManager.Instance;
             if (fm == null) return;
-            if (fm.flags[118])
+            if (fm.flags[GameFlags.FuseInPlace])
             {
-                if (!RoomSound.Play(4)) return;
+                if (!RoomSound.Play(Sounds.Success)) return;
                 STAGE078();
                 return;
             }
         }
-        RoomSound.Play(5);
+        RoomSound.Play(Sounds.Refused);
     }
 
-    private void STAGE078() => ShowView(-192500f);
+    private void STAGE078() => ShowView(78);
 }
