@@ -8,7 +8,7 @@ namespace Attic.Game.Rooms;
 /// shows the first that matches; the first flag of every row is the item's selection, so only that item opens.
 /// Opening plays no sound and changes no flag.
 /// </summary>
-public sealed partial class MoveAboutItems : Component
+public sealed class MoveAboutItems : CloseupPictures
 {
     public GameObject PanelItems;
 
@@ -93,5 +93,5 @@ public sealed partial class MoveAboutItems : Component
 
     private static bool[]? Flags() => FlagManager.Instance?.flags;
 
-    private void Closeup(int item, int form) => Strip.ShowCloseup(PanelItems, item, form);
+    protected override GameObject? CloseupStrip => PanelItems;
 }

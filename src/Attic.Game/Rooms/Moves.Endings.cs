@@ -6,7 +6,7 @@ using Attic.Game.Screens;
 namespace Attic.Game.Rooms;
 
 // The two ways out of the room. The flags are neither changed nor saved: the saved game stays as it was.
-public sealed partial class Moves : Component
+public sealed partial class Moves
 {
     public void GameEnding1()
     {

@@ -8,7 +8,7 @@ namespace Attic.Game.Rooms;
 /// It keeps no state of its own; what the room shows follows from the strips' positions and the flag table.
 /// Every operation stops at the step whose flag store or sound player is missing, keeping what it did before.
 /// </summary>
-public sealed partial class Moves : Component
+public sealed partial class Moves : CloseupPictures
 {
     public GameObject PanelRooms;
     public GameObject PanelItems;
@@ -42,7 +42,7 @@ public sealed partial class Moves : Component
 
     private void View(int view) => Strip.ShowView(PanelRooms, view);
 
-    private void Closeup(int item, int form) => Strip.ShowCloseup(PanelItems, item, form);
+    protected override GameObject? CloseupStrip => PanelItems;
 
     private static void Hide(GameObject? frame) => frame?.SetActive(false);
 }

@@ -1,8 +1,17 @@
+using Attic.Engine;
+
 namespace Attic.Game.Rooms;
 
-// The same 41 close-ups as the room controller, at the same positions, on this component's own strip reference.
-public sealed partial class MoveAboutItems
+/// <summary>
+/// The 41 close-up operations, ITEM1_1 to ITEM10_12, shared by the room controller and the item viewer: picture
+/// m of item n puts the component's own close-up strip where <see cref="RoomMap"/> places that picture, at once.
+/// Showing one is silent and changes no flag.
+/// </summary>
+public abstract class CloseupPictures : Component
 {
+    /// <summary>The close-up strip this component moves, its own <c>PanelItems</c> reference.</summary>
+    protected abstract GameObject? CloseupStrip { get; }
+
     public void ITEM1_1() => Closeup(1, 1);
     public void ITEM1_2() => Closeup(1, 2);
     public void ITEM1_3() => Closeup(1, 3);
@@ -53,4 +62,6 @@ public sealed partial class MoveAboutItems
     public void ITEM10_10() => Closeup(10, 10);
     public void ITEM10_11() => Closeup(10, 11);
     public void ITEM10_12() => Closeup(10, 12);
+
+    private void Closeup(int item, int form) => Strip.ShowCloseup(CloseupStrip, item, form);
 }
