@@ -5,7 +5,7 @@ using Attic.Game.State;
 namespace Attic.Game.Rooms;
 
 /// <summary>
-/// The inventory bar's selection: slot n always belongs to item n, at most one item is selected (flags 11 to 20)
+/// The inventory bar's selection: slot n always belongs to item n, at most one item is selected
 /// and frame <c>Waku</c>n is shown exactly while item n is. The selection lives only in the flag table.
 /// </summary>
 public sealed class ItemWaku : Component
@@ -21,6 +21,8 @@ public sealed class ItemWaku : Component
     public GameObject Waku9;
     public GameObject Waku10;
     public GameObject PanelItems;
+
+    private const int SilentSlot = 1;
 
     private GameObject?[] _frames = [];
 
@@ -53,129 +55,72 @@ public sealed class ItemWaku : Component
         ShowOnly(null);
     }
 
-    // A slot toggles only while its item is obtained and in the bar. Slot 1 is silent; slots 2 to 10 click.
+    public void ITEM01waku() => Toggle(1, ITEM01wakuON, ITEM01wakuOFF);
+    public void ITEM02waku() => Toggle(2, ITEM02wakuON, ITEM02wakuOFF);
+    public void ITEM03waku() => Toggle(3, ITEM03wakuON, ITEM03wakuOFF);
+    public void ITEM04waku() => Toggle(4, ITEM04wakuON, ITEM04wakuOFF);
+    public void ITEM05waku() => Toggle(5, ITEM05wakuON, ITEM05wakuOFF);
+    public void ITEM06waku() => Toggle(6, ITEM06wakuON, ITEM06wakuOFF);
+    public void ITEM07waku() => Toggle(7, ITEM07wakuON, ITEM07wakuOFF);
+    public void ITEM08waku() => Toggle(8, ITEM08wakuON, ITEM08wakuOFF);
+    public void ITEM09waku() => Toggle(9, ITEM09wakuON, ITEM09wakuOFF);
+    public void ITEM10waku() => Toggle(10, ITEM10wakuON, ITEM10wakuOFF);
 
-    public void ITEM01waku()
+    /// <summary>
+    /// A slot toggles only while its item is obtained and in the bar. Slot 1 is silent; slots 2 to 10 click first,
+    /// and without a sound player the slot stays as it was.
+    /// </summary>
+    private static void Toggle(int item, Action select, Action deselect)
     {
         var f = Flags();
         if (f == null) return;
-        if (!f[GameFlags.Selected(1)] && f[GameFlags.Obtained(1)] && !f[GameFlags.OutOfBar(1)]) ITEM01wakuON();
-        else if (f[GameFlags.Selected(1)] && f[GameFlags.Obtained(1)] && !f[GameFlags.OutOfBar(1)]) ITEM01wakuOFF();
+        if (!f[GameFlags.Obtained(item)] || f[GameFlags.OutOfBar(item)]) return;
+        if (item != SilentSlot && !RoomSound.Play(Sounds.Click)) return;
+        if (f[GameFlags.Selected(item)]) deselect();
+        else select();
     }
 
-    public void ITEM02waku()
+    internal void ITEM01wakuON() => Select(1, Waku1);
+    internal void ITEM01wakuOFF() => Deselect(1, Waku1);
+    internal void ITEM02wakuON() => Select(2, Waku2);
+    internal void ITEM02wakuOFF() => Deselect(2, Waku2);
+    internal void ITEM03wakuON() => Select(3, Waku3);
+    internal void ITEM03wakuOFF() => Deselect(3, Waku3);
+    internal void ITEM04wakuON() => Select(4, Waku4);
+    internal void ITEM04wakuOFF() => Deselect(4, Waku4);
+    internal void ITEM05wakuON() => Select(5, Waku5);
+    internal void ITEM05wakuOFF() => Deselect(5, Waku5);
+    internal void ITEM06wakuON() => Select(6, Waku6);
+    internal void ITEM06wakuOFF() => Deselect(6, Waku6);
+    internal void ITEM07wakuON() => Select(7, Waku7);
+    internal void ITEM07wakuOFF() => Deselect(7, Waku7);
+    internal void ITEM08wakuON() => Select(8, Waku8);
+    internal void ITEM08wakuOFF() => Deselect(8, Waku8);
+    internal void ITEM09wakuON() => Select(9, Waku9);
+    internal void ITEM09wakuOFF() => Deselect(9, Waku9);
+    internal void ITEM10wakuON() => Select(10, Waku10);
+    internal void ITEM10wakuOFF() => Deselect(10, Waku10);
+
+    /// <summary>Selects the item and clears the nine others, then shows only its frame.</summary>
+    private void Select(int item, GameObject? frame)
     {
         var f = Flags();
         if (f == null) return;
-        if (!f[GameFlags.Selected(2)] && f[GameFlags.Obtained(2)] && !f[GameFlags.OutOfBar(2)]) { if (RoomSound.Play(Sounds.Click)) ITEM02wakuON(); }
-        else if (f[GameFlags.Selected(2)] && f[GameFlags.Obtained(2)] && !f[GameFlags.OutOfBar(2)]) { if (RoomSound.Play(Sounds.Click)) ITEM02wakuOFF(); }
-    }
-
-    public void ITEM03waku()
-    {
-        var f = Flags();
-        if (f == null) return;
-        if (!f[GameFlags.Selected(3)] && f[GameFlags.Obtained(3)] && !f[GameFlags.OutOfBar(3)]) { if (RoomSound.Play(Sounds.Click)) ITEM03wakuON(); }
-        else if (f[GameFlags.Selected(3)] && f[GameFlags.Obtained(3)] && !f[GameFlags.OutOfBar(3)]) { if (RoomSound.Play(Sounds.Click)) ITEM03wakuOFF(); }
-    }
-
-    public void ITEM04waku()
-    {
-        var f = Flags();
-        if (f == null) return;
-        if (!f[GameFlags.Selected(4)] && f[GameFlags.Obtained(4)] && !f[GameFlags.OutOfBar(4)]) { if (RoomSound.Play(Sounds.Click)) ITEM04wakuON(); }
-        else if (f[GameFlags.Selected(4)] && f[GameFlags.Obtained(4)] && !f[GameFlags.OutOfBar(4)]) { if (RoomSound.Play(Sounds.Click)) ITEM04wakuOFF(); }
-    }
-
-    public void ITEM05waku()
-    {
-        var f = Flags();
-        if (f == null) return;
-        if (!f[GameFlags.Selected(5)] && f[GameFlags.Obtained(5)] && !f[GameFlags.OutOfBar(5)]) { if (RoomSound.Play(Sounds.Click)) ITEM05wakuON(); }
-        else if (f[GameFlags.Selected(5)] && f[GameFlags.Obtained(5)] && !f[GameFlags.OutOfBar(5)]) { if (RoomSound.Play(Sounds.Click)) ITEM05wakuOFF(); }
-    }
-
-    public void ITEM06waku()
-    {
-        var f = Flags();
-        if (f == null) return;
-        if (!f[GameFlags.Selected(6)] && f[GameFlags.Obtained(6)] && !f[GameFlags.OutOfBar(6)]) { if (RoomSound.Play(Sounds.Click)) ITEM06wakuON(); }
-        else if (f[GameFlags.Selected(6)] && f[GameFlags.Obtained(6)] && !f[GameFlags.OutOfBar(6)]) { if (RoomSound.Play(Sounds.Click)) ITEM06wakuOFF(); }
-    }
-
-    public void ITEM07waku()
-    {
-        var f = Flags();
-        if (f == null) return;
-        if (!f[GameFlags.Selected(7)] && f[GameFlags.Obtained(7)] && !f[GameFlags.OutOfBar(7)]) { if (RoomSound.Play(Sounds.Click)) ITEM07wakuON(); }
-        else if (f[GameFlags.Selected(7)] && f[GameFlags.Obtained(7)] && !f[GameFlags.OutOfBar(7)]) { if (RoomSound.Play(Sounds.Click)) ITEM07wakuOFF(); }
-    }
-
-    public void ITEM08waku()
-    {
-        var f = Flags();
-        if (f == null) return;
-        if (!f[GameFlags.Selected(8)] && f[GameFlags.Obtained(8)] && !f[GameFlags.OutOfBar(8)]) { if (RoomSound.Play(Sounds.Click)) ITEM08wakuON(); }
-        else if (f[GameFlags.Selected(8)] && f[GameFlags.Obtained(8)] && !f[GameFlags.OutOfBar(8)]) { if (RoomSound.Play(Sounds.Click)) ITEM08wakuOFF(); }
-    }
-
-    public void ITEM09waku()
-    {
-        var f = Flags();
-        if (f == null) return;
-        if (!f[GameFlags.Selected(9)] && f[GameFlags.Obtained(9)] && !f[GameFlags.OutOfBar(9)]) { if (RoomSound.Play(Sounds.Click)) ITEM09wakuON(); }
-        else if (f[GameFlags.Selected(9)] && f[GameFlags.Obtained(9)] && !f[GameFlags.OutOfBar(9)]) { if (RoomSound.Play(Sounds.Click)) ITEM09wakuOFF(); }
-    }
-
-    public void ITEM10waku()
-    {
-        var f = Flags();
-        if (f == null) return;
-        if (!f[GameFlags.Selected(10)] && f[GameFlags.Obtained(10)] && !f[GameFlags.OutOfBar(10)]) { if (RoomSound.Play(Sounds.Click)) ITEM10wakuON(); }
-        else if (f[GameFlags.Selected(10)] && f[GameFlags.Obtained(10)] && !f[GameFlags.OutOfBar(10)]) { if (RoomSound.Play(Sounds.Click)) ITEM10wakuOFF(); }
-    }
-
-    internal void ITEM01wakuON() => Select(11, Waku1);
-    internal void ITEM01wakuOFF() => Deselect(11, Waku1);
-    internal void ITEM02wakuON() => Select(12, Waku2);
-    internal void ITEM02wakuOFF() => Deselect(12, Waku2);
-    internal void ITEM03wakuON() => Select(13, Waku3);
-    internal void ITEM03wakuOFF() => Deselect(13, Waku3);
-    internal void ITEM04wakuON() => Select(14, Waku4);
-    internal void ITEM04wakuOFF() => Deselect(14, Waku4);
-    internal void ITEM05wakuON() => Select(15, Waku5);
-    internal void ITEM05wakuOFF() => Deselect(15, Waku5);
-    internal void ITEM06wakuON() => Select(16, Waku6);
-    internal void ITEM06wakuOFF() => Deselect(16, Waku6);
-    internal void ITEM07wakuON() => Select(17, Waku7);
-    internal void ITEM07wakuOFF() => Deselect(17, Waku7);
-    internal void ITEM08wakuON() => Select(18, Waku8);
-    internal void ITEM08wakuOFF() => Deselect(18, Waku8);
-    internal void ITEM09wakuON() => Select(19, Waku9);
-    internal void ITEM09wakuOFF() => Deselect(19, Waku9);
-    internal void ITEM10wakuON() => Select(20, Waku10);
-    internal void ITEM10wakuOFF() => Deselect(20, Waku10);
-
-    /// <summary>Sets the one selection flag and clears the nine others, then shows only its frame.</summary>
-    private void Select(int flag, GameObject? frame)
-    {
-        var f = Flags();
-        if (f == null) return;
-        for (var i = 11; i <= 20; i++) f[i] = i == flag;
+        for (var n = 1; n <= GameFlags.ItemCount; n++) f[GameFlags.Selected(n)] = n == item;
         ShowOnly(frame);
     }
 
-    private static void Deselect(int flag, GameObject? frame)
+    private static void Deselect(int item, GameObject? frame)
     {
         var f = Flags();
         if (f == null) return;
-        f[flag] = false;
+        f[GameFlags.Selected(item)] = false;
         frame?.SetActive(false);
     }
 
     private static void ClearSelection(bool[] f)
     {
-        for (var i = 11; i <= 20; i++) f[i] = false;
+        for (var n = 1; n <= GameFlags.ItemCount; n++) f[GameFlags.Selected(n)] = false;
     }
 
     /// <summary>Shows the given frame and hides the others; null hides all ten.</summary>
