@@ -34,6 +34,12 @@ public static class RoomMap
     /// <summary>The view the room strip shows at x, rounded to the nearest view.</summary>
     public static int ViewAt(float x) => (int)MathF.Round(-x / Spacing) + 1;
 
+    /// <summary>Where view n's picture sits on the room strip, relative to the strip.</summary>
+    public static float ViewOffset(int view) => (view - 1) * Spacing;
+
+    /// <summary>Where close-up k's picture sits on the close-up strip, relative to the strip.</summary>
+    public static float PictureOffset(int picture) => -Spacing * picture;
+
     /// <summary>The close-up strip's x that shows picture k (0 to 40).</summary>
     public static float PictureX(int picture) => Spacing * picture;
 
