@@ -145,6 +145,6 @@ public sealed class CloseupTests
             expect sound 8
             expect flag 18 off
             """);
-        Assert.Equal(new Vector3(-2500f, 0f, 0f), room.Items.LocalPosition);
+        Assert.Equal(new Vector3(RoomMap.CloseupRest, 0f, 0f), room.Items.LocalPosition);
     }
 }

@@ -146,7 +146,7 @@ public sealed class DialLockTests
         Assert.Contains(errors, e => e.StartsWith("Orlabox2Answer on OutOfRange: boxButton[2] (Bare) has no Image"));
         Assert.Contains(errors, e => e.StartsWith("Orlabox1Answer on Unset: answer must be 3 digits from 0 to 9, not []"));
 
-        var strip = g.Object("PanelRooms");
+        var strip = g.Object(RoomMap.PanelRooms);
         foreach (var name in new[] { "Short", "OutOfRange", "Unset" })
         {
             var lockComponent = g.Object(name).GetComponent<DialLock>()!;

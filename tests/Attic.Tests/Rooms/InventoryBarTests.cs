@@ -49,15 +49,15 @@ public sealed class InventoryBarTests
         var mark = room.SoundMark;
         bar.ITEM_CLOSE();
         Assert.Equal([8], room.SoundsSince(mark));
-        Assert.Equal(new Vector3(-2500f, 0f, 0f), room.Items.LocalPosition);
+        Assert.Equal(new Vector3(RoomMap.CloseupRest, 0f, 0f), room.Items.LocalPosition);
 
         room.Set(4, 14);
         OperationCase.ShowFramesOfSelection(room);
-        room.Items.LocalPosition = new Vector3(22500f, 0f, 0f);
+        room.Items.LocalPosition = new Vector3(RoomMap.CloseupX(4, 1), 0f, 0f);
         bar.ITEM_CLOSE();
         Assert.DoesNotContain(true, room.Flags[11..21]);
         Assert.False(room.Game.Object("Waku4").ActiveSelf);
-        Assert.Equal(new Vector3(-2500f, 0f, 0f), room.Items.LocalPosition);
+        Assert.Equal(new Vector3(RoomMap.CloseupRest, 0f, 0f), room.Items.LocalPosition);
     }
 
     [Fact]
@@ -70,7 +70,7 @@ public sealed class InventoryBarTests
             expect shown Waku2
             """);
         room.Moves.Item2use2orla();
-        Assert.False(room.Flags[12]);
+        Assert.False(room.Flags[GameFlags.Selected(2)]);
         Assert.False(room.Game.Object("Waku2").ActiveSelf);
         // Item 1 is handed over at the machine and given back in its second form: it returns unselected.
         room.Set(1, 78);
@@ -79,7 +79,7 @@ public sealed class InventoryBarTests
         room.Moves.Item1get2orla();
         room.Game.Frames(1);
         Assert.True(room.Game.Object("Item1").ActiveSelf);
-        Assert.False(room.Flags[11]);
+        Assert.False(room.Flags[GameFlags.Selected(1)]);
         Assert.False(room.Game.Object("Waku1").ActiveSelf);
         room.Game.Play("""
             tap Slot1

@@ -1,4 +1,5 @@
 using Attic.Game.Rooms;
+using Attic.Game.State;
 
 namespace Attic.Tests.Rooms;
 
@@ -105,14 +106,14 @@ public sealed class ItemRuleTests
         {
             room.Set(18);
             m.Item8use2orla();
-            Assert.True(room.Flags[105] && room.Flags[28] && !room.Flags[18]);
+            Assert.True(room.Flags[GameFlags.BatteryInTorch] && room.Flags[GameFlags.OutOfBar(8)] && !room.Flags[GameFlags.Selected(8)]);
             m.Item8get2orla();
-            Assert.False(room.Flags[105] || room.Flags[28]);
+            Assert.False(room.Flags[GameFlags.BatteryInTorch] || room.Flags[GameFlags.OutOfBar(8)]);
         }
         room.Set(18);
         m.Item8use1orla();
-        Assert.False(room.Flags[106]);
-        Assert.True(room.Flags[28]);
+        Assert.False(room.Flags[GameFlags.BatteryOutOfRemote]);
+        Assert.True(room.Flags[GameFlags.OutOfBar(8)]);
 
         // Back in item 7 the remote works; taken out again, it does not.
         room.Set(17);
@@ -120,7 +121,7 @@ public sealed class ItemRuleTests
         m.Item7use1orla();
         Assert.Equal([6], room.SoundsSince(mark));
         m.Item8get1orla();
-        Assert.True(room.Flags[106]);
+        Assert.True(room.Flags[GameFlags.BatteryOutOfRemote]);
         mark = room.SoundMark;
         m.Item7use1orla();
         Assert.Empty(room.SoundsSince(mark));

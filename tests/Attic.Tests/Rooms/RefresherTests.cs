@@ -1,4 +1,5 @@
 using Attic.Game.Rooms;
+using Attic.Game.State;
 
 namespace Attic.Tests.Rooms;
 
@@ -31,7 +32,7 @@ public sealed class RefresherTests
         room.Set(1, 21);
         room.Game.Frames(1);
         Assert.False(room.Game.Object("Item1").ActiveSelf);
-        room.Flags[21] = false;
+        room.Flags[GameFlags.OutOfBar(1)] = false;
         room.Game.Frames(1);
         Assert.True(room.Game.Object("Item1").ActiveSelf);
     }
@@ -44,7 +45,7 @@ public sealed class RefresherTests
         room.Set(104);
         room.Game.Frames(1);
         Assert.False(lens.ActiveSelf);
-        room.Flags[104] = false;
+        room.Flags[GameFlags.TorchOn] = false;
         room.Game.Frames(1);
         Assert.True(lens.ActiveSelf);
     }
