@@ -45,7 +45,7 @@ public sealed class InventoryBarTests
     {
         var room = new RoomFixture();
         var bar = room.Component<ItemWaku>();
-        room.Items.LocalPosition = new Vector3(47500f, 0f, 0f);
+        room.Items.LocalPosition = new Vector3(RoomMap.CloseupX(7, 2), 0f, 0f);
         var mark = room.SoundMark;
         bar.ITEM_CLOSE();
         Assert.Equal([8], room.SoundsSince(mark));

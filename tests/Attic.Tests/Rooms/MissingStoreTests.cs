@@ -88,7 +88,7 @@ public sealed class MissingStoreTests
         var room = new RoomFixture();
         room.Game.Object("Waku3").SetActive(true);
         room.RemoveObject("Stores");
-        room.Items.LocalPosition = new Vector3(15000f, 0f, 0f);
+        room.Items.LocalPosition = new Vector3(RoomMap.CloseupX(3, 1), 0f, 0f);
         var mark = room.SoundMark;
         room.Component<ItemWaku>().ITEM_CLOSE();
         room.Moves.LRbox1tesk();
