@@ -125,7 +125,7 @@ public sealed class AnimationTests
     public void A_played_animation_replays_only_its_closing_view_or_nothing(string trigger, int flag, int view, string sounds)
     {
         var room = new RoomFixture();
-        room.Set(flag, 87);
+        room.Set(flag, GameFlags.CatTaken);
         room.Moves.STAGE001();
         var mark = room.SoundMark;
         RoomFixture.Call(Trigger(room, trigger), "Amime1");
@@ -163,7 +163,7 @@ public sealed class AnimationTests
             Assert.False(room.Flags[GameFlags.OrreryOpened]);
             Assert.Equal(0, room.Runtime.Scheduler.Pending);
         }
-        room.Set(13, 84);
+        room.Set(GameFlags.Selected(3), GameFlags.GearPolished);
         RoomFixture.Call(orrery, "Amime1");
         room.Game.Seconds(1f);
         var mark = room.SoundMark;

@@ -51,7 +51,7 @@ public sealed class InventoryBarTests
         Assert.Equal([8], room.SoundsSince(mark));
         Assert.Equal(new Vector3(RoomMap.CloseupRest, 0f, 0f), room.Items.LocalPosition);
 
-        room.Set(4, 14);
+        room.Set(GameFlags.Obtained(4), GameFlags.Selected(4));
         OperationCase.ShowFramesOfSelection(room);
         room.Items.LocalPosition = new Vector3(RoomMap.CloseupX(4, 1), 0f, 0f);
         bar.ITEM_CLOSE();
@@ -64,7 +64,7 @@ public sealed class InventoryBarTests
     public void A_hand_over_leaves_nothing_selected_and_the_item_comes_back_unselected()
     {
         var room = new RoomFixture();
-        room.Set(2, 81, 82);
+        room.Set(GameFlags.Obtained(2), GameFlags.OilCanTaken, GameFlags.OilCanFull);
         room.Game.Play("""
             tap Slot2
             expect shown Waku2
@@ -73,7 +73,7 @@ public sealed class InventoryBarTests
         Assert.False(room.Flags[GameFlags.Selected(2)]);
         Assert.False(room.Game.Object("Waku2").ActiveSelf);
         // Item 1 is handed over at the machine and given back in its second form: it returns unselected.
-        room.Set(1, 78);
+        room.Set(GameFlags.Obtained(1), GameFlags.KeyTaken);
         room.Game.Play("tap Slot1");
         room.Moves.Item1use2orla();
         room.Moves.Item1get2orla();
