@@ -14,7 +14,7 @@ internal static partial class BareNumbers
     private const int Spacing = 2500;
     private const int SoundCount = 32;
 
-    [GeneratedRegex(@"\b(?:f|flags|Flags)\s*\[\s*\d+\s*\]")]
+    [GeneratedRegex(@"\b(?:f|flags|Flags)\s*\[\s*\d+\s*\]|\broom\.Set\((?:[^()]|\([^()]*\))*?(?<=[(,]\s*)\d+\s*[,)]")]
     private static partial Regex FlagIndex();
 
     [GeneratedRegex(@"\b(?:PlaySE|RoomSound\.Play|Sound)\s*\(\s*(\d+)\s*\)|\bnoSE\s*=\s*(\d+)\b|\.Sound\(.*""\s*,\s*(\d+)\s*,")]
