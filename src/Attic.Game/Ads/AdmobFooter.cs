@@ -18,7 +18,7 @@ public sealed class AdmobFooter : Component
     {
         var gd = GdManager.Instance;
         if (gd == null) return;
-        if (gd.flags[1]) GdRequestBanner2();
+        if (gd.flags[GameFlags.ConsentNonPersonalised]) GdRequestBanner2();
         else RequestBanner2();
     }
 

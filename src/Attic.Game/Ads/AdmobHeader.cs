@@ -18,7 +18,7 @@ public sealed class AdmobHeader : Component
     {
         var gd = GdManager.Instance;
         if (gd == null) return;
-        if (gd.flags[1]) GdRequestBanner1();
+        if (gd.flags[GameFlags.ConsentNonPersonalised]) GdRequestBanner1();
         else RequestBanner1();
     }
 

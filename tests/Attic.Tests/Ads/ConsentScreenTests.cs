@@ -2,6 +2,7 @@ using Attic.Engine.Ads;
 using Attic.Engine.Services;
 using Attic.Engine.Widgets;
 using Attic.Game.Ads;
+using Attic.Game.State;
 using Attic.Tests.Support;
 
 namespace Attic.Tests.Ads;
@@ -99,7 +100,7 @@ public sealed class ConsentScreenTests
             _g.Go(scene);
             _g.Game.Frames(1);
         }
-        _g.Flags[150] = true;
+        _g.Flags[GameFlags.VideoAdShown] = true;
         _g.Resume(); // the return after a video asks again
         Assert.Equal(2 + 2 + 1, _g.Requests(AdFormat.Banner).Count());
         Assert.Equal(1 + 1 + 1, _g.Requests(AdFormat.Interstitial).Count());

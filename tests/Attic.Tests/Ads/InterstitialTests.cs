@@ -1,5 +1,6 @@
 using Attic.Engine.Ads;
 using Attic.Game.Ads;
+using Attic.Game.State;
 
 namespace Attic.Tests.Ads;
 
@@ -52,7 +53,7 @@ public sealed class InterstitialTests
         _g.WithStores(nonPersonalised).Go("ads_title");
         _g.Go("ads_room");
         _g.Seconds(2);
-        _g.Flags[150] = true; // so the return asks again
+        _g.Flags[GameFlags.VideoAdShown] = true; // so the return asks again
         _g.Resume();
         var requests = _g.Requests(AdFormat.Interstitial).ToList();
         Assert.Equal(3, requests.Count);
@@ -64,9 +65,9 @@ public sealed class InterstitialTests
     public void Creating_the_resume_controller_clears_flag_150()
     {
         _g.WithStores();
-        _g.Flags[150] = true;
+        _g.Flags[GameFlags.VideoAdShown] = true;
         _g.Go("ads_room");
-        Assert.False(_g.Flags[150]);
+        Assert.False(_g.Flags[GameFlags.VideoAdShown]);
     }
 
     [Fact]
@@ -83,7 +84,7 @@ public sealed class InterstitialTests
         _g.Seconds(1.1f);
         _g.Game.Play("tap InterstitialClose");
         Assert.False(Load1Shown);
-        Assert.False(_g.Flags[150]);
+        Assert.False(_g.Flags[GameFlags.VideoAdShown]);
         Assert.NotSame(first, Current("Resume"));
         Assert.True(first.IsDestroyed);
         Assert.Equal(2, _g.Requests(AdFormat.Interstitial).Count());
@@ -97,14 +98,14 @@ public sealed class InterstitialTests
         _g.Seconds(2);
         var first = Current("Resume");
         AdmobFooter.bannerView!.Hide();
-        _g.Flags[150] = true;
+        _g.Flags[GameFlags.VideoAdShown] = true;
         _g.Resume();
         _g.Seconds(0.5f);
         Assert.False(Load1Shown);
         Assert.False(first.IsShowing);
         Assert.Null(_g.Runtime.FindObjectAny("AdInterstitial"));
         Assert.True(((LocalBanner)AdmobFooter.bannerView).IsShown);
-        Assert.False(_g.Flags[150]);
+        Assert.False(_g.Flags[GameFlags.VideoAdShown]);
         Assert.True(first.IsDestroyed); // replaced by a fresh request
         Assert.Equal(2, _g.Requests(AdFormat.Interstitial).Count());
     }

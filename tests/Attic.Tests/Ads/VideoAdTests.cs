@@ -1,5 +1,6 @@
 using Attic.Engine.Ads;
 using Attic.Game.Ads;
+using Attic.Game.State;
 
 namespace Attic.Tests.Ads;
 
@@ -40,11 +41,11 @@ public sealed class VideoAdTests
     public void With_neither_network_ready_nothing_happens(bool flag150)
     {
         InRoom(false, aReady: false, bReady: false);
-        _g.Flags[150] = flag150;
+        _g.Flags[GameFlags.VideoAdShown] = flag150;
         Movie.MoviePlay();
         Assert.Empty(_g.Videos.Played);
         Assert.True(Bottom.IsShown);
-        Assert.Equal(flag150, _g.Flags[150]);
+        Assert.Equal(flag150, _g.Flags[GameFlags.VideoAdShown]);
         Assert.False(_g.Runtime.IsPaused);
     }
 
@@ -55,7 +56,7 @@ public sealed class VideoAdTests
         var resumeAd = Assert.IsType<LocalInterstitial>(_g.Game.Get<AdmobBG>("Resume").Interstitial);
         Assert.True(resumeAd.IsLoaded);
         Movie.MoviePlay();
-        Assert.True(_g.Flags[150]);
+        Assert.True(_g.Flags[GameFlags.VideoAdShown]);
         Assert.False(Bottom.IsShown);
         Assert.True(_g.Runtime.IsPaused);
         var face = _g.Runtime.FindObject("AdVideo")!;
@@ -69,7 +70,7 @@ public sealed class VideoAdTests
         Assert.False(_g.Game.Object("Load1").ActiveSelf);
         Assert.Null(_g.Runtime.FindObjectAny("AdInterstitial"));
         Assert.True(Bottom.IsShown);
-        Assert.False(_g.Flags[150]);
+        Assert.False(_g.Flags[GameFlags.VideoAdShown]);
     }
 
     [Fact]
@@ -84,7 +85,7 @@ public sealed class VideoAdTests
         _g.Game.Play("tap VideoSkip");
         Assert.False(_g.Videos.IsPlaying);
         Assert.False(_g.Runtime.IsPaused);
-        Assert.False(_g.Flags[150]); // the return already went through the resume path
+        Assert.False(_g.Flags[GameFlags.VideoAdShown]); // the return already went through the resume path
     }
 
     [Fact]

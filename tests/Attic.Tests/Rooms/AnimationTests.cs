@@ -1,7 +1,8 @@
 using System.Globalization;
-using Attic.Engine;
 using Attic.Engine.Audio;
+using Attic.Engine;
 using Attic.Game.Rooms;
+using Attic.Game.State;
 using Attic.Tests.Support;
 
 namespace Attic.Tests.Rooms;
@@ -124,7 +125,7 @@ public sealed class AnimationTests
     public void A_played_animation_replays_only_its_closing_view_or_nothing(string trigger, int flag, int view, string sounds)
     {
         var room = new RoomFixture();
-        room.Set(flag, 87);
+        room.Set(flag, GameFlags.CatTaken);
         room.Moves.STAGE001();
         var mark = room.SoundMark;
         RoomFixture.Call(Trigger(room, trigger), "Amime1");
@@ -144,7 +145,7 @@ public sealed class AnimationTests
             Assert.Equal(18, room.View);
             room.Game.Seconds(6.1f);
             Assert.Equal(13, room.View);
-            Assert.False(room.Flags[110]);
+            Assert.False(room.Flags[GameFlags.ClockRan]);
             Assert.True(room.Game.Object("ClockDoor1").ActiveSelf);
         }
     }
@@ -159,17 +160,17 @@ public sealed class AnimationTests
             Array.Clear(room.Flags);
             room.Set(preset);
             RoomFixture.Call(orrery, "Amime1");
-            Assert.False(room.Flags[119]);
+            Assert.False(room.Flags[GameFlags.OrreryOpened]);
             Assert.Equal(0, room.Runtime.Scheduler.Pending);
         }
-        room.Set(13, 84);
+        room.Set(GameFlags.Selected(3), GameFlags.GearPolished);
         RoomFixture.Call(orrery, "Amime1");
         room.Game.Seconds(1f);
         var mark = room.SoundMark;
         RoomFixture.Call(orrery, "Amime1");
         Assert.Equal([23], room.SoundsSince(mark));
         Assert.Equal(4, room.Runtime.Scheduler.Pending);
-        Assert.True(room.Flags[13]);
+        Assert.True(room.Flags[GameFlags.Selected(3)]);
         room.Game.Seconds(2.05f);
         Assert.Equal(41, room.View);
         Assert.Equal(1, room.Runtime.Scheduler.Pending);

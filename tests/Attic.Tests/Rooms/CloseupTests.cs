@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.RegularExpressions;
 using Attic.Engine;
 using Attic.Game.Rooms;
+using Attic.Game.State;
 
 namespace Attic.Tests.Rooms;
 
@@ -79,7 +80,7 @@ public sealed class CloseupTests
     public void Item_8_travels_between_the_remote_and_the_torch_through_the_close_up_hotspots()
     {
         var room = new RoomFixture();
-        room.Set(7, 88, 10, 92);
+        room.Set(GameFlags.Obtained(7), GameFlags.RemoteTaken, GameFlags.Obtained(10), GameFlags.TorchTaken);
         room.Game.Play("""
             tap Slot7
             tap Examine
@@ -145,6 +146,6 @@ public sealed class CloseupTests
             expect sound 8
             expect flag 18 off
             """);
-        Assert.Equal(new Vector3(-2500f, 0f, 0f), room.Items.LocalPosition);
+        Assert.Equal(new Vector3(RoomMap.CloseupRest, 0f, 0f), room.Items.LocalPosition);
     }
 }

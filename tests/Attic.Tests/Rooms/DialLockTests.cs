@@ -1,5 +1,6 @@
 using Attic.Engine.Widgets;
 using Attic.Game.Rooms;
+using Attic.Game.State;
 using Attic.Tests.Support;
 
 namespace Attic.Tests.Rooms;
@@ -76,7 +77,7 @@ public sealed class DialLockTests
         Assert.Equal(77, room.View);
 
         // The fuse goes in: flag 118, then the same dials open the safe.
-        room.Set(4, 85);
+        room.Set(GameFlags.Obtained(4), GameFlags.FuseTaken);
         room.Game.Play("""
             tap Back
             tap Go33
@@ -100,7 +101,7 @@ public sealed class DialLockTests
     {
         var room = new RoomFixture();
         var safe = room.Component<Orlabox2Answer>();
-        room.Set(118);
+        room.Set(GameFlags.FuseInPlace);
         room.Moves.STAGE077();
         room.Game.Play(string.Join('\n', Taps("Safe1", 7).Concat(Taps("Safe2", 1)).Concat(Taps("Safe3", 4)).Concat(Taps("Safe4", 3))));
         var mark = room.SoundMark;
@@ -146,7 +147,7 @@ public sealed class DialLockTests
         Assert.Contains(errors, e => e.StartsWith("Orlabox2Answer on OutOfRange: boxButton[2] (Bare) has no Image"));
         Assert.Contains(errors, e => e.StartsWith("Orlabox1Answer on Unset: answer must be 3 digits from 0 to 9, not []"));
 
-        var strip = g.Object("PanelRooms");
+        var strip = g.Object(RoomMap.PanelRooms);
         foreach (var name in new[] { "Short", "OutOfRange", "Unset" })
         {
             var lockComponent = g.Object(name).GetComponent<DialLock>()!;

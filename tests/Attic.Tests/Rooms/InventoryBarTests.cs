@@ -45,41 +45,41 @@ public sealed class InventoryBarTests
     {
         var room = new RoomFixture();
         var bar = room.Component<ItemWaku>();
-        room.Items.LocalPosition = new Vector3(47500f, 0f, 0f);
+        room.Items.LocalPosition = new Vector3(RoomMap.CloseupX(7, 2), 0f, 0f);
         var mark = room.SoundMark;
         bar.ITEM_CLOSE();
         Assert.Equal([8], room.SoundsSince(mark));
-        Assert.Equal(new Vector3(-2500f, 0f, 0f), room.Items.LocalPosition);
+        Assert.Equal(new Vector3(RoomMap.CloseupRest, 0f, 0f), room.Items.LocalPosition);
 
-        room.Set(4, 14);
+        room.Set(GameFlags.Obtained(4), GameFlags.Selected(4));
         OperationCase.ShowFramesOfSelection(room);
-        room.Items.LocalPosition = new Vector3(22500f, 0f, 0f);
+        room.Items.LocalPosition = new Vector3(RoomMap.CloseupX(4, 1), 0f, 0f);
         bar.ITEM_CLOSE();
         Assert.DoesNotContain(true, room.Flags[11..21]);
         Assert.False(room.Game.Object("Waku4").ActiveSelf);
-        Assert.Equal(new Vector3(-2500f, 0f, 0f), room.Items.LocalPosition);
+        Assert.Equal(new Vector3(RoomMap.CloseupRest, 0f, 0f), room.Items.LocalPosition);
     }
 
     [Fact]
     public void A_hand_over_leaves_nothing_selected_and_the_item_comes_back_unselected()
     {
         var room = new RoomFixture();
-        room.Set(2, 81, 82);
+        room.Set(GameFlags.Obtained(2), GameFlags.OilCanTaken, GameFlags.OilCanFull);
         room.Game.Play("""
             tap Slot2
             expect shown Waku2
             """);
         room.Moves.Item2use2orla();
-        Assert.False(room.Flags[12]);
+        Assert.False(room.Flags[GameFlags.Selected(2)]);
         Assert.False(room.Game.Object("Waku2").ActiveSelf);
         // Item 1 is handed over at the machine and given back in its second form: it returns unselected.
-        room.Set(1, 78);
+        room.Set(GameFlags.Obtained(1), GameFlags.KeyTaken);
         room.Game.Play("tap Slot1");
         room.Moves.Item1use2orla();
         room.Moves.Item1get2orla();
         room.Game.Frames(1);
         Assert.True(room.Game.Object("Item1").ActiveSelf);
-        Assert.False(room.Flags[11]);
+        Assert.False(room.Flags[GameFlags.Selected(1)]);
         Assert.False(room.Game.Object("Waku1").ActiveSelf);
         room.Game.Play("""
             tap Slot1

@@ -1,4 +1,5 @@
 using Attic.Game.Rooms;
+using Attic.Game.State;
 
 namespace Attic.Tests.Rooms;
 
@@ -99,28 +100,28 @@ public sealed class ItemRuleTests
     {
         var room = new RoomFixture();
         var m = room.Moves;
-        room.Set(7, 88);
+        room.Set(GameFlags.Obtained(7), GameFlags.RemoteTaken);
         m.Item8get1orla();
         for (var round = 0; round < 2; round++)
         {
-            room.Set(18);
+            room.Set(GameFlags.Selected(8));
             m.Item8use2orla();
-            Assert.True(room.Flags[105] && room.Flags[28] && !room.Flags[18]);
+            Assert.True(room.Flags[GameFlags.BatteryInTorch] && room.Flags[GameFlags.OutOfBar(8)] && !room.Flags[GameFlags.Selected(8)]);
             m.Item8get2orla();
-            Assert.False(room.Flags[105] || room.Flags[28]);
+            Assert.False(room.Flags[GameFlags.BatteryInTorch] || room.Flags[GameFlags.OutOfBar(8)]);
         }
-        room.Set(18);
+        room.Set(GameFlags.Selected(8));
         m.Item8use1orla();
-        Assert.False(room.Flags[106]);
-        Assert.True(room.Flags[28]);
+        Assert.False(room.Flags[GameFlags.BatteryOutOfRemote]);
+        Assert.True(room.Flags[GameFlags.OutOfBar(8)]);
 
         // Back in item 7 the remote works; taken out again, it does not.
-        room.Set(17);
+        room.Set(GameFlags.Selected(7));
         var mark = room.SoundMark;
         m.Item7use1orla();
         Assert.Equal([6], room.SoundsSince(mark));
         m.Item8get1orla();
-        Assert.True(room.Flags[106]);
+        Assert.True(room.Flags[GameFlags.BatteryOutOfRemote]);
         mark = room.SoundMark;
         m.Item7use1orla();
         Assert.Empty(room.SoundsSince(mark));
@@ -161,7 +162,7 @@ public sealed class ItemRuleTests
             expect shown Closeup2_2
             """);
         // The torch now lights the cellar in its new state.
-        room.Set(10, 20, 92, 104);
+        room.Set(GameFlags.Obtained(10), GameFlags.Selected(10), GameFlags.TorchTaken, GameFlags.TorchOn);
         room.Moves.STAGE045();
         room.Moves.Item10use2orla();
         Assert.Equal(47, room.View);

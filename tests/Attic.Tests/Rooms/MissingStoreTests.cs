@@ -1,6 +1,7 @@
 using System.Numerics;
 using Attic.Engine;
 using Attic.Game.Rooms;
+using Attic.Game.State;
 
 namespace Attic.Tests.Rooms;
 
@@ -66,7 +67,7 @@ public sealed class MissingStoreTests
     public void Without_a_flag_store_an_operation_that_reads_a_flag_does_nothing(string component, string op)
     {
         var room = new RoomFixture();
-        room.Set(11, 78);
+        room.Set(GameFlags.Selected(1), GameFlags.KeyTaken);
         room.Game.Object("Kesi3").SetActive(true);
         room.RemoveObject("Stores");
         room.Rooms.LocalPosition = RoomFixture.ViewPosition(OperationCase.StartView);
@@ -88,7 +89,7 @@ public sealed class MissingStoreTests
         var room = new RoomFixture();
         room.Game.Object("Waku3").SetActive(true);
         room.RemoveObject("Stores");
-        room.Items.LocalPosition = new Vector3(15000f, 0f, 0f);
+        room.Items.LocalPosition = new Vector3(RoomMap.CloseupX(3, 1), 0f, 0f);
         var mark = room.SoundMark;
         room.Component<ItemWaku>().ITEM_CLOSE();
         room.Moves.LRbox1tesk();

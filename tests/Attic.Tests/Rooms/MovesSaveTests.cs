@@ -1,3 +1,4 @@
+using Attic.Game.State;
 using Attic.Tests.Support;
 
 namespace Attic.Tests.Rooms;
@@ -10,7 +11,7 @@ public sealed class MovesSaveTests
     {
         var prefs = new MemoryPreferences();
         var room = new RoomFixture(prefs: prefs);
-        room.Set(0, 12, 104, 149, 255);
+        room.Set(GameFlags.InternetUnreachable, GameFlags.Selected(2), GameFlags.TorchOn, GameFlags.MusicOff, FlagManager.Count - 1);
         room.Moves.Save();
         Assert.Equal(256, prefs.Committed.Count);
         for (var i = 0; i < 256; i++) Assert.Equal(room.Flags[i] ? 1 : 0, prefs.Committed[$"flag{i:000}"]);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Attic.Engine;
+using Attic.Game.Rooms;
 using Attic.Tests.Support;
 
 namespace Attic.Tests.Rooms;
@@ -13,7 +14,7 @@ namespace Attic.Tests.Rooms;
 internal static class OperationCase
 {
     public const int StartView = 100;
-    public static readonly Vector3 Rest = new(-2500f, 0f, 0f);
+    public static readonly Vector3 Rest = new(RoomMap.CloseupRest, 0f, 0f);
 
     public static void Check(RoomFixture room, Component target, string op, string preset, string changes, string sounds, string closeup, int view)
     {

@@ -1,4 +1,5 @@
 using Attic.Game.Rooms;
+using Attic.Game.State;
 
 namespace Attic.Tests.Rooms;
 
@@ -28,10 +29,10 @@ public sealed class RefresherTests
     public void An_icon_comes_back_the_frame_after_its_item_returns_to_the_bar()
     {
         var room = new RoomFixture();
-        room.Set(1, 21);
+        room.Set(GameFlags.Obtained(1), GameFlags.OutOfBar(1));
         room.Game.Frames(1);
         Assert.False(room.Game.Object("Item1").ActiveSelf);
-        room.Flags[21] = false;
+        room.Flags[GameFlags.OutOfBar(1)] = false;
         room.Game.Frames(1);
         Assert.True(room.Game.Object("Item1").ActiveSelf);
     }
@@ -41,10 +42,10 @@ public sealed class RefresherTests
     {
         var room = new RoomFixture();
         var lens = room.Game.Object("Icon10_1");
-        room.Set(104);
+        room.Set(GameFlags.TorchOn);
         room.Game.Frames(1);
         Assert.False(lens.ActiveSelf);
-        room.Flags[104] = false;
+        room.Flags[GameFlags.TorchOn] = false;
         room.Game.Frames(1);
         Assert.True(lens.ActiveSelf);
     }
@@ -62,7 +63,7 @@ public sealed class RefresherTests
         Assert.False(door.ActiveSelf);
         Assert.True(cat.ActiveSelf);
 
-        room.Set(110);
+        room.Set(GameFlags.ClockRan);
         door.SetActive(true);
         room.Game.Frames(1);
         Assert.False(door.ActiveSelf);
@@ -75,7 +76,7 @@ public sealed class RefresherTests
     public void A_refresh_operation_called_from_the_scene_acts_at_once_like_the_frame()
     {
         var room = new RoomFixture();
-        room.Set(110, 80, 104, 3);
+        room.Set(GameFlags.ClockRan, GameFlags.KeyJewelled, GameFlags.TorchOn, GameFlags.Obtained(3));
         room.Component<ImageDel>().Del3Orla();
         room.Component<ItemIcon>().ITEM1_2();
         room.Component<ItemIcon>().ITEM10_1();

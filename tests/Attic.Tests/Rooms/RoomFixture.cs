@@ -25,8 +25,8 @@ internal sealed class RoomFixture
     public Runtime Runtime => Game.Runtime;
     public bool[] Flags => Runtime.FindComponent<FlagManager>()!.flags;
     public Moves Moves => Game.Get<Moves>("Moves");
-    public GameObject Rooms => Game.Object("PanelRooms");
-    public GameObject Items => Game.Object("PanelItems");
+    public GameObject Rooms => Game.Object(RoomMap.PanelRooms);
+    public GameObject Items => Game.Object(RoomMap.PanelItems);
     public int? View => GameProbes.CurrentView(Runtime);
 
     public T Component<T>() where T : Component => Runtime.FindComponent<T>() ?? throw new Xunit.Sdk.XunitException($"no {typeof(T).Name}");
@@ -53,7 +53,7 @@ internal sealed class RoomFixture
         .Select(e => int.Parse(e.Clip!.AsSpan(3), CultureInfo.InvariantCulture))
         .ToArray();
 
-    public static Vector3 ViewPosition(int n) => new(-(n - 1) * 2500f, 0f, 0f);
+    public static Vector3 ViewPosition(int n) => new(RoomMap.ViewX(n), 0f, 0f);
 
     public void RemoveObject(string name)
     {

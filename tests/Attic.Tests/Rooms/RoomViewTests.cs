@@ -31,7 +31,7 @@ public sealed class RoomViewTests
             tap Go125
             expect view 125
             """);
-        Assert.Equal(new Vector3(-310000f, 0f, 0f), room.Rooms.LocalPosition);
+        Assert.Equal(RoomFixture.ViewPosition(RoomMap.LastView), room.Rooms.LocalPosition);
         var mark = room.SoundMark;
         room.Game.Play("""
             tap Back

@@ -1,4 +1,5 @@
 using Attic.Game.Screens;
+using Attic.Game.State;
 
 namespace Attic.Tests.Screens;
 
@@ -11,7 +12,7 @@ public sealed class HintBookTests : IDisposable
     public HintBookTests()
     {
         _g = new ScreenGame().BootWindows();
-        _g.Flags[147] = _g.Flags[148] = true;
+        _g.Flags[GameFlags.StoryClosed] = _g.Flags[GameFlags.HowToPlayClosed] = true;
         _g.Game.Seconds(2.3f);
         _g.Game.Object("HINTwindow").LocalPosition = default;
         _book = _g.Game.Get<HintBook>("HintBook");

@@ -1,3 +1,4 @@
+using Attic.Game.State;
 using Attic.Tests.Support;
 
 namespace Attic.Tests.Screens;
@@ -39,7 +40,7 @@ public sealed class PlayThroughTests : IDisposable
             expect flag 147 on
             expect flag 148 on
             """);
-        g.Flags[82] = true; // progress made in the room
+        g.Flags[GameFlags.OilCanFull] = true; // progress made in the room
         g.Windows.MenuOpen();
         g.Game.Play("""
             wait 0.9

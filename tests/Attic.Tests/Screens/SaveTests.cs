@@ -17,7 +17,7 @@ public sealed class SaveTests : IDisposable
     private ScreenGame Menu(MemoryPreferences prefs)
     {
         var g = _game = new ScreenGame(prefs).BootWindows();
-        g.Flags[147] = g.Flags[148] = true;
+        g.Flags[GameFlags.StoryClosed] = g.Flags[GameFlags.HowToPlayClosed] = true;
         g.Game.Seconds(2.3f);
         g.Windows.MenuOpen();
         g.Game.Seconds(0.9f);
@@ -40,7 +40,7 @@ public sealed class SaveTests : IDisposable
     {
         var prefs = WithEarlierSave(82, 147, 148);
         var g = Menu(prefs);
-        g.Flags[90] = true;
+        g.Flags[GameFlags.JewelBoxTaken] = true;
         prefs.FailCommits = true;
         var mark = g.AudioMark;
         g.Game.Play("tap MenuSave");
@@ -57,7 +57,7 @@ public sealed class SaveTests : IDisposable
         Assert.Equal([82, 147, 148], FlagsOn(prefs.Values));
         Assert.Contains(g.Game.Log.Errors, e => e.Contains("could not be saved", StringComparison.Ordinal));
         // The flags in play are untouched: the player can try again.
-        Assert.True(g.Flags[90]);
+        Assert.True(g.Flags[GameFlags.JewelBoxTaken]);
     }
 
     [Fact]
@@ -65,7 +65,7 @@ public sealed class SaveTests : IDisposable
     {
         var prefs = WithEarlierSave(82);
         var g = Menu(prefs);
-        g.Flags[90] = true;
+        g.Flags[GameFlags.JewelBoxTaken] = true;
         prefs.FailCommits = true;
         g.Windows.Save();
 
@@ -82,7 +82,7 @@ public sealed class SaveTests : IDisposable
     {
         var prefs = new MemoryPreferences { FailCommits = true };
         var g = Menu(prefs);
-        g.Flags[82] = g.Flags[147] = true;
+        g.Flags[GameFlags.OilCanFull] = g.Flags[GameFlags.StoryClosed] = true;
         g.Windows.Save();
         Assert.True(g.Game.Object("SaveFailed").ActiveSelf);
         Assert.Empty(FlagsOn(prefs.Values));
@@ -97,7 +97,7 @@ public sealed class SaveTests : IDisposable
         prefs.FailCommits = true;
         g.Windows.Save();
         prefs.FailCommits = false;
-        g.Flags[82] = true;
+        g.Flags[GameFlags.OilCanFull] = true;
         var mark = g.AudioMark;
         g.Game.Play("""
             tap MenuSave

@@ -59,7 +59,7 @@ public sealed class SplashTests : IDisposable
         prefs.SetInt("gd000", 1);
         prefs.SetInt("gd001", 3);
         var g = Start(prefs);
-        Assert.False(GdManager.Instance!.flags[1]);
+        Assert.False(GdManager.Instance!.flags[GameFlags.ConsentNonPersonalised]);
         g.Game.Frames(1);
         Assert.Equal([true, true], GdManager.Instance!.flags);
     }
@@ -92,7 +92,7 @@ public sealed class SplashTests : IDisposable
         var am = AudioManager.Instance!;
         Assert.NotNull(am.Source_SE);
         Assert.Equal(Enumerable.Range(0, 32).Select(i => $"se/{i:D2}"), am.clip.Select(c => c.Name));
-        am.PlaySE(31);
+        am.PlaySE(Sounds.HintChime);
         Assert.Equal("se/31", g.Runtime.Audio.Events.Last(e => e.Kind == AudioEventKind.OneShot).Clip);
     }
 
@@ -104,7 +104,7 @@ public sealed class SplashTests : IDisposable
         var g = Start(prefs);
         g.Game.Frames(1);
         var (flags, consent, fader, sound) = (FlagManager.Instance!, GdManager.Instance!, FadeManager.Instance!, AudioManager.Instance!);
-        flags.flags[82] = true;
+        flags.flags[GameFlags.OilCanFull] = true;
         g.Game.Seconds(2.2f);
         Assert.Equal("title", g.Runtime.ActiveScene);
 
@@ -122,8 +122,8 @@ public sealed class SplashTests : IDisposable
         Assert.Same(consent, GdManager.Instance);
         Assert.Same(fader, FadeManager.Instance);
         Assert.Same(sound, AudioManager.Instance);
-        Assert.True(FlagManager.Instance!.flags[82]);
-        Assert.True(GdManager.Instance!.flags[0]);
+        Assert.True(FlagManager.Instance!.flags[GameFlags.OilCanFull]);
+        Assert.True(GdManager.Instance!.flags[GameFlags.ConsentAnswered]);
         Assert.Null(g.Runtime.FindObjectAny("FlagCopy"));
         Assert.Null(g.Runtime.FindObjectAny("ConsentCopy"));
         Assert.Null(g.Game.Object("FaderCopy").GetComponent<FadeManager>());

@@ -1,5 +1,6 @@
 using Attic.Engine.Services;
 using Attic.Game.Screens;
+using Attic.Game.State;
 using Attic.Tests.Support;
 
 namespace Attic.Tests.Screens;
@@ -108,7 +109,7 @@ public sealed class TitleTests : IDisposable
         prefs.SetInt("flag149", 5);
         prefs.SetInt("flag150", -1);
         var g = AtTitle(prefs);
-        g.Flags[10] = true; // in the table but never saved
+        g.Flags[GameFlags.Obtained(10)] = true; // in the table but never saved
         var mark = g.AudioMark;
         g.Game.Play("tap Continue");
 
@@ -123,7 +124,7 @@ public sealed class TitleTests : IDisposable
     public void Continue_with_nothing_saved_is_a_new_game()
     {
         var g = AtTitle();
-        g.Flags[82] = true;
+        g.Flags[GameFlags.OilCanFull] = true;
         g.Game.Play("tap Continue");
         Assert.All(g.Flags, f => Assert.False(f));
     }

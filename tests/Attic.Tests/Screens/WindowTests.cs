@@ -1,4 +1,5 @@
 using Attic.Game.Screens;
+using Attic.Game.State;
 using Attic.Tests.Support;
 
 namespace Attic.Tests.Screens;
@@ -28,7 +29,7 @@ public sealed class WindowTests : IDisposable
     public void At_the_start_the_story_and_how_to_play_open_until_the_player_has_closed_them_once(bool storyClosed, bool howtoClosed,
         float storyX, float howtoX)
     {
-        var g = Windows(f => (f[147], f[148]) = (storyClosed, howtoClosed), pastCover: false);
+        var g = Windows(f => (f[GameFlags.StoryClosed], f[GameFlags.HowToPlayClosed]) = (storyClosed, howtoClosed), pastCover: false);
         Assert.Equal((storyX, howtoX), (g.X("storywindow"), g.X("Howto")));
         // The rest wait outside the canvas at their closing places.
         Assert.Equal([3000f, -6500f, -9000f, 6500f, 4500f], new[] { "Menuwindow", "SNSwindow", "HINTwindow", "Title1", "End1" }.Select(g.X));
@@ -40,7 +41,7 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void Windows_lie_on_layer_10_dialogs_on_20_and_every_panel_is_off_the_canvas_at_its_closing_place()
     {
-        var g = Windows(f => f[147] = f[148] = true);
+        var g = Windows(f => f[GameFlags.StoryClosed] = f[GameFlags.HowToPlayClosed] = true);
         foreach (var (name, layer) in new[] { ("storywindow", 10), ("Howto", 10), ("Menuwindow", 10), ("SNSwindow", 10), ("HINTwindow", 10), ("Title1", 20), ("End1", 20) })
         {
             var o = g.Game.Object(name);
@@ -111,7 +112,7 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void The_saved_notice_shows_after_a_save_and_only_closing_the_menu_or_the_social_window_hides_it()
     {
-        var g = Windows(f => f[147] = f[148] = true);
+        var g = Windows(f => f[GameFlags.StoryClosed] = f[GameFlags.HowToPlayClosed] = true);
         g.Windows.MenuOpen();
         g.Game.Seconds(0.9f);
         g.Game.Play("""
@@ -139,8 +140,8 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void A_save_writes_every_flag_as_0_or_1_and_commits_it_at_once()
     {
-        var g = Windows(f => f[147] = f[148] = true);
-        g.Flags[0] = g.Flags[82] = g.Flags[149] = g.Flags[150] = true;
+        var g = Windows(f => f[GameFlags.StoryClosed] = f[GameFlags.HowToPlayClosed] = true);
+        g.Flags[GameFlags.InternetUnreachable] = g.Flags[GameFlags.OilCanFull] = g.Flags[GameFlags.MusicOff] = g.Flags[GameFlags.VideoAdShown] = true;
         g.Windows.Save();
         Assert.Equal(1, g.Prefs.Commits);
         var committed = g.Prefs.Committed;
@@ -151,7 +152,7 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void The_back_key_shows_the_quit_dialog_at_once_also_when_it_is_already_shown_and_no_puts_it_back()
     {
-        var g = Windows(f => f[147] = f[148] = true);
+        var g = Windows(f => f[GameFlags.StoryClosed] = f[GameFlags.HowToPlayClosed] = true);
         g.Game.Play("""
             key Escape
             expect shown End1
@@ -172,7 +173,7 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void Without_a_back_key_escape_does_nothing()
     {
-        var g = Windows(f => f[147] = f[148] = true, new FakeDevice { HasBackKey = false });
+        var g = Windows(f => f[GameFlags.StoryClosed] = f[GameFlags.HowToPlayClosed] = true, new FakeDevice { HasBackKey = false });
         g.Game.Play("""
             key Escape
             wait 0.1
@@ -183,7 +184,7 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void The_return_to_title_dialog_shows_and_hides_without_sliding_and_yes_fades_to_the_title_hiding_both_banners_after_the_fade_starts()
     {
-        var g = Windows(f => f[147] = f[148] = true);
+        var g = Windows(f => f[GameFlags.StoryClosed] = f[GameFlags.HowToPlayClosed] = true);
         g.Game.Object("Menuwindow").LocalPosition = default;
         g.Game.Play("""
             tap MenuTitleButton
@@ -212,7 +213,7 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void The_room_writes_the_offline_flag_and_shows_the_notice_while_offline()
     {
-        var g = Windows(f => f[147] = f[148] = true);
+        var g = Windows(f => f[GameFlags.StoryClosed] = f[GameFlags.HowToPlayClosed] = true);
         g.Game.Play("""
             net off
             wait 0.02
@@ -240,7 +241,7 @@ public sealed class WindowTests : IDisposable
     [MemberData(nameof(Links))]
     public void Each_link_opens_its_page_from_the_settings(string button, string setting)
     {
-        var g = Windows(f => f[147] = f[148] = true);
+        var g = Windows(f => f[GameFlags.StoryClosed] = f[GameFlags.HowToPlayClosed] = true);
         g.Game.Object("SNSwindow").LocalPosition = default;
         g.Game.Object("HINTwindow").LocalPosition = button == "HintVideo" ? default : new System.Numerics.Vector3(-9000, 0, 0);
         g.Game.Play($"tap {button}");
@@ -262,7 +263,7 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void The_menu_reaches_the_volume_window_and_the_video_of_the_other_parts()
     {
-        var g = Windows(f => f[147] = f[148] = true);
+        var g = Windows(f => f[GameFlags.StoryClosed] = f[GameFlags.HowToPlayClosed] = true);
         g.Game.Object("Menuwindow").LocalPosition = default;
         var mark = g.AudioMark;
         g.Game.Play("""
@@ -280,7 +281,7 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void The_room_cover_goes_after_its_time_and_its_spinner_turns_at_80_degrees_a_second()
     {
-        var g = Windows(f => f[147] = f[148] = true, pastCover: false);
+        var g = Windows(f => f[GameFlags.StoryClosed] = f[GameFlags.HowToPlayClosed] = true, pastCover: false);
         Assert.True(g.Game.Object("NowLoading").ActiveInHierarchy);
         g.Game.Seconds(1);
         Assert.InRange(g.Game.Object("RoomSpinner").Rotation, 80 - 2, 80 + 2);

@@ -1,4 +1,5 @@
 using Attic.Engine.Scripting;
+using Attic.Game.Audio;
 using Attic.Game.Hosting;
 using Attic.Tests.Support;
 
@@ -63,7 +64,7 @@ public sealed class ScriptRunnerTests
     {
         var g = new TestGame(Paths.Fixtures).Boot("stores_a");
         g.Frames(1);
-        Attic.Game.Audio.AudioManager.Instance!.PlaySE(3);
+        Attic.Game.Audio.AudioManager.Instance!.PlaySE(Sounds.DialStep);
         var runner = GameProbes.RunnerFor(Script.Parse("expect sound 3\nexpect sound 3", "again"), g);
         runner.BeforeFrame();
         Assert.Equal("again:2: expect sound 3 failed: no sound played", runner.Failure);

@@ -10,7 +10,7 @@ public sealed class FlagPersistenceTests
     {
         var g = new TestGame(Paths.Fixtures).Boot("stores_a");
         var fm = FlagManager.Instance!;
-        fm.flags[0] = fm.flags[82] = fm.flags[255] = true;
+        fm.flags[GameFlags.InternetUnreachable] = fm.flags[GameFlags.OilCanFull] = fm.flags[FlagManager.Count - 1] = true;
         Assert.True(FlagPersistence.SaveGameFlags());
         Assert.Equal(256, g.Prefs.Committed.Keys.Count(k => k.StartsWith("flag")));
         Assert.Equal(1, g.Prefs.Committed["flag000"]);
@@ -25,22 +25,22 @@ public sealed class FlagPersistenceTests
     {
         var g = new TestGame(Paths.Fixtures).Boot("stores_a");
         var fm = FlagManager.Instance!;
-        fm.flags[5] = true;
+        fm.flags[GameFlags.Obtained(5)] = true;
         Assert.True(FlagPersistence.SaveGameFlags());
 
-        fm.flags[5] = false;
-        fm.flags[6] = true;
+        fm.flags[GameFlags.Obtained(5)] = false;
+        fm.flags[GameFlags.Obtained(6)] = true;
         g.Prefs.FailCommits = true;
         Assert.False(FlagPersistence.SaveGameFlags());
         Assert.Equal(1, g.Prefs.GetInt("flag005"));
         Assert.Equal(0, g.Prefs.GetInt("flag006"));
 
         // The game in play is untouched, and continue reads the earlier save.
-        Assert.True(fm.flags[6]);
+        Assert.True(fm.flags[GameFlags.Obtained(6)]);
         fm.ResetFlags();
         FlagPersistence.LoadGameFlags();
-        Assert.True(fm.flags[5]);
-        Assert.False(fm.flags[6]);
+        Assert.True(fm.flags[GameFlags.Obtained(5)]);
+        Assert.False(fm.flags[GameFlags.Obtained(6)]);
     }
 
     [Theory]
@@ -55,8 +55,8 @@ public sealed class FlagPersistenceTests
         g.Prefs.SetInt("gd001", stored);
         FlagPersistence.LoadGameFlags();
         FlagPersistence.LoadConsentFlags();
-        Assert.Equal(expected, FlagManager.Instance!.flags[149]);
-        Assert.Equal(expected, GdManager.Instance!.flags[1]);
-        Assert.False(FlagManager.Instance.flags[150]); // a missing key reads as false
+        Assert.Equal(expected, FlagManager.Instance!.flags[GameFlags.MusicOff]);
+        Assert.Equal(expected, GdManager.Instance!.flags[GameFlags.ConsentNonPersonalised]);
+        Assert.False(FlagManager.Instance.flags[GameFlags.VideoAdShown]); // a missing key reads as false
     }
 }

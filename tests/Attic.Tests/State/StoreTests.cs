@@ -18,8 +18,8 @@ public sealed class StoreTests
         var consent = GdManager.Instance!;
         var fader = FadeManager.Instance!;
         var sound = AudioManager.Instance!;
-        flags.flags[82] = true;
-        consent.flags[1] = true;
+        flags.flags[GameFlags.OilCanFull] = true;
+        consent.flags[GameFlags.ConsentNonPersonalised] = true;
 
         g.Runtime.LoadScene("stores_b");
         g.Frames(2);
@@ -28,8 +28,8 @@ public sealed class StoreTests
         Assert.Same(consent, GdManager.Instance);
         Assert.Same(fader, FadeManager.Instance);
         Assert.Same(sound, AudioManager.Instance);
-        Assert.True(FlagManager.Instance!.flags[82]);
-        Assert.True(GdManager.Instance!.flags[1]);
+        Assert.True(FlagManager.Instance!.flags[GameFlags.OilCanFull]);
+        Assert.True(GdManager.Instance!.flags[GameFlags.ConsentNonPersonalised]);
         // Flag stores take their whole copy object with them; the fader and the sound player only their component.
         Assert.Null(g.Runtime.FindObjectAny("StoresCopy"));
         Assert.NotNull(g.Runtime.FindObjectAny("FaderCopy"));
@@ -46,7 +46,7 @@ public sealed class StoreTests
         var g = new TestGame(Paths.Fixtures).Boot("stores_a");
         var fm = FlagManager.Instance!;
         var old = fm.flags;
-        fm.flags[0] = fm.flags[147] = fm.flags[148] = fm.flags[149] = fm.flags[150] = true;
+        fm.flags[GameFlags.InternetUnreachable] = fm.flags[GameFlags.StoryClosed] = fm.flags[GameFlags.HowToPlayClosed] = fm.flags[GameFlags.MusicOff] = fm.flags[GameFlags.VideoAdShown] = true;
         fm.ResetFlags();
         Assert.NotSame(old, fm.flags);
         Assert.Equal(256, fm.flags.Length);
@@ -63,7 +63,7 @@ public sealed class StoreTests
         Assert.Contains("AudioManageris nothing", g.Log.Errors);
         // A sound button with no sound player: nothing plays, nothing breaks.
         var b = g.Runtime.CreateObject("B").AddComponent<Se_go>();
-        b.noSE = 3;
+        b.noSE = Sounds.DialStep;
         b.Sego();
         Assert.Empty(g.Runtime.Audio.Events);
     }
@@ -74,8 +74,8 @@ public sealed class StoreTests
         var g = new TestGame(Paths.Fixtures).Boot("stores_a");
         g.Frames(1);
         var am = AudioManager.Instance!;
-        am.PlaySE(4);
-        am.PlaySE(5);
+        am.PlaySE(Sounds.Success);
+        am.PlaySE(Sounds.Refused);
         g.Get<Se_go>("Buttons").Sego();
         g.Get<Se_go2>("Buttons").Sego2();
         am.PlaySE(99); // outside the table: nothing
@@ -88,7 +88,7 @@ public sealed class StoreTests
         Assert.Null(g.Get<AudioSource>("Sound").clip);
 
         am.se = false;
-        am.PlaySE(1);
+        am.PlaySE(Sounds.ItemObtained);
         Assert.Equal(4, g.Runtime.Audio.Events.Count(e => e.Kind == AudioEventKind.OneShot));
     }
 }

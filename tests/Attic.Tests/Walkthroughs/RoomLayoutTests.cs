@@ -1,6 +1,8 @@
-using Attic.Engine;
 using Attic.Engine.Graphics;
 using Attic.Engine.Widgets;
+using Attic.Engine;
+using Attic.Game.Rooms;
+using Attic.Game.State;
 
 namespace Attic.Tests.Walkthroughs;
 
@@ -76,7 +78,7 @@ public sealed class RoomLayoutTests
     {
         var run = new RoomRun();
         Assert.Equal(System.Numerics.Vector3.Zero, run.Rooms.LocalPosition);
-        Assert.Equal(new System.Numerics.Vector3(-2500, 0, 0), run.Items.LocalPosition);
+        Assert.Equal(new System.Numerics.Vector3(RoomMap.CloseupRest, 0, 0), run.Items.LocalPosition);
         var canvas = new RectF(0, 0, 1920, 1080);
         foreach (var c in run.Closeups())
             Assert.False(Overlap(c.CanvasRect, canvas), $"{c.Name} is on the canvas at rest");
@@ -90,7 +92,7 @@ public sealed class RoomLayoutTests
     {
         var run = new RoomRun();
         var flags = run.Runtime.FindComponent<Attic.Game.State.FlagManager>()!.flags;
-        flags[7] = true;
+        flags[GameFlags.Obtained(7)] = true;
         run.ShowCloseup(run.Closeups().FindIndex(c => c.Name == "C_ITEM7_1"));
         run.Game.Play("tap a_v001_left\nexpect view 1\ntap Slot7\nexpect flag 17 on\nexpect shown Waku7");
     }

@@ -1,4 +1,5 @@
 using Attic.Engine;
+using Attic.Game.Rooms;
 using Attic.Game.State;
 using Attic.Tests.Support;
 
@@ -18,8 +19,8 @@ internal sealed class RoomRun
         rt.Loader.LoadText(File.ReadAllText(Path.Combine(Paths.Fixtures, "scenes", "walk_stores.json")), "walk_stores.json", "walk_stores");
         // The story and how-to-play windows were closed in an earlier session, so they do not cover the room.
         var flags = rt.FindComponent<FlagManager>()!.flags;
-        flags[147] = true;
-        flags[148] = true;
+        flags[GameFlags.StoryClosed] = true;
+        flags[GameFlags.HowToPlayClosed] = true;
         Game.Boot("room1");
         Assert.Null(rt.SceneError);
         // The room's loading cover (if the scene has one) lifts after a couple of seconds.
@@ -29,8 +30,8 @@ internal sealed class RoomRun
 
     public TestGame Game { get; }
     public Runtime Runtime => Game.Runtime;
-    public GameObject Rooms => Game.Object("PanelRooms");
-    public GameObject Items => Game.Object("PanelItems");
+    public GameObject Rooms => Game.Object(RoomMap.PanelRooms);
+    public GameObject Items => Game.Object(RoomMap.PanelItems);
 
     /// <summary>The views on the strip by number (object V001 … V125).</summary>
     public Dictionary<int, GameObject> Views() =>
@@ -39,9 +40,9 @@ internal sealed class RoomRun
     /// <summary>The close-up pictures in strip order (objects C_ITEM1_1 … C_ITEM10_12).</summary>
     public List<GameObject> Closeups() => Items.Children.Where(c => c.Name.StartsWith("C_", StringComparison.Ordinal)).ToList();
 
-    public void ShowView(int n) => Rooms.LocalPosition = new System.Numerics.Vector3(-(n - 1) * 2500f, 0, 0);
+    public void ShowView(int n) => Rooms.LocalPosition = new System.Numerics.Vector3(RoomMap.ViewX(n), 0, 0);
 
-    public void ShowCloseup(int k) => Items.LocalPosition = new System.Numerics.Vector3(2500f * k, 0, 0);
+    public void ShowCloseup(int k) => Items.LocalPosition = new System.Numerics.Vector3(RoomMap.PictureX(k), 0, 0);
 
     public static IEnumerable<GameObject> Descendants(GameObject o)
     {

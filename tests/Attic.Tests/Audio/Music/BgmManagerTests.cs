@@ -42,7 +42,7 @@ public sealed class BgmManagerTests
         Assert.True(Music(first).isPlaying);
         first.Get<BgmManager>("Music").BgmStop();
         Assert.False(Music(first).isPlaying);
-        Assert.True(FlagManager.Instance!.flags[149]);
+        Assert.True(FlagManager.Instance!.flags[GameFlags.MusicOff]);
         Assert.True(FlagPersistence.SaveGameFlags());
 
         // A later run: nothing is loaded yet, so music plays; continuing loads the save before the next scene starts.
@@ -54,13 +54,13 @@ public sealed class BgmManagerTests
         ChangeScene(later, "music_b");
         Assert.False(Music(later).isPlaying);
         Assert.Equal(0, MusicStarts(later, continuedAt));
-        Assert.True(FlagManager.Instance!.flags[149]);
+        Assert.True(FlagManager.Instance!.flags[GameFlags.MusicOff]);
 
         // A new game clears the table, and with it the off switch.
         FlagManager.Instance!.ResetFlags();
         ChangeScene(later, "music_a");
         Assert.True(Music(later).isPlaying);
-        Assert.False(FlagManager.Instance!.flags[149]);
+        Assert.False(FlagManager.Instance!.flags[GameFlags.MusicOff]);
     }
 
     [Fact]
@@ -136,7 +136,7 @@ public sealed class BgmManagerTests
         bm.BgmStop();
         bm.BgmPlay();
         Assert.Equal(2, MusicStarts(g));
-        Assert.False(FlagManager.Instance!.flags[149]);
+        Assert.False(FlagManager.Instance!.flags[GameFlags.MusicOff]);
     }
 
     [Fact]
@@ -146,15 +146,15 @@ public sealed class BgmManagerTests
         var water = g.Get<SEmizu>("Water");
         var flags = FlagManager.Instance!.flags;
 
-        flags[149] = true;
+        flags[GameFlags.MusicOff] = true;
         water.BgmPlay();
         Assert.True(g.Get<AudioSource>("Water").isPlaying);
-        Assert.True(flags[149]);
+        Assert.True(flags[GameFlags.MusicOff]);
 
-        flags[149] = false;
+        flags[GameFlags.MusicOff] = false;
         water.BgmStop();
         Assert.False(g.Get<AudioSource>("Water").isPlaying);
-        Assert.False(flags[149]);
+        Assert.False(flags[GameFlags.MusicOff]);
         Assert.True(Music(g).isPlaying);
     }
 

@@ -26,7 +26,7 @@ public sealed class EndingSceneTests : IDisposable
     {
         var g = new TestGame(Paths.GameContent, device: device);
         LongLivedStores.AddTo(g.Runtime);
-        FlagManager.Instance!.flags[149] = musicOff;
+        FlagManager.Instance!.flags[GameFlags.MusicOff] = musicOff;
         g.Boot(scene);
         Assert.Null(g.Runtime.SceneError);
         g.Frames(1);

@@ -64,13 +64,13 @@ public sealed class EndingScreenTests : IDisposable
     public void The_ending_music_plays_unless_music_was_switched_off(string scene, bool musicOff)
     {
         var g = From();
-        FlagManager.Instance!.flags[149] = musicOff;
+        FlagManager.Instance!.flags[GameFlags.MusicOff] = musicOff;
         Open(g, scene);
 
         var music = g.Runtime.Audio.Events.Where(e => e.Channel == "Music").ToList();
         Assert.Equal(!musicOff, g.Get<AudioSource>("Music").isPlaying);
         Assert.Equal(musicOff ? 0 : 1, music.Count(e => e.Kind == AudioEventKind.Play && e.Clip == "music/ending"));
-        Assert.Equal(musicOff, FlagManager.Instance!.flags[149]);
+        Assert.Equal(musicOff, FlagManager.Instance!.flags[GameFlags.MusicOff]);
     }
 
     [Fact]
@@ -114,12 +114,12 @@ public sealed class EndingScreenTests : IDisposable
         var g = From(device);
         Open(g, "endings_moveend");
         Assert.True(g.Object("NetworkWindow").ActiveSelf);
-        Assert.True(FlagManager.Instance!.flags[0]);
+        Assert.True(FlagManager.Instance!.flags[GameFlags.InternetUnreachable]);
 
         device.InternetReachable = true;
         g.Frames(1);
         Assert.False(g.Object("NetworkWindow").ActiveSelf);
-        Assert.False(FlagManager.Instance!.flags[0]);
+        Assert.False(FlagManager.Instance!.flags[GameFlags.InternetUnreachable]);
     }
 
     [Theory]

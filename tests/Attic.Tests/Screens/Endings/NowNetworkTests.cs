@@ -1,5 +1,6 @@
 using Attic.Engine.Widgets;
 using Attic.Game.Screens;
+using Attic.Game.State;
 using Attic.Tests.Support;
 
 namespace Attic.Tests.Screens.Endings;
@@ -81,7 +82,7 @@ public sealed class NowNetworkTests
         var blinker = g.Get<NowNetwork>("EndController");
         var next = blinker.nextTime;
         g.Get<MoveEnd>("EndController").enabled = false;
-        Attic.Game.State.FlagManager.Instance!.flags[0] = true;
+        Attic.Game.State.FlagManager.Instance!.flags[GameFlags.InternetUnreachable] = true;
         g.Frames(5);
         Assert.Equal(state, lamp.enabled);
         Assert.Equal(next, blinker.nextTime);
