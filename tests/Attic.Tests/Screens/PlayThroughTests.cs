@@ -68,9 +68,11 @@ public sealed class PlayThroughTests : IDisposable
             key Escape
             expect shown End1
             tap QuitNo
-            """);
-        g.Game.Object("Menuwindow").LocalPosition = default;
-        g.Game.Play("""
+            tap StoryClose
+            tap HowtoClose
+            wait 0.9
+            tap MenuButton
+            wait 0.9
             tap MenuTitleButton
             tap ReturnTitleYes
             wait 2.1
