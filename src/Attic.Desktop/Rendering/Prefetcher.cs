@@ -10,8 +10,9 @@ namespace Attic.Desktop.Rendering;
 /// <summary>
 /// Prepares the textures that may be drawn next, so a first visit does not wait: a few times a second it looks
 /// at the scene and queues, within the cache's room for it, (soon) hidden objects over the canvas, objects
-/// just outside it (panels that slide in), the views that the buttons on screen lead to and the entries of
-/// drop-downs on screen; (later) the rest of the scene, nearest first. The work itself runs on the raster workers.
+/// just outside it (panels that slide in), the places that the buttons on screen lead to (as the game's
+/// <see cref="IPreviewSource"/> tells them) and the entries of drop-downs on screen; (later) the rest of the
+/// scene, nearest first. The work itself runs on the raster workers.
 /// </summary>
 public sealed class Prefetcher
 {
@@ -25,7 +26,8 @@ public sealed class Prefetcher
     private readonly TextRenderer _texts;
     private readonly List<Candidate> _candidates = new();
     private readonly List<Button> _buttonsOnCanvas = new();
-    private readonly List<float> _stripShifts = new();
+    private readonly IPreviewSource? _preview;
+    private readonly Dictionary<GameObject, List<Vector2>> _shifts = new();
     private double _lastScan = double.NegativeInfinity;
     private int _next;
     private float _scale;
@@ -35,6 +37,7 @@ public sealed class Prefetcher
         _runtime = runtime;
         _pictures = pictures;
         _texts = texts;
+        _preview = runtime.Services.Get<IPreviewSource>();
     }
 
     public int Queued { get; private set; }
@@ -68,17 +71,18 @@ public sealed class Prefetcher
         _candidates.Clear();
         _next = 0;
         _buttonsOnCanvas.Clear();
-        _stripShifts.Clear();
+        _shifts.Clear();
         var roots = _runtime.Roots;
         for (var i = 0; i < roots.Count; i++) FindButtons(roots[i], Runtime.CanvasCenter, 0);
-        var strip = _runtime.FindObjectAny(ReachableViews.StripName);
-        if (strip != null)
-            foreach (var view in ReachableViews.Of(_buttonsOnCanvas).Distinct())
+        if (_preview != null)
+            foreach (var move in _preview.NextPlaces(_runtime, _buttonsOnCanvas))
             {
-                var shift = ReachableViews.StripX(view) - strip.LocalPosition.X;
-                if (shift != 0) _stripShifts.Add(shift);
+                var shift = new Vector2(move.Position.X - move.Target.LocalPosition.X, move.Position.Y - move.Target.LocalPosition.Y);
+                if (shift == Vector2.Zero) continue;
+                if (!_shifts.TryGetValue(move.Target, out var list)) _shifts[move.Target] = list = new List<Vector2>();
+                list.Add(shift);
             }
-        for (var i = 0; i < roots.Count; i++) Collect(roots[i], Runtime.CanvasCenter, 0, true, strip, false);
+        for (var i = 0; i < roots.Count; i++) Collect(roots[i], Runtime.CanvasCenter, 0, true, null);
         _candidates.Sort(static (a, b) => a.Urgency != b.Urgency ? a.Urgency.CompareTo(b.Urgency) : a.Distance.CompareTo(b.Distance));
     }
 
@@ -95,27 +99,28 @@ public sealed class Prefetcher
         foreach (var ch in o.Children) FindButtons(ch, centre, rotation);
     }
 
-    private void Collect(GameObject o, Vector2 parentCentre, float parentRotation, bool shownChain, GameObject? strip, bool underStrip)
+    /// <param name="shifts">The moves a tap would make of the nearest moved object above (or this one).</param>
+    private void Collect(GameObject o, Vector2 parentCentre, float parentRotation, bool shownChain, List<Vector2>? shifts)
     {
         if (o.IsDestroyed) return;
         var shown = shownChain && o.ActiveSelf;
-        underStrip |= o == strip;
+        if (_shifts.TryGetValue(o, out var own)) shifts = own;
         var (centre, rotation) = Place(o, parentCentre, parentRotation);
         var rect = RectF.FromCenter(centre, o.Size);
         if (o.Components.Count > 0 && rect.Width > 0 && rect.Height > 0)
         {
             var distance = DistanceToCanvas(rect);
             Urgency? urgency = distance == 0 ? (shown ? null : Urgency.Soon) : distance < NearDistance ? Urgency.Soon : Urgency.Later;
-            if (urgency == Urgency.Later && underStrip && ReachedByShift(rect)) urgency = Urgency.Soon;
+            if (urgency == Urgency.Later && shifts != null && ReachedByShift(rect, shifts)) urgency = Urgency.Soon;
             if (urgency is { } u) AddComponents(o, rect, u, distance);
         }
-        foreach (var ch in o.Children) Collect(ch, centre, rotation, shown, strip, underStrip);
+        foreach (var ch in o.Children) Collect(ch, centre, rotation, shown, shifts);
     }
 
-    private bool ReachedByShift(RectF rect)
+    private static bool ReachedByShift(RectF rect, List<Vector2> shifts)
     {
-        foreach (var s in _stripShifts)
-            if (DistanceToCanvas(rect with { X = rect.X + s }) == 0) return true;
+        foreach (var s in shifts)
+            if (DistanceToCanvas(rect with { X = rect.X + s.X, Y = rect.Y + s.Y }) == 0) return true;
         return false;
     }
 

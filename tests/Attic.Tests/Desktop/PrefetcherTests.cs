@@ -1,6 +1,8 @@
 using Attic.Desktop.Rendering;
+using Attic.Engine;
 using Attic.Engine.Graphics;
 using Attic.Engine.Services;
+using Attic.Game.Rooms;
 using Attic.Tests.Support;
 
 namespace Attic.Tests.Desktop;
@@ -36,6 +38,7 @@ public sealed class PrefetcherTests : IDisposable
     public void Hidden_windows_neighbouring_and_reachable_views_come_soon_and_far_ones_later()
     {
         var game = new TestGame(WindowProgram.FixtureContent).Boot();
+        game.Runtime.Services.Add<IPreviewSource>(new RoomLookahead());
         game.Runtime.Loader.LoadText(Scene, "scenes/prefetch.json", "prefetch");
         game.Frames();
         var cache = new RasterCache(_pipeline, new FakeUploader(), new MemoryLog());
@@ -60,8 +63,8 @@ public sealed class PrefetcherTests : IDisposable
         var game = new TestGame(WindowProgram.FixtureContent).Boot();
         game.Runtime.Loader.LoadText(Scene, "scenes/prefetch.json", "prefetch");
         var go = game.Get<Attic.Engine.Widgets.Button>("Go");
-        Assert.Equal(new[] { 3 }, ReachableViews.Of(new[] { go }));
-        Assert.Equal(-5000f, ReachableViews.StripX(3));
+        Assert.Equal(new[] { 3 }, RoomLookahead.ViewsOf(new[] { go }));
+        Assert.Equal(-5000f, RoomLookahead.StripX(3));
     }
 
     private static Urgency UrgencyOf(RasterCache cache, RasterKey key)
