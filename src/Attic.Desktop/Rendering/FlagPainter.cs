@@ -54,7 +54,7 @@ public sealed class FlagPainter : IRasterizer
             using var canvas = new SKCanvas(glyph);
             canvas.Clear(SKColors.Transparent);
             using var paint = new SKPaint { IsAntialias = true };
-            canvas.DrawShapedText(shaper, pair, GlyphSize / 4f, GlyphSize * 1.15f, font, paint);
+            canvas.DrawShapedText(shaper, pair, GlyphSize / 4f, GlyphSize * 1.15f, SKTextAlign.Left, font, paint);
         }
         if (InkBounds(glyph) is not { } ink) return null; // drawn nothing: colour tables this Skia cannot draw
         var bitmap = RasterOutput.NewBitmap(width, height);
@@ -92,7 +92,7 @@ public sealed class FlagPainter : IRasterizer
         textWidth = font.MeasureText(label);
         var m = font.Metrics;
         paint.Color = BadgeInk;
-        canvas.DrawText(label, (width - textWidth) / 2, height / 2f - (m.Ascent + m.Descent) / 2, font, paint);
+        canvas.DrawText(label, (width - textWidth) / 2, height / 2f - (m.Ascent + m.Descent) / 2, SKTextAlign.Left, font, paint);
         return bitmap;
     }
 

@@ -59,12 +59,12 @@ public sealed class FontSet
     public SKTypeface? For(FontFamily family, bool bold, int codePoint)
     {
         var primary = Primary(family, bold);
-        if (IsInvisible(codePoint) || primary.ContainsGlyph(codePoint)) return primary;
+        if (IsInvisible(codePoint) || Has(primary, codePoint)) return primary;
         return _fallback.GetOrAdd((Slot(family, bold), codePoint), k =>
         {
             var style = bold ? SKFontStyle.Bold : SKFontStyle.Normal;
             var tf = _manager.MatchCharacter(primary.FamilyName, style, _languages, k.CodePoint);
-            return tf != null && tf.ContainsGlyph(k.CodePoint) ? tf : null;
+            return tf != null && Has(tf, k.CodePoint) ? tf : null;
         });
     }
 
@@ -87,7 +87,7 @@ public sealed class FontSet
                 _emojiLooked = true;
                 _emoji = _manager.MatchFamily("Noto Color Emoji")
                     ?? _manager.MatchCharacter(null, SKFontStyle.Normal, null, 0x1F1EE);
-                if (_emoji != null && !_emoji.ContainsGlyph(0x1F1EE)) _emoji = null;
+                if (_emoji != null && !Has(_emoji, 0x1F1EE)) _emoji = null;
                 return _emoji;
             }
         }
@@ -96,6 +96,13 @@ public sealed class FontSet
     /// <summary>Spaces and controls are drawn (or skipped) by the main font whatever it holds.</summary>
     private static bool IsInvisible(int cp) =>
         cp < 0x20 || Rune.IsWhiteSpace(new Rune(cp)) || cp is 0x200B or 0x200C or 0x200D or 0xFE0F or 0xFEFF;
+
+    /// <summary>Whether the typeface has a glyph of its own for the code point.</summary>
+    public static bool Has(SKTypeface typeface, int codePoint)
+    {
+        using var font = new SKFont(typeface);
+        return font.ContainsGlyph(codePoint);
+    }
 
     private static int Slot(FontFamily family, bool bold) => (family == FontFamily.Sans ? 2 : 0) + (bold ? 1 : 0);
 }

@@ -31,11 +31,12 @@ public sealed class MaskRasterizer : IRasterizer
                 paint.StrokeCap = SKStrokeCap.Round;
                 paint.StrokeJoin = SKStrokeJoin.Round;
                 var m = paint.StrokeWidth;
-                using (var path = new SKPath())
+                using (var builder = new SKPathBuilder())
                 {
-                    path.MoveTo(m, m);
-                    path.LineTo(key.Width / 2f, key.Height - m);
-                    path.LineTo(key.Width - m, m);
+                    builder.MoveTo(m, m);
+                    builder.LineTo(key.Width / 2f, key.Height - m);
+                    builder.LineTo(key.Width - m, m);
+                    using var path = builder.Detach();
                     canvas.DrawPath(path, paint);
                 }
                 break;

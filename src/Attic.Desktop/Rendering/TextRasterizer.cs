@@ -102,8 +102,8 @@ public sealed class TextRasterizer : IRasterizer
             foreach (var (run, tf) in Runs(text))
             {
                 var font = FontOf(tf);
-                if (tf == _primary) canvas.DrawShapedText(ShaperFor(tf), run, x, baseline, font, _paint);
-                else canvas.DrawText(run, x, baseline, font, _paint);
+                if (tf == _primary) canvas.DrawShapedText(ShaperFor(tf), run, x, baseline, SKTextAlign.Left, font, _paint);
+                else canvas.DrawText(run, x, baseline, SKTextAlign.Left, font, _paint);
                 x += RunWidth(run, tf);
             }
         }

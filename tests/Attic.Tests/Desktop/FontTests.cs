@@ -23,7 +23,7 @@ public sealed class FontTests
         {
             var tf = Fonts.For(FontFamily.Serif, false, cp);
             Assert.NotNull(tf);
-            Assert.True(tf!.ContainsGlyph(cp), $"U+{cp:X4} drawn by {tf.FamilyName}");
+            Assert.True(FontSet.Has(tf!, cp), $"U+{cp:X4} drawn by {tf.FamilyName}");
             Assert.NotEqual(Fonts.Primary(FontFamily.Serif, false).FamilyName, tf.FamilyName);
         }
         Assert.Equal(Fonts.Primary(FontFamily.Serif, false), Fonts.For(FontFamily.Serif, false, 'A'));
