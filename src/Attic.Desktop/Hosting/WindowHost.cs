@@ -16,7 +16,7 @@ namespace Attic.Desktop.Hosting;
 /// overlay) → screenshots → preparing ahead. A script plays in real time; when it ends the game goes on for
 /// the person unless it said quit. Closing the window commits the preferences.
 /// </summary>
-public sealed class WindowHost : IDisposable
+internal sealed class WindowHost : IDisposable
 {
     public const float MaxFrameSeconds = 0.1f; // a stall must not skip whole fades
     public const int ExitScriptFailed = 1;

@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Attic.Desktop.Rendering;
 
 /// <summary>One texture of the cache, or the promise of it while a worker makes it.</summary>
-public sealed class CacheEntry
+internal sealed class CacheEntry
 {
     public CacheEntry(RasterKey key, Urgency urgency)
     {

@@ -1,7 +1,7 @@
 namespace Attic.Desktop.Rendering;
 
 /// <summary>Where a cache entry stands: being made, drawable, unreadable, or text that no installed font can show.</summary>
-public enum EntryState
+internal enum EntryState
 {
     Queued,
     Ready,

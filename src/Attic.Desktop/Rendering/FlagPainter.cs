@@ -9,7 +9,7 @@ namespace Attic.Desktop.Rendering;
 /// nothing (no such font, a build whose colour tables Skia cannot draw, a code without a flag) a rounded badge
 /// with the two letters stands in.
 /// </summary>
-public sealed class FlagPainter : IRasterizer
+internal sealed class FlagPainter : IRasterizer
 {
     private const int GlyphSize = 128; // the emoji font's bitmaps are about this tall: no upscaling
     private static readonly SKColor BadgeFill = SKColor.Parse("#c9973f");

@@ -1,7 +1,7 @@
 namespace Attic.Desktop.Rendering;
 
 /// <summary>The two looks a label can ask for; the system's fonts supply the glyphs.</summary>
-public enum FontFamily
+internal enum FontFamily
 {
     Serif,
     Sans,

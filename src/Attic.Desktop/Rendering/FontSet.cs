@@ -9,7 +9,7 @@ namespace Attic.Desktop.Rendering;
 /// The system's fonts (through fontconfig) for the two looks, and a fallback typeface per code point for
 /// characters the main font lacks (Japanese, Korean, Chinese, emoji). Thread-safe; results are cached.
 /// </summary>
-public sealed class FontSet
+internal sealed class FontSet
 {
     private static readonly string[] SerifNames = { "DejaVu Serif", "Noto Serif", "Liberation Serif", "serif" };
     private static readonly string[] SansNames = { "DejaVu Sans", "Noto Sans", "Liberation Sans", "sans-serif" };

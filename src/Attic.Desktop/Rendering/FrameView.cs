@@ -9,7 +9,7 @@ namespace Attic.Desktop.Rendering;
 /// <param name="RasterScale">Texture pixels per canvas unit: the window's scale once a resize has settled.</param>
 /// <param name="Shake">A vibration's offset of the picture, in window pixels.</param>
 /// <param name="Pointer">Where the mouse is, in canvas pixels (for hovering an open list's entries).</param>
-public readonly record struct FrameView(Letterbox Box, float RasterScale, Vector2 Shake, IPointerTarget? Hover, Vector2 Pointer = default)
+internal readonly record struct FrameView(Letterbox Box, float RasterScale, Vector2 Shake, IPointerTarget? Hover, Vector2 Pointer = default)
 {
     public float Scale => Box.Scale;
 

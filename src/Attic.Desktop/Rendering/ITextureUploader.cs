@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace Attic.Desktop.Rendering;
 
 /// <summary>Puts pixels on the GPU and takes them off again (the window's thread only).</summary>
-public interface ITextureUploader
+internal interface ITextureUploader
 {
     Texture2D Upload(SKBitmap premultipliedRgba);
     void Unload(Texture2D texture);

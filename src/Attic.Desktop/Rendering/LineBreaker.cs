@@ -7,7 +7,7 @@ namespace Attic.Desktop.Rendering;
 /// characters (never before closing punctuation or after an opening bracket), at explicit line breaks, and
 /// inside a word only when the word alone is too wide.
 /// </summary>
-public static class LineBreaker
+internal static class LineBreaker
 {
     private const string NoBreakBefore = "、。，．・：；？！ー）」』】〕〉》｝〙〗・…‥ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ!%),.:;?]}°’”";
     private const string NoBreakAfter = "（「『【〔〈《｛〘〖([{‘“";

@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Attic.Desktop.Rendering;
 
 /// <summary>White anti-aliased shapes that the renderer tints: rounded rectangles, circles, the drop-down's chevron.</summary>
-public sealed class MaskRasterizer : IRasterizer
+internal sealed class MaskRasterizer : IRasterizer
 {
     public const string RoundedRect = "rrect";
     public const string Circle = "circle";

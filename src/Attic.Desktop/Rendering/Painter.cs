@@ -10,7 +10,7 @@ namespace Attic.Desktop.Rendering;
 /// Draws in window pixels under premultiplied blending: textures (tinted, rotated about their centre, kept on
 /// the pixel grid when upright and drawn at their own size), colour rectangles, and anti-aliased shapes from masks.
 /// </summary>
-public sealed class Painter
+internal sealed class Painter
 {
     public const int MaxTextureSide = 8192;
     private readonly RasterCache _cache;

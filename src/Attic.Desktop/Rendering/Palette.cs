@@ -3,7 +3,7 @@ using Attic.Engine.Graphics;
 namespace Attic.Desktop.Rendering;
 
 /// <summary>The game's colours, for the looks the renderer draws itself (the drop-down list).</summary>
-public static class Palette
+internal static class Palette
 {
     public static readonly Color Ink = Hex("#2a1a10");
     public static readonly Color Cream = Hex("#f6e7c8");

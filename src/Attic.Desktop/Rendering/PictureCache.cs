@@ -3,7 +3,7 @@ using Attic.Engine.Graphics;
 namespace Attic.Desktop.Rendering;
 
 /// <summary>Pictures (SVG files under content/, and "flag:XX" country flags) as textures at the pixel size they are drawn.</summary>
-public sealed class PictureCache
+internal sealed class PictureCache
 {
     private readonly RasterCache _cache;
 

@@ -14,7 +14,7 @@ namespace Attic.Desktop.Rendering;
 /// <see cref="IPreviewSource"/> tells them) and the entries of drop-downs on screen; (later) the rest of the
 /// scene, nearest first. The work itself runs on the raster workers.
 /// </summary>
-public sealed class Prefetcher
+internal sealed class Prefetcher
 {
     public const double Interval = 0.25;
     public const float NearDistance = 1920f;

@@ -1,7 +1,7 @@
 namespace Attic.Desktop.Rendering;
 
 /// <summary>Engine colours as Raylib tints for premultiplied drawing (every texture here holds premultiplied pixels).</summary>
-public static class PremultipliedColor
+internal static class PremultipliedColor
 {
     public static Raylib_cs.Color Of(Engine.Graphics.Color c)
     {

@@ -10,7 +10,7 @@ namespace Attic.Desktop.Rendering;
 /// meanwhile the same picture at another size stands in, stretched, or the caller draws a placeholder.
 /// In complete mode (a screenshot) everything asked for is made at once.
 /// </summary>
-public sealed class RasterCache : IDisposable
+internal sealed class RasterCache : IDisposable
 {
     public const long DefaultBudget = 256L * 1024 * 1024;
 

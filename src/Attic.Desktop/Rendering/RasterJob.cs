@@ -1,7 +1,7 @@
 namespace Attic.Desktop.Rendering;
 
 /// <summary>A key to rasterise on a worker. The same job may sit in two queues (raised in urgency): the first worker to claim it runs it.</summary>
-public sealed class RasterJob
+internal sealed class RasterJob
 {
     private int _claimed;
 

@@ -4,7 +4,7 @@ namespace Attic.Desktop.Rendering;
 /// One texture's recipe: its source (a picture path, a country code, a label's text, a shape name), its size in
 /// window pixels and, for text, its style. Two equal keys make the same pixels.
 /// </summary>
-public readonly record struct RasterKey(RasterKind Kind, string Source, int Width, int Height, TextStyle Style = default, float Param = 0)
+internal readonly record struct RasterKey(RasterKind Kind, string Source, int Width, int Height, TextStyle Style = default, float Param = 0)
 {
     public long Bytes => (long)Width * Height * 4;
 

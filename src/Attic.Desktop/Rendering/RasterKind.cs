@@ -1,7 +1,7 @@
 namespace Attic.Desktop.Rendering;
 
 /// <summary>What a cached texture was made from.</summary>
-public enum RasterKind
+internal enum RasterKind
 {
     Svg,
     Flag,

@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Attic.Desktop.Rendering;
 
 /// <summary>What a rasteriser made: premultiplied RGBA pixels, or why there are none.</summary>
-public sealed class RasterOutput
+internal sealed class RasterOutput
 {
     private RasterOutput(SKBitmap? bitmap, string? error, bool uncovered)
     {

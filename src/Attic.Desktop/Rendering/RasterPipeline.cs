@@ -6,7 +6,7 @@ namespace Attic.Desktop.Rendering;
 /// Worker threads that rasterise keys, the most urgent first; finished pixels wait in a queue for the
 /// window's thread to upload. Skia may draw on several threads as long as each has its own canvas.
 /// </summary>
-public sealed class RasterPipeline : IDisposable
+internal sealed class RasterPipeline : IDisposable
 {
     private readonly IReadOnlyDictionary<RasterKind, IRasterizer> _rasterizers;
     private readonly Queue<RasterJob>[] _queues = { new(), new(), new() };

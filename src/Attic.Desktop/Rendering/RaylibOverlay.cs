@@ -11,7 +11,7 @@ namespace Attic.Desktop.Rendering;
 /// The immediate-mode pass in window pixels, over the whole window including the letterbox bars. A component's
 /// texture goes to the GPU when first drawn and again whenever its version changes; the tint multiplies.
 /// </summary>
-public sealed unsafe class RaylibOverlay : IOverlay, IDisposable
+internal sealed unsafe class RaylibOverlay : IOverlay, IDisposable
 {
     private const int MaxKept = 64;
     private readonly Dictionary<EngineTexture, (Raylib_cs.Texture2D Gpu, int Version, long Frame)> _uploaded = new(ReferenceEqualityComparer.Instance);

@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace Attic.Desktop.Rendering;
 
 /// <summary>Copies a Skia bitmap into a new Raylib texture; the bitmap stays the caller's.</summary>
-public sealed unsafe class RaylibTextureUploader : ITextureUploader
+internal sealed unsafe class RaylibTextureUploader : ITextureUploader
 {
     public Texture2D Upload(SKBitmap premultipliedRgba)
     {

@@ -13,7 +13,7 @@ namespace Attic.Desktop.Rendering;
 /// objects and everything under them are skipped, and so are disabled widgets and objects wholly off the canvas.
 /// Open drop-down lists come last, over everything; the overlay pass follows separately.
 /// </summary>
-public sealed class SceneRenderer
+internal sealed class SceneRenderer
 {
     public const float HoverBrighten = 0.10f;
     public const float PressBrighten = 0.18f;

@@ -8,7 +8,7 @@ namespace Attic.Desktop.Rendering;
 /// The text each label had when its scene was loaded, before any component changed it (a translation): what
 /// is shown instead when no installed font has a translation's characters.
 /// </summary>
-public sealed class SceneTextMemory
+internal sealed class SceneTextMemory
 {
     private readonly ConditionalWeakTable<Text, string> _texts = new();
     private int _seenCount = -1;

@@ -9,7 +9,7 @@ namespace Attic.Desktop.Rendering;
 /// A parsed SVG as a compact vector picture, replayable from any thread, or why it could not be read. The
 /// SVG library's document model (megabytes for a room picture) is let go once the picture is recorded.
 /// </summary>
-public sealed class SvgDocument
+internal sealed class SvgDocument
 {
     private static readonly XmlReaderSettings Reading = new() { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null };
 

@@ -3,7 +3,7 @@ using System.Collections.Concurrent;
 namespace Attic.Desktop.Rendering;
 
 /// <summary>Parsed SVG files by content path, each parsed once even when several threads ask at the same time.</summary>
-public sealed class SvgLibrary
+internal sealed class SvgLibrary
 {
     private readonly string _contentRoot;
     private readonly ConcurrentDictionary<string, Lazy<SvgDocument>> _docs = new(StringComparer.Ordinal);

@@ -9,7 +9,7 @@ namespace Attic.Desktop.Rendering;
 /// highlights take half a second to rasterise; folded, it takes a few tens of milliseconds and looks the same
 /// (only where a shape's own stroke overlaps its own fill could the two differ). Groups keep their opacity.
 /// </summary>
-public static class SvgOpacityFolder
+internal static class SvgOpacityFolder
 {
     private static readonly HashSet<string> Shapes = new(StringComparer.Ordinal) { "rect", "circle", "ellipse", "path", "polygon", "polyline", "line" };
 

@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Attic.Desktop.Rendering;
 
 /// <summary>An SVG picture stretched over exactly the texture's pixels.</summary>
-public sealed class SvgRasterizer : IRasterizer
+internal sealed class SvgRasterizer : IRasterizer
 {
     private readonly SvgLibrary _library;
 

@@ -8,7 +8,7 @@ namespace Attic.Desktop.Rendering;
 /// centred vertically, aligned. Each character is drawn by the first font that has it; runs of the main font
 /// are shaped with HarfBuzz (kerning, ligatures), fallback runs of CJK fonts need no shaping and are drawn as they are.
 /// </summary>
-public sealed class TextRasterizer : IRasterizer
+internal sealed class TextRasterizer : IRasterizer
 {
     [ThreadStatic] private static Dictionary<SKTypeface, SKShaper>? _shapers;
     private readonly FontSet _fonts;

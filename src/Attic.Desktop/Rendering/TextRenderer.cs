@@ -9,7 +9,7 @@ namespace Attic.Desktop.Rendering;
 /// Labels as textures at their rectangle's pixel size, drawn in the label's colour. A text that no installed
 /// font can show is reported once and the label's scene text is shown in its place.
 /// </summary>
-public sealed class TextRenderer
+internal sealed class TextRenderer
 {
     private readonly RasterCache _cache;
     private readonly Painter _painter;

@@ -3,7 +3,7 @@ using Attic.Engine.Widgets;
 namespace Attic.Desktop.Rendering;
 
 /// <summary>How a label is set, in window pixels.</summary>
-public readonly record struct TextStyle(float FontPx, bool Bold, FontFamily Family, TextAlign Align, float LineSpacing)
+internal readonly record struct TextStyle(float FontPx, bool Bold, FontFamily Family, TextAlign Align, float LineSpacing)
 {
     public static FontFamily FamilyOf(string font) =>
         string.Equals(font, "sans", StringComparison.OrdinalIgnoreCase) ? FontFamily.Sans : FontFamily.Serif;

@@ -1,7 +1,7 @@
 namespace Attic.Desktop.Rendering;
 
 /// <summary>How soon a texture is needed; workers take the most urgent first.</summary>
-public enum Urgency
+internal enum Urgency
 {
     /// <summary>On screen this frame.</summary>
     Now = 0,

@@ -7,7 +7,7 @@ using Color = Attic.Engine.Graphics.Color;
 namespace Attic.Desktop.Rendering;
 
 /// <summary>The looks the widgets have of their own: a slider's track, fill and handle; a drop-down's chevron and its open list.</summary>
-public sealed class WidgetPainter
+internal sealed class WidgetPainter
 {
     private readonly Painter _painter;
     private readonly PictureCache _pictures;
