@@ -2,6 +2,8 @@ using System.Diagnostics;
 using Attic.Desktop.Audio;
 using Attic.Desktop.Input;
 using Attic.Desktop.Rendering;
+using Attic.Desktop.Rendering.Raster;
+using Attic.Desktop.Rendering.Scene;
 using Attic.Desktop.Window;
 using Attic.Engine;
 using Attic.Engine.Audio;

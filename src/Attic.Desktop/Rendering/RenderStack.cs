@@ -1,3 +1,7 @@
+using Attic.Desktop.Rendering.Raster;
+using Attic.Desktop.Rendering.Scene;
+using Attic.Desktop.Rendering.Svg;
+using Attic.Desktop.Rendering.Typesetting;
 using Attic.Engine;
 using Attic.Engine.Services;
 

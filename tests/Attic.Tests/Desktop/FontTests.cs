@@ -1,4 +1,5 @@
-using Attic.Desktop.Rendering;
+using Attic.Desktop.Rendering.Raster;
+using Attic.Desktop.Rendering.Typesetting;
 using Attic.Engine.Widgets;
 using SkiaSharp;
 

@@ -1,4 +1,6 @@
-using Attic.Desktop.Rendering;
+using Attic.Desktop.Rendering.Raster;
+using Attic.Desktop.Rendering.Scene;
+using Attic.Desktop.Rendering.Typesetting;
 using Attic.Engine;
 using Attic.Engine.Graphics;
 using Attic.Engine.Services;
