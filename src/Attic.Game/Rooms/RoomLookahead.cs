@@ -30,11 +30,11 @@ public sealed partial class RoomLookahead : IPreviewSource
     public static IEnumerable<int> ViewsOf(IEnumerable<Button> buttons)
     {
         foreach (var b in buttons)
-        foreach (var name in b.onClick.OperationNames)
-        {
-            var m = ViewOperation().Match(name);
-            if (m.Success) yield return int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
-        }
+            foreach (var name in b.onClick.OperationNames)
+            {
+                var m = ViewOperation().Match(name);
+                if (m.Success) yield return int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
+            }
     }
 
     /// <summary>The room strip's local x when view <paramref name="view"/> is shown.</summary>

@@ -60,6 +60,21 @@ public sealed class PrefetcherTests : IDisposable
     }
 
     [Fact]
+    public void Without_the_game_telling_where_buttons_lead_far_views_wait_their_turn()
+    {
+        var game = new TestGame(WindowProgram.FixtureContent).Boot();
+        game.Runtime.Loader.LoadText(Scene, "scenes/prefetch.json", "prefetch");
+        game.Frames();
+        var cache = new RasterCache(_pipeline, new FakeUploader(), new MemoryLog());
+        var texts = new TextRenderer(cache, new Painter(cache), new SceneTextMemory(), new MemoryLog());
+        var prefetcher = new Prefetcher(game.Runtime, new PictureCache(cache), texts);
+        for (var frame = 0; frame < 30; frame++) prefetcher.Update(frame * 0.001, 1f, sceneChanged: frame == 0);
+
+        Assert.Equal(Urgency.Soon, UrgencyOf(cache, View(1601)));
+        Assert.Equal(Urgency.Later, UrgencyOf(cache, View(1602)));
+    }
+
+    [Fact]
     public void The_views_a_button_leads_to_are_read_from_its_wiring()
     {
         var game = new TestGame(WindowProgram.FixtureContent).Boot();
