@@ -3,7 +3,7 @@ using Attic.Desktop.Audio;
 namespace Attic.Tests.Desktop;
 
 /// <summary>An audio device in memory: voices play for a number of ticks; streams record what they were fed.</summary>
-public sealed class FakeAudioBackend : IAudioBackend
+internal sealed class FakeAudioBackend : IAudioBackend
 {
     private int _next = 1;
     public bool Available { get; set; } = true;

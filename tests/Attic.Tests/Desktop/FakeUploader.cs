@@ -1,11 +1,11 @@
-using Attic.Desktop.Rendering;
+using Attic.Desktop.Rendering.Raster;
 using Raylib_cs;
 using SkiaSharp;
 
 namespace Attic.Tests.Desktop;
 
 /// <summary>Stands in for the GPU: counts what goes up and comes down.</summary>
-public sealed class FakeUploader : ITextureUploader
+internal sealed class FakeUploader : ITextureUploader
 {
     private uint _next = 1;
     public List<uint> Live { get; } = new();

@@ -1,4 +1,4 @@
-using Attic.Desktop.Rendering;
+using Attic.Desktop.Rendering.Typesetting;
 using SkiaSharp;
 
 namespace Attic.Tests.Desktop;

@@ -1,4 +1,5 @@
-using Attic.Desktop.Rendering;
+using Attic.Desktop.Rendering.Raster;
+using Attic.Desktop.Rendering.Typesetting;
 using Attic.Engine.Widgets;
 using SkiaSharp;
 
@@ -23,7 +24,7 @@ public sealed class FontTests
         {
             var tf = Fonts.For(FontFamily.Serif, false, cp);
             Assert.NotNull(tf);
-            Assert.True(tf!.ContainsGlyph(cp), $"U+{cp:X4} drawn by {tf.FamilyName}");
+            Assert.True(FontSet.Has(tf!, cp), $"U+{cp:X4} drawn by {tf.FamilyName}");
             Assert.NotEqual(Fonts.Primary(FontFamily.Serif, false).FamilyName, tf.FamilyName);
         }
         Assert.Equal(Fonts.Primary(FontFamily.Serif, false), Fonts.For(FontFamily.Serif, false, 'A'));

@@ -1,4 +1,4 @@
-using Attic.Desktop.Rendering;
+using Attic.Desktop.Rendering.Typesetting;
 
 namespace Attic.Tests.Desktop;
 

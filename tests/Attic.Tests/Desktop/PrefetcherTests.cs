@@ -1,6 +1,10 @@
-using Attic.Desktop.Rendering;
+using Attic.Desktop.Rendering.Raster;
+using Attic.Desktop.Rendering.Scene;
+using Attic.Desktop.Rendering.Typesetting;
+using Attic.Engine;
 using Attic.Engine.Graphics;
 using Attic.Engine.Services;
+using Attic.Game.Rooms;
 using Attic.Tests.Support;
 
 namespace Attic.Tests.Desktop;
@@ -36,6 +40,7 @@ public sealed class PrefetcherTests : IDisposable
     public void Hidden_windows_neighbouring_and_reachable_views_come_soon_and_far_ones_later()
     {
         var game = new TestGame(WindowProgram.FixtureContent).Boot();
+        game.Runtime.Services.Add<IPreviewSource>(new RoomLookahead());
         game.Runtime.Loader.LoadText(Scene, "scenes/prefetch.json", "prefetch");
         game.Frames();
         var cache = new RasterCache(_pipeline, new FakeUploader(), new MemoryLog());
@@ -55,13 +60,28 @@ public sealed class PrefetcherTests : IDisposable
     }
 
     [Fact]
+    public void Without_the_game_telling_where_buttons_lead_far_views_wait_their_turn()
+    {
+        var game = new TestGame(WindowProgram.FixtureContent).Boot();
+        game.Runtime.Loader.LoadText(Scene, "scenes/prefetch.json", "prefetch");
+        game.Frames();
+        var cache = new RasterCache(_pipeline, new FakeUploader(), new MemoryLog());
+        var texts = new TextRenderer(cache, new Painter(cache), new SceneTextMemory(), new MemoryLog());
+        var prefetcher = new Prefetcher(game.Runtime, new PictureCache(cache), texts);
+        for (var frame = 0; frame < 30; frame++) prefetcher.Update(frame * 0.001, 1f, sceneChanged: frame == 0);
+
+        Assert.Equal(Urgency.Soon, UrgencyOf(cache, View(1601)));
+        Assert.Equal(Urgency.Later, UrgencyOf(cache, View(1602)));
+    }
+
+    [Fact]
     public void The_views_a_button_leads_to_are_read_from_its_wiring()
     {
         var game = new TestGame(WindowProgram.FixtureContent).Boot();
         game.Runtime.Loader.LoadText(Scene, "scenes/prefetch.json", "prefetch");
         var go = game.Get<Attic.Engine.Widgets.Button>("Go");
-        Assert.Equal(new[] { 3 }, ReachableViews.Of(new[] { go }));
-        Assert.Equal(-5000f, ReachableViews.StripX(3));
+        Assert.Equal(new[] { 3 }, RoomLookahead.ViewsOf(new[] { go }));
+        Assert.Equal(-5000f, RoomLookahead.StripX(3));
     }
 
     private static Urgency UrgencyOf(RasterCache cache, RasterKey key)

@@ -1,4 +1,4 @@
-using Attic.Desktop.Rendering;
+using Attic.Desktop.Rendering.Raster;
 using Attic.Engine.Services;
 
 namespace Attic.Tests.Desktop;

@@ -1,9 +1,9 @@
-using Attic.Desktop.Rendering;
+using Attic.Desktop.Rendering.Raster;
 
 namespace Attic.Tests.Desktop;
 
 /// <summary>Makes a plain bitmap of the key's size; can be held back to see what the cache does meanwhile, or told to fail.</summary>
-public sealed class SolidRasterizer : IRasterizer
+internal sealed class SolidRasterizer : IRasterizer
 {
     public ManualResetEventSlim Gate { get; } = new(true);
     public int Calls;

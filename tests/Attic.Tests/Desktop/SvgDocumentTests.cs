@@ -1,5 +1,5 @@
 using System.Xml.Linq;
-using Attic.Desktop.Rendering;
+using Attic.Desktop.Rendering.Svg;
 using SkiaSharp;
 using Svg.Skia;
 
