@@ -9,7 +9,7 @@ public static partial class RoomBook
     private static Box At(Camera cam, Place p, Box local) => cam.Map(p.Map(local));
 
     /// <summary>A box kept inside the picture and off its very top edge.</summary>
-    private static Box Clip(Box b) 
+    private static Box Clip(Box b)
     {
         var x = MathF.Max(b.X, 8);
         var y = MathF.Max(b.Y, 12);

@@ -1,6 +1,6 @@
 using Attic.Desktop.Window;
-using SkiaSharp;
 using Attic.Tests.Support;
+using SkiaSharp;
 
 namespace Attic.Tests.Desktop.Window;
 
