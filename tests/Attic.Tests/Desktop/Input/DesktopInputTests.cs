@@ -23,7 +23,6 @@ public sealed class DesktopInputTests
 
     public DesktopInputTests()
     {
-        Probe.Journal.Clear();
         _game.Boot();
         _game.Runtime.Loader.LoadText(Scene, "scenes/input.json", "input");
         _game.Frames();
@@ -36,7 +35,7 @@ public sealed class DesktopInputTests
         _game.Frames();
     }
 
-    private int Pings => Probe.Journal.Count(j => j.StartsWith("p.Ping", StringComparison.Ordinal));
+    private int Pings => _game.Journal.Count(j => j.StartsWith("p.Ping", StringComparison.Ordinal));
 
     [Fact]
     public void A_click_taps_the_button_under_the_pointer_through_the_letterbox()

@@ -10,18 +10,8 @@ namespace Attic.Tests.Game.Walkthroughs;
 /// </summary>
 public sealed class FirstEveningTests
 {
-    private static TestGame NewGame(MemoryPreferences? prefs = null)
-    {
-        TestGame.Extend = s => GameServices.AddTo(s, new GameOptions { NoBrowser = true }, s.ContentRoot, s.Log);
-        try
-        {
-            return new TestGame(prefs: prefs).Boot();
-        }
-        finally
-        {
-            TestGame.Extend = null;
-        }
-    }
+    private static TestGame NewGame(MemoryPreferences? prefs = null) =>
+        new TestGame(prefs: prefs, extend: s => GameServices.AddTo(s, new GameOptions { NoBrowser = true }, s.ContentRoot, s.Log)).Boot();
 
     private const string ToTheTitle = """
         wait 2.2
