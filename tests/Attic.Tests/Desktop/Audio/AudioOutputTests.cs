@@ -75,20 +75,21 @@ public sealed class AudioOutputTests
     {
         var o = Output();
         var gate = new ManualResetEventSlim();
+        var rendered = new ManualResetEventSlim();
         var clip = new AudioClip("se/30", () =>
         {
             gate.Wait(TimeSpan.FromSeconds(10));
+            rendered.Set();
             return new[] { 0.1f, 0.2f };
         });
         o.PlayOneShot(_channel, clip, 1);
         o.Update();
         Assert.Equal(0, o.PlayingVoices); // the frame did not wait for it
         gate.Set();
-        for (var i = 0; i < 200 && o.PlayingVoices == 0; i++)
-        {
-            Thread.Sleep(5);
-            o.Update();
-        }
+        Assert.True(rendered.Wait(TimeSpan.FromSeconds(10)), "the samples were never made");
+        // The clip keeps its samples a moment after the recipe returns them.
+        Assert.True(SpinWait.SpinUntil(() => clip.IsRendered, TimeSpan.FromSeconds(10)));
+        o.Update();
         Assert.Equal(1, o.PlayingVoices);
     }
 

@@ -20,14 +20,16 @@ public sealed class RasterCacheTests : IDisposable
 
     private static RasterKey Key(string path, int w, int h = 100) => new(RasterKind.Svg, path, w, h);
 
-    private static void PumpUntil(RasterCache cache, Func<bool> done)
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
+    private void PumpUntil(RasterCache cache, Func<bool> done)
     {
-        for (var i = 0; i < 500 && !done(); i++)
+        cache.Pump(double.MaxValue);
+        while (!done())
         {
-            Thread.Sleep(5);
+            Assert.True(_pipeline.WaitForDelivery(Patience), "the workers did not deliver");
             cache.Pump(double.MaxValue);
         }
-        Assert.True(done(), "the workers did not deliver");
     }
 
     [Fact]
@@ -86,7 +88,7 @@ public sealed class RasterCacheTests : IDisposable
         _raster.Gate.Reset();
         cache.BeginFrame();
         cache.Lookup(Key("slow.svg", 100), out var queued, out _); // a worker takes it and waits
-        Thread.Sleep(20);
+        Assert.True(_raster.Entered.Wait(Patience), "no worker took the picture");
         _raster.Gate.Set();
         cache.Complete = true;
         Assert.True(cache.Lookup(Key("slow.svg", 100), out var e, out var t));
@@ -94,7 +96,7 @@ public sealed class RasterCacheTests : IDisposable
         Assert.True(cache.Lookup(Key("other.svg", 50), out _, out var t2));
         Assert.Equal(50, t2.Width);
         cache.Complete = false;
-        Thread.Sleep(50);
+        Assert.True(_pipeline.WaitForDelivery(Patience), "the worker's copy never came");
         cache.Pump(double.MaxValue); // the worker's late copy is dropped, not uploaded twice
         Assert.Equal(2, _gpu.Live.Count);
     }

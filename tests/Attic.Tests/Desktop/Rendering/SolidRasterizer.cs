@@ -6,11 +6,15 @@ namespace Attic.Tests.Desktop.Rendering;
 public sealed class SolidRasterizer : IRasterizer
 {
     public ManualResetEventSlim Gate { get; } = new(true);
+
+    /// <summary>Set once a render has begun, so a test knows a worker holds a picture.</summary>
+    public ManualResetEventSlim Entered { get; } = new();
     public int Calls;
     public string? FailWith { get; set; }
 
     public RasterOutput Render(in RasterKey key)
     {
+        Entered.Set();
         Gate.Wait(TimeSpan.FromSeconds(10));
         Interlocked.Increment(ref Calls);
         if (FailWith != null) return RasterOutput.Failed(FailWith);
