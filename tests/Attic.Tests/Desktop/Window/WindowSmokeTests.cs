@@ -85,7 +85,7 @@ public sealed class WindowSmokeTests : IDisposable
             wait 0.5
             screenshot {_program.PathOf("full.png")}
             quit
-            """, size: "1280x960");
+            """, size: "1280x960", ownScreen: true);
         Assert.True(code == 0, err);
         using var tall = new Screenshot(_program.PathOf("tall.png"));
         Assert.Equal((1280, 960), (tall.Width, tall.Height));
