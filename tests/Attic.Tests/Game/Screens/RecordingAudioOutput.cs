@@ -1,6 +1,6 @@
 using Attic.Engine.Audio;
 
-namespace Attic.Tests.Game.Screens.Endings;
+namespace Attic.Tests.Game.Screens;
 
 /// <summary>An audio output that writes each one-shot, with what the caller wants noted at that moment, into a journal.</summary>
 public sealed class RecordingAudioOutput(List<string> journal, Func<string> state) : IAudioOutput

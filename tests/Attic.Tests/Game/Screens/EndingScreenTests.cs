@@ -4,7 +4,7 @@ using Attic.Game.Screens;
 using Attic.Game.State;
 using Attic.Tests.Support;
 
-namespace Attic.Tests.Game.Screens.Endings;
+namespace Attic.Tests.Game.Screens;
 
 /// <summary>
 /// The ending screen on fixtures: endings_moveend plays its music through MoveEnd, endings_endsystem through

@@ -2,7 +2,7 @@ using Attic.Engine.Widgets;
 using Attic.Game.Screens;
 using Attic.Tests.Support;
 
-namespace Attic.Tests.Game.Screens.Endings;
+namespace Attic.Tests.Game.Screens;
 
 /// <summary>
 /// The offline lamp "on1": once a second while offline. Its next toggle time stands still while online, so

@@ -9,7 +9,7 @@ using Attic.Game.Rooms;
 using Attic.Game.Screens;
 using Attic.Tests.Support;
 
-namespace Attic.Tests.Game.Screens.Endings;
+namespace Attic.Tests.Game.Screens;
 
 /// <summary>
 /// Leaving the room for an ending: the banners go before anything else, then the ending's sound, then the fade;

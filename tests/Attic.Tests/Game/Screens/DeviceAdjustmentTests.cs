@@ -3,7 +3,7 @@ using Attic.Engine.Widgets;
 using Attic.Game.Screens;
 using Attic.Tests.Support;
 
-namespace Attic.Tests.Game.Screens.Endings;
+namespace Attic.Tests.Game.Screens;
 
 /// <summary>The per-device adjustments made when a screen starts: label texts by system language, windowed phones.</summary>
 public sealed class DeviceAdjustmentTests

@@ -5,7 +5,7 @@ using Attic.Game.Screens;
 using Attic.Game.State;
 using Attic.Tests.Support;
 
-namespace Attic.Tests.Game.Screens.Endings;
+namespace Attic.Tests.Game.Screens;
 
 /// <summary>The two ending scenes of the game's own content, opened with the stores a real run brings.</summary>
 public sealed class EndingSceneTests : IDisposable

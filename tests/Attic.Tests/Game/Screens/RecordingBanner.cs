@@ -1,6 +1,6 @@
 using Attic.Engine.Ads;
 
-namespace Attic.Tests.Game.Screens.Endings;
+namespace Attic.Tests.Game.Screens;
 
 /// <summary>A banner that writes each call, with what the caller wants noted at that moment, into a journal.</summary>
 public sealed class RecordingBanner(string name, List<string> journal, Func<string>? state = null) : IBannerView
