@@ -1,7 +1,7 @@
 using System.Globalization;
+using Attic.Engine;
 using Attic.Engine.Audio;
 using Attic.Engine.Scripting;
-using Attic.Engine;
 using Attic.Game.Audio;
 using Attic.Game.Rooms;
 using Attic.Game.State;
@@ -11,9 +11,6 @@ namespace Attic.Game.Hosting;
 /// <summary>The expectations a script can make of the game itself: flags, consent, the room view, sounds.</summary>
 public static class GameProbes
 {
-    /// <summary>The room strip's step between views; <see cref="RoomMap"/> holds the rule.</summary>
-    public const float ViewSpacing = RoomMap.Spacing;
-
     public static ScriptRunner RunnerFor(Script script, IScriptHost host)
     {
         var r = new ScriptRunner(script, host);
