@@ -2,7 +2,7 @@ using System.Reflection;
 using Attic.Engine;
 using Attic.Game.Rooms;
 using Attic.Game.State;
-using Attic.Tests.Walkthroughs;
+using Attic.Tests.Game.Walkthroughs;
 
 namespace Attic.Tests.Game.Rooms;
 

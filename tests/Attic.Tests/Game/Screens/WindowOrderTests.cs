@@ -1,7 +1,7 @@
 using System.Globalization;
 using Attic.Engine;
 using Attic.Engine.Widgets;
-using Attic.Tests.Walkthroughs;
+using Attic.Tests.Game.Walkthroughs;
 
 namespace Attic.Tests.Game.Screens;
 
