@@ -73,8 +73,8 @@ public sealed class WindowOrderTests
                 var roots = run.Runtime.Roots.ToList();
                 var opened = Open(run).Except(before).ToList();
                 foreach (var over in opened)
-                foreach (var under in before.Where(u => u.Layer > 0))
-                    found.Add(new Opening(under.Name, over.Name, roots.IndexOf(over) > roots.IndexOf(under)));
+                    foreach (var under in before.Where(u => u.Layer > 0))
+                        found.Add(new Opening(under.Name, over.Name, roots.IndexOf(over) > roots.IndexOf(under)));
                 var key = string.Join(",", Open(run).Select(o => o.Name).Order());
                 if (opened.Count > 0 && path.Count + 1 < Depth && seen.Add(key)) queue.Enqueue([.. path, action]);
             }
