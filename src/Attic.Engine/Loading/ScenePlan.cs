@@ -67,7 +67,7 @@ internal sealed class ScenePlan
             {
                 doc = JsonDocument.Parse(System.IO.File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException || ContentFaults.Is(e))
             {
                 throw new SceneLoadException($"{_file}: include {file} cannot be read: {e.Message}");
             }
