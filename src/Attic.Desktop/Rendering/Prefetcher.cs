@@ -150,7 +150,7 @@ public sealed class Prefetcher
             if (o.image != null) _candidates.Add(new Candidate(Urgency.Soon, distance, pw, ph) { Picture = o.image });
             if (!string.IsNullOrEmpty(o.text) && textWidth > 1)
                 _candidates.Add(new Candidate(Urgency.Soon, distance, Painter.PixelSize(textWidth * _scale), Painter.PixelSize(d.itemHeight * _scale))
-                    { OptionText = o.text, Style = style });
+                { OptionText = o.text, Style = style });
         }
     }
 

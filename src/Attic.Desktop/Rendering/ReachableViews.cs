@@ -23,11 +23,11 @@ public static partial class ReachableViews
     public static IEnumerable<int> Of(IEnumerable<Button> buttons)
     {
         foreach (var b in buttons)
-        foreach (var name in OperationNames(b.onClick))
-        {
-            var m = ViewOperation().Match(name);
-            if (m.Success) yield return int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
-        }
+            foreach (var name in OperationNames(b.onClick))
+            {
+                var m = ViewOperation().Match(name);
+                if (m.Success) yield return int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+            }
     }
 
     /// <summary>The strip's local x when view <paramref name="view"/> is shown.</summary>

@@ -49,11 +49,11 @@ public sealed class FlagPainterTests
     {
         var set = new HashSet<SKColor>();
         for (var y = 0; y < b.Height; y++)
-        for (var x = 0; x < b.Width; x++)
-        {
-            var c = b.GetPixel(x, y); // unpremultiplied by Skia
-            if (c.Alpha == 255) set.Add(c);
-        }
+            for (var x = 0; x < b.Width; x++)
+            {
+                var c = b.GetPixel(x, y); // unpremultiplied by Skia
+                if (c.Alpha == 255) set.Add(c);
+            }
         return set;
     }
 }

@@ -64,8 +64,8 @@ public sealed class FontTests
     {
         int left = b.Width, right = 0;
         for (var y = 0; y < b.Height; y++)
-        for (var x = 0; x < b.Width; x++)
-            if (b.GetPixel(x, y).Alpha > 64) { left = Math.Min(left, x); right = Math.Max(right, x + 1); }
+            for (var x = 0; x < b.Width; x++)
+                if (b.GetPixel(x, y).Alpha > 64) { left = Math.Min(left, x); right = Math.Max(right, x + 1); }
         return (left, right);
     }
 
@@ -73,8 +73,8 @@ public sealed class FontTests
     {
         int top = b.Height, bottom = 0;
         for (var y = 0; y < b.Height; y++)
-        for (var x = 0; x < b.Width; x++)
-            if (b.GetPixel(x, y).Alpha > 64) { top = Math.Min(top, y); bottom = Math.Max(bottom, y + 1); }
+            for (var x = 0; x < b.Width; x++)
+                if (b.GetPixel(x, y).Alpha > 64) { top = Math.Min(top, y); bottom = Math.Max(bottom, y + 1); }
         return (top, bottom);
     }
 }

@@ -32,8 +32,8 @@ public sealed class LineBreakerTests
     {
         var text = "You wake up locked in the old master's workshop. 時計職人の屋根裏部屋で目を覚ます。 Every machine hides the next step.";
         foreach (var width in new[] { 10f, 35f, 80f, 150f, 400f })
-        foreach (var line in LineBreaker.Wrap(text, width, Measure))
-            Assert.True(Measure(line) <= Math.Max(width, 10f), $"\"{line}\" is wider than {width}");
+            foreach (var line in LineBreaker.Wrap(text, width, Measure))
+                Assert.True(Measure(line) <= Math.Max(width, 10f), $"\"{line}\" is wider than {width}");
     }
 
     [Fact]

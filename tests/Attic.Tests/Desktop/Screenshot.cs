@@ -38,13 +38,13 @@ public sealed class Screenshot : IDisposable
         double sum = 0, sq = 0;
         var n = 0;
         for (var y = r.Top; y < r.Bottom; y += 2)
-        for (var x = r.Left; x < r.Right; x += 2)
-        {
-            var l = Luma(At(x, y));
-            sum += l;
-            sq += l * l;
-            n++;
-        }
+            for (var x = r.Left; x < r.Right; x += 2)
+            {
+                var l = Luma(At(x, y));
+                sum += l;
+                sq += l * l;
+                n++;
+            }
         var mean = sum / n;
         return Math.Sqrt(Math.Max(0, sq / n - mean * mean));
     }
@@ -57,13 +57,13 @@ public sealed class Screenshot : IDisposable
         double sum = 0;
         long n = 0;
         for (var y = r.Top; y < r.Bottom; y++)
-        for (var x = r.Left; x < r.Right; x++)
-        {
-            var a = At(x, y);
-            var b = other.At(x, y);
-            sum += Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue);
-            n += 3;
-        }
+            for (var x = r.Left; x < r.Right; x++)
+            {
+                var a = At(x, y);
+                var b = other.At(x, y);
+                sum += Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue);
+                n += 3;
+            }
         return sum / n;
     }
 
@@ -72,13 +72,13 @@ public sealed class Screenshot : IDisposable
     {
         double e = 0;
         for (var y = area.Top; y < area.Bottom - 1; y++)
-        for (var x = area.Left; x < area.Right - 1; x++)
-        {
-            var l = Luma(At(x, y));
-            var dx = Luma(At(x + 1, y)) - l;
-            var dy = Luma(At(x, y + 1)) - l;
-            e += dx * dx + dy * dy;
-        }
+            for (var x = area.Left; x < area.Right - 1; x++)
+            {
+                var l = Luma(At(x, y));
+                var dx = Luma(At(x + 1, y)) - l;
+                var dy = Luma(At(x, y + 1)) - l;
+                e += dx * dx + dy * dy;
+            }
         return e / ((double)(area.Width - 1) * (area.Height - 1));
     }
 

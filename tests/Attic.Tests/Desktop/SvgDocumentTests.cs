@@ -45,11 +45,11 @@ public sealed class SvgDocumentTests : IDisposable
         using var b = Render(SvgDocument.Load(path, "art.svg").Picture!);
         var worst = 0;
         for (var y = 0; y < a.Height; y++)
-        for (var x = 0; x < a.Width; x++)
-        {
-            SKColor p = a.GetPixel(x, y), q = b.GetPixel(x, y);
-            worst = Math.Max(worst, Math.Max(Math.Abs(p.Red - q.Red), Math.Max(Math.Abs(p.Green - q.Green), Math.Abs(p.Blue - q.Blue))));
-        }
+            for (var x = 0; x < a.Width; x++)
+            {
+                SKColor p = a.GetPixel(x, y), q = b.GetPixel(x, y);
+                worst = Math.Max(worst, Math.Max(Math.Abs(p.Red - q.Red), Math.Max(Math.Abs(p.Green - q.Green), Math.Abs(p.Blue - q.Blue))));
+            }
         Assert.True(worst <= 2, $"pixels differ by up to {worst}");
     }
 

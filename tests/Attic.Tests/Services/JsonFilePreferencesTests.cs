@@ -19,10 +19,13 @@ public sealed class JsonFilePreferencesTests : IDisposable
         var prefs = new JsonFilePreferences(_dir.Path, _log);
         var expected = PrefsKeys.Fill(prefs, i => i % 3 == 0 ? 1 : 0);
         foreach (var (key, value) in new Dictionary<string, int>
-                 {
-                     ["min"] = int.MinValue, ["max"] = int.MaxValue, ["minus"] = -2,
-                     ["quote\"back\\slash 日本"] = 7, [""] = 5,
-                 })
+        {
+            ["min"] = int.MinValue,
+            ["max"] = int.MaxValue,
+            ["minus"] = -2,
+            ["quote\"back\\slash 日本"] = 7,
+            [""] = 5,
+        })
         {
             prefs.SetInt(key, value);
             expected[key] = value;

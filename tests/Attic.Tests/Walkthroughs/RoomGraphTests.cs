@@ -16,20 +16,51 @@ public sealed class RoomGraphTests
     // Where the room's moves can lead, whatever the flags (the views each rule may show).
     private static readonly Dictionary<string, int[]> MoveTargets = new(StringComparer.Ordinal)
     {
-        ["LRbox1tesk"] = [20], ["Idou05orla"] = [4, 5], ["Idou06orla"] = [14, 17], ["Idou07orla"] = [21], ["Idou08orla"] = [20, 22],
-        ["Idou09orla"] = [33, 35], ["Idou10orla"] = [42, 44], ["Idou11orla"] = [39, 41], ["Idou12orla"] = [51], ["Idou13orla"] = [58, 65],
-        ["Idou14orla"] = [69, 71], ["Idou15orla"] = [72, 73], ["Idou16orla"] = [76, 79], ["Idou17orla"] = [83], ["Idou18orla"] = [82, 84],
-        ["Item1get1orla"] = [22], ["Item1get2orla"] = [44], ["Item1use2orla"] = [67], ["Item1use3orla"] = [85], ["Item2use1orla"] = [47],
-        ["Item3get1orla"] = [79], ["Item3get2orla"] = [84], ["Item4get1orla"] = [29], ["Item4use1orla"] = [35], ["Item5get1orla"] = [5],
-        ["Item6get1orla"] = [13], ["Item7get1orla"] = [65], ["Item7use1orla"] = [32], ["Item9use1orla"] = [56], ["Item10get1orla"] = [73],
-        ["Item10use1orla"] = [28, 29], ["Item10use2orla"] = [46, 47], ["Item10use3orla"] = [55, 56],
+        ["LRbox1tesk"] = [20],
+        ["Idou05orla"] = [4, 5],
+        ["Idou06orla"] = [14, 17],
+        ["Idou07orla"] = [21],
+        ["Idou08orla"] = [20, 22],
+        ["Idou09orla"] = [33, 35],
+        ["Idou10orla"] = [42, 44],
+        ["Idou11orla"] = [39, 41],
+        ["Idou12orla"] = [51],
+        ["Idou13orla"] = [58, 65],
+        ["Idou14orla"] = [69, 71],
+        ["Idou15orla"] = [72, 73],
+        ["Idou16orla"] = [76, 79],
+        ["Idou17orla"] = [83],
+        ["Idou18orla"] = [82, 84],
+        ["Item1get1orla"] = [22],
+        ["Item1get2orla"] = [44],
+        ["Item1use2orla"] = [67],
+        ["Item1use3orla"] = [85],
+        ["Item2use1orla"] = [47],
+        ["Item3get1orla"] = [79],
+        ["Item3get2orla"] = [84],
+        ["Item4get1orla"] = [29],
+        ["Item4use1orla"] = [35],
+        ["Item5get1orla"] = [5],
+        ["Item6get1orla"] = [13],
+        ["Item7get1orla"] = [65],
+        ["Item7use1orla"] = [32],
+        ["Item9use1orla"] = [56],
+        ["Item10get1orla"] = [73],
+        ["Item10use1orla"] = [28, 29],
+        ["Item10use2orla"] = [46, 47],
+        ["Item10use3orla"] = [55, 56],
     };
 
     // The animations and locks, by the view their trigger sits in.
     private static readonly Dictionary<(int View, string Op), int[]> LocalTargets = new()
     {
-        [(9, "Amime1")] = [10, 11], [(13, "Amime1")] = [18, 19, 13], [(24, "Amime1")] = [25, 26], [(39, "Amime1")] = [40, 41],
-        [(69, "Amime1")] = [70, 71], [(42, "AnswerButton")] = [43], [(77, "AnswerButton")] = [78],
+        [(9, "Amime1")] = [10, 11],
+        [(13, "Amime1")] = [18, 19, 13],
+        [(24, "Amime1")] = [25, 26],
+        [(39, "Amime1")] = [40, 41],
+        [(69, "Amime1")] = [70, 71],
+        [(42, "AnswerButton")] = [43],
+        [(77, "AnswerButton")] = [78],
     };
 
     private static IEnumerable<int> Targets(int view, string op)
@@ -100,9 +131,17 @@ public sealed class RoomGraphTests
 
     private static readonly Dictionary<string, string[]> CloseupMoves = new(StringComparer.Ordinal)
     {
-        ["Idou01orla"] = ["ITEM7_2", "ITEM7_3"], ["Idou02orla"] = ["ITEM10_2"], ["Idou03orla"] = ["ITEM10_3", "ITEM10_4"], ["Idou04orla"] = ["ITEM10_1"],
-        ["Item8get1orla"] = ["ITEM8_1"], ["Item8get2orla"] = ["ITEM8_1"], ["Item8use1orla"] = ["ITEM7_2"], ["Item8use2orla"] = ["ITEM10_4"],
-        ["Item1use1orla"] = ["ITEM9_2"], ["Item9get2orla"] = ["ITEM9_4"], ["OpenItem10"] = ["ITEM10_1", "ITEM10_2"],
+        ["Idou01orla"] = ["ITEM7_2", "ITEM7_3"],
+        ["Idou02orla"] = ["ITEM10_2"],
+        ["Idou03orla"] = ["ITEM10_3", "ITEM10_4"],
+        ["Idou04orla"] = ["ITEM10_1"],
+        ["Item8get1orla"] = ["ITEM8_1"],
+        ["Item8get2orla"] = ["ITEM8_1"],
+        ["Item8use1orla"] = ["ITEM7_2"],
+        ["Item8use2orla"] = ["ITEM10_4"],
+        ["Item1use1orla"] = ["ITEM9_2"],
+        ["Item9get2orla"] = ["ITEM9_4"],
+        ["OpenItem10"] = ["ITEM10_1", "ITEM10_2"],
     };
 
     [Fact]
