@@ -11,32 +11,33 @@ namespace Attic.Game.Screens;
 /// </summary>
 public sealed class SaveNotice : Component, IUpdatable
 {
+    private const string FileToken = "{file}";
+    private const string FolderToken = "{folder}";
+
     public GameObject unreadable;
     public Text unreadableText;
     public GameObject temporary;
     public Text temporaryText;
     public float showSeconds = 12f;
 
-    private bool _told;
+    private string? _file;
+    private string? _folder;
     private float _shown;
 
     protected override void Start()
     {
-        unreadable?.SetActive(false);
-        temporary?.SetActive(false);
+        var notices = Runtime.Services.Get<DataNotices>();
+        _file = notices?.TakeUnreadableSave();
+        _folder = notices?.TakeTemporaryFolder();
+        unreadable?.SetActive(_file != null);
+        temporary?.SetActive(_folder != null);
     }
 
-    // In the first frame rather than at the start, so the labels' own translations are in place already.
+    // Every frame, not once: a label's translation may start after this component and bring the token back.
     public void Update()
     {
-        if (!_told)
-        {
-            _told = true;
-            var notices = Runtime.Services.Get<DataNotices>();
-            Tell(unreadable, unreadableText, "{file}", notices?.TakeUnreadableSave());
-            Tell(temporary, temporaryText, "{folder}", notices?.TakeTemporaryFolder());
-            return;
-        }
+        Fill(unreadableText, FileToken, _file);
+        Fill(temporaryText, FolderToken, _folder);
         _shown += DeltaTime;
         if (_shown > showSeconds) Close();
     }
@@ -47,10 +48,9 @@ public sealed class SaveNotice : Component, IUpdatable
         temporary?.SetActive(false);
     }
 
-    private static void Tell(GameObject? notice, Text? label, string token, string? value)
+    private static void Fill(Text? label, string token, string? value)
     {
-        if (value == null || notice == null) return;
-        if (label != null) label.text = label.text.Replace(token, value, StringComparison.Ordinal);
-        notice.SetActive(true);
+        if (label != null && value != null && label.text.Contains(token, StringComparison.Ordinal))
+            label.text = label.text.Replace(token, value, StringComparison.Ordinal);
     }
 }
