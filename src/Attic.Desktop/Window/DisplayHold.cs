@@ -13,17 +13,22 @@ public sealed partial class DisplayHold : IDisposable
     /// <summary>A reset takes milliseconds; a display still refusing after this is not coming.</summary>
     private const int RetryDelayMs = 250;
 
+    private readonly Action<IntPtr> _close;
     private IntPtr _display;
 
-    private DisplayHold(IntPtr display) => _display = display;
+    private DisplayHold(IntPtr display, Action<IntPtr> close)
+    {
+        _display = display;
+        _close = close;
+    }
 
     /// <summary>The held connection, or null when there is no display to open a window on (tried twice).</summary>
     public static DisplayHold? Open() => Open(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD(),
-        Environment.GetEnvironmentVariable, TryConnect, () => Thread.Sleep(RetryDelayMs));
+        Environment.GetEnvironmentVariable, TryConnect, () => Thread.Sleep(RetryDelayMs), d => XCloseDisplay(d));
 
-    internal static DisplayHold? Open(bool x11, Func<string, string?> env, Func<IntPtr> connect, Action pause)
+    internal static DisplayHold? Open(bool x11, Func<string, string?> env, Func<IntPtr> connect, Action pause, Action<IntPtr> close)
     {
-        if (!x11) return new DisplayHold(IntPtr.Zero);
+        if (!x11) return new DisplayHold(IntPtr.Zero, close);
         if (string.IsNullOrWhiteSpace(env("DISPLAY"))) return null;
         var display = connect();
         if (display == IntPtr.Zero)
@@ -31,7 +36,7 @@ public sealed partial class DisplayHold : IDisposable
             pause();
             display = connect();
         }
-        return display == IntPtr.Zero ? null : new DisplayHold(display);
+        return display == IntPtr.Zero ? null : new DisplayHold(display, close);
     }
 
     private static IntPtr TryConnect()
@@ -49,7 +54,7 @@ public sealed partial class DisplayHold : IDisposable
     public void Dispose()
     {
         if (_display == IntPtr.Zero) return;
-        XCloseDisplay(_display);
+        _close(_display);
         _display = IntPtr.Zero;
     }
 
