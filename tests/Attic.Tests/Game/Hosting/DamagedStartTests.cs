@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Attic.Engine.Services;
 using Attic.Fuzz;
 using Attic.Tests.Services;
@@ -47,30 +46,21 @@ public sealed class DamagedStartTests : IDisposable
             Assert.Null(SaveKill.Trial(child, _dir.File($"kill-{seed}"), seed));
     }
 
-    private Process Start(string dataDir, string script, params string[] extra)
+    private string ScriptFile(string script)
     {
-        var scriptPath = _dir.File($"run-{Guid.NewGuid():N}.script");
-        File.WriteAllText(scriptPath, script);
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "attic.dll"), "--headless", "--script", scriptPath, "--data-dir", dataDir, "--content", Paths.Fixtures }.Concat(extra))
-            psi.ArgumentList.Add(a);
-        return Process.Start(psi)!;
+        var path = _dir.File($"run-{Guid.NewGuid():N}.script");
+        File.WriteAllText(path, script);
+        return path;
     }
 
-    private (int Code, string Err) Run(string dataDir, string script = "quit\n", params string[] extra)
-    {
-        using var p = Start(dataDir, script, extra);
-        var err = p.StandardError.ReadToEndAsync();
-        _ = p.StandardOutput.ReadToEndAsync();
-        Assert.True(p.WaitForExit(60_000), "the program did not end");
-        return (p.ExitCode, err.Result);
-    }
+    private (int Code, string Err) Run(string dataDir, string script = "quit\n", params string[] extra) =>
+        HeadlessProgram.Run(ScriptFile(script), dataDir, Paths.Fixtures, extra);
 
     [Fact]
     public void A_second_start_on_a_folder_in_use_is_refused_and_a_killed_game_leaves_no_lock()
     {
         var data = _dir.File("data");
-        using var first = Start(data, "wait 30000000\nquit\n", "--max-frames", "2000000000");
+        using var first = HeadlessProgram.Start(ScriptFile("wait 30000000\nquit\n"), data, Paths.Fixtures, "--max-frames", "2000000000");
         _ = first.StandardError.ReadToEndAsync();
         _ = first.StandardOutput.ReadToEndAsync();
         // The lock file appears once the first game holds the folder.
