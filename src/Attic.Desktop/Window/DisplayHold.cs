@@ -6,7 +6,8 @@ namespace Attic.Desktop.Window;
 /// A connection to the X display kept open until the window stands. An X server with no client left resets
 /// itself (Xvfb, a bare server), and a connection that arrives during that reset is refused: if our probe
 /// were the last client to leave, the window library's own connection a moment later could land in the
-/// reset, fail, and (raylib 5.5 goes on into its GL set-up regardless) crash on a null GL function.
+/// reset, fail, and (raylib 5.5 goes on into its GL set-up regardless) crash on a null GL function. For the
+/// same reason a display without OpenGL (no GLX extension) counts as no display: raylib would crash on it.
 /// </summary>
 public sealed partial class DisplayHold : IDisposable
 {
@@ -43,7 +44,10 @@ public sealed partial class DisplayHold : IDisposable
     {
         try
         {
-            return XOpenDisplay(IntPtr.Zero);
+            var display = XOpenDisplay(IntPtr.Zero);
+            if (display == IntPtr.Zero || XQueryExtension(display, "GLX", out _, out _, out _) != 0) return display;
+            XCloseDisplay(display);
+            return IntPtr.Zero;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -63,4 +67,7 @@ public sealed partial class DisplayHold : IDisposable
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int XQueryExtension(IntPtr display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 }
