@@ -9,6 +9,8 @@ namespace Attic.Engine.Loading;
 public sealed class Settings
 {
     private readonly Dictionary<string, JsonElement> _values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (JsonElement Value, string File)> _replaced = new(StringComparer.Ordinal);
+    private Action<string> _logError = static _ => { };
 
     public static Settings Empty => new();
 
@@ -20,7 +22,7 @@ public sealed class Settings
     /// </summary>
     public static Settings Load(IEnumerable<string> paths, Action<string> logError)
     {
-        var s = new Settings();
+        var s = new Settings { _logError = logError };
         foreach (var path in paths)
         {
             if (!File.Exists(path)) continue;
@@ -63,14 +65,32 @@ public sealed class Settings
                 logError($"settings file {path}: \"{key}\" {problem}; {(_values.ContainsKey(key) ? "the game's own value is used" : "it was skipped")}");
                 continue;
             }
+            if (_values.TryGetValue(key, out var earlier)) _replaced.TryAdd(key, (earlier, path));
             _values[key] = p.Value.Clone();
         }
+    }
+
+    /// <summary>
+    /// The value that an override replaced, for a scene field that cannot take the override (a number out of its
+    /// range): the override is logged with its key and the earlier value is used instead.
+    /// </summary>
+    public bool TryGetReplaced(string key, string problem, out JsonElement value)
+    {
+        if (!_replaced.TryGetValue(key, out var r))
+        {
+            value = default;
+            return false;
+        }
+        _logError($"settings file {r.File}: \"{key}\" {problem}; the game's own value is used");
+        value = r.Value;
+        return true;
     }
 
     /// <summary>Why the value cannot stand for the key, or null when it can.</summary>
     private string? Problem(string key, JsonElement value)
     {
         if (!Decodes(value)) return "holds text that is not valid (a broken character)";
+        if (value.ValueKind == JsonValueKind.Number && !float.IsFinite(value.GetSingle())) return "is a number out of range";
         if (!_values.TryGetValue(key, out var earlier) || KindOf(earlier) == KindOf(value)) return null;
         return $"must be {Describe(KindOf(earlier))}, not {Describe(KindOf(value))}";
     }

@@ -1,6 +1,8 @@
 using System.Text;
 using Attic.Engine.Loading;
+using Attic.Engine.Widgets;
 using Attic.Tests.Services;
+using Attic.Tests.Support;
 
 namespace Attic.Tests.Engine.Loading;
 
@@ -61,5 +63,21 @@ public sealed class SettingsOverrideTests : IDisposable
         var (s, errors) = Load([0xFF, 0xFE, .. "{\"pages\":{}}"u8]);
         Assert.Equal(Forum, s.GetString("pages.forum"));
         Assert.Contains(errors, e => e.Contains("unreadable and was skipped", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_override_the_scene_field_cannot_take_costs_only_itself()
+    {
+        File.WriteAllText(_dir.File("settings.json"), "{\"fixture\": {\"size\": 3000000000, \"greeting\": \"hi\"}}");
+        var errors = new List<string>();
+        var settings = Settings.Load([Path.Combine(Paths.Fixtures, "settings.json"), _dir.File("settings.json")], errors.Add);
+
+        var g = new TestGame(Paths.Fixtures, settings: settings).Boot("settings_ref");
+
+        var label = g.Get<Text>("L");
+        Assert.Equal("hi", label.text);
+        Assert.Equal(48, label.fontSize);
+        Assert.Contains(errors, e => e.Contains("\"fixture.size\" does not fit Text.fontSize (expected a whole number)", StringComparison.Ordinal));
+        Assert.Null(g.Runtime.SceneError);
     }
 }
