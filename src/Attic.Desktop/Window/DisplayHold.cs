@@ -9,7 +9,7 @@ namespace Attic.Desktop.Window;
 /// reset, fail, and (raylib 5.5 goes on into its GL set-up regardless) crash on a null GL function. For the
 /// same reason a display without OpenGL (no GLX extension) counts as no display: raylib would crash on it.
 /// </summary>
-public sealed partial class DisplayHold : IDisposable
+internal sealed partial class DisplayHold : IDisposable
 {
     /// <summary>A reset takes milliseconds; a display still refusing after this is not coming.</summary>
     private const int RetryDelayMs = 250;

@@ -6,8 +6,6 @@ namespace Attic.Tests.Engine.Input;
 
 public sealed class InputOrderTests
 {
-    public InputOrderTests() => Probe.Journal.Clear();
-
     [Fact]
     public void A_tap_in_a_new_scene_s_first_frame_reaches_it_only_after_its_components_have_started()
     {
@@ -16,7 +14,7 @@ public sealed class InputOrderTests
 
         g.Frames(1);
 
-        var journal = Probe.Journal.Where(e => !e.EndsWith(".Awake", StringComparison.Ordinal)).ToList();
+        var journal = g.Journal.Where(e => !e.EndsWith(".Awake", StringComparison.Ordinal)).ToList();
         Assert.Equal(["a.Start", "b.Start", "a.Ping@1"], journal.Take(3));
     }
 }

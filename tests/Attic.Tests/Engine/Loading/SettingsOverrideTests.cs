@@ -1,7 +1,6 @@
 using System.Text;
 using Attic.Engine.Loading;
 using Attic.Engine.Widgets;
-using Attic.Tests.Services;
 using Attic.Tests.Support;
 
 namespace Attic.Tests.Engine.Loading;

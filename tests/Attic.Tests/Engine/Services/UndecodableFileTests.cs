@@ -1,6 +1,5 @@
 using System.Text;
 using Attic.Engine.Services;
-using Attic.Tests.Services;
 
 namespace Attic.Tests.Engine.Services;
 

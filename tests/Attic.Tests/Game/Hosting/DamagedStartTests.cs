@@ -1,6 +1,5 @@
 using Attic.Engine.Services;
 using Attic.Fuzz;
-using Attic.Tests.Services;
 using Attic.Tests.Support;
 
 namespace Attic.Tests.Game.Hosting;

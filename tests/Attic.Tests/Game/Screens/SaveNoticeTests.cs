@@ -5,16 +5,13 @@ using Attic.Tests.Support;
 namespace Attic.Tests.Game.Screens;
 
 /// <summary>The title's word about the saves: an unreadable save kept aside, or a temporary save folder.</summary>
-public sealed class SaveNoticeTests : IDisposable
+public sealed class SaveNoticeTests
 {
     private const string Kept = "/home/player/.local/share/clockmakers-attic/prefs.json.damaged-20261224-031500";
 
-    public void Dispose() => TestGame.Extend = null;
-
     private static TestGame Title(DataNotices notices, SystemLanguage language = SystemLanguage.English)
     {
-        TestGame.Extend = s => s.Add(notices);
-        var g = new TestGame(device: new FakeDevice { Language = language }).Boot("title");
+        var g = new TestGame(device: new FakeDevice { Language = language }, extend: s => s.Add(notices)).Boot("title");
         g.Frames(2);
         return g;
     }
