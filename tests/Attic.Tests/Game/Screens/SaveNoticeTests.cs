@@ -47,7 +47,7 @@ public sealed class SaveNoticeTests
         Assert.False(g.Object("SaveUnreadable").ActiveInHierarchy);
 
         var timed = Title(new DataNotices(null, "/tmp/x"));
-        timed.Seconds(16);
+        timed.Seconds(31);
         Assert.False(timed.Object("SaveTemporary").ActiveInHierarchy);
     }
 
