@@ -1,5 +1,6 @@
 using Attic.Desktop.Hosting;
 using Attic.Engine.Audio;
+using Attic.Game.Diagnostics;
 using Attic.Game.Hosting;
 
 namespace Attic.Desktop;
@@ -8,13 +9,31 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        CrashGuard.Install();
+        try
+        {
+            return Run(args);
+        }
+        catch (Exception e)
+        {
+            return CrashGuard.Report(e, "main");
+        }
+    }
+
+    private static int Run(string[] args)
+    {
         GameOptions options;
         try
         {
-            if (args.Contains("--help"))
+            if (args.Contains("--help") || args.Contains("-h"))
             {
                 Console.WriteLine(GameOptions.Usage);
-                return 0;
+                return ExitCodes.Ok;
+            }
+            if (args.Contains("--version"))
+            {
+                Console.WriteLine(GameVersion.Banner);
+                return ExitCodes.Ok;
             }
             options = GameOptions.Parse(args);
         }
@@ -22,7 +41,7 @@ public static class Program
         {
             Console.Error.WriteLine($"attic: {e.Message}");
             Console.Error.WriteLine(GameOptions.Usage);
-            return 2;
+            return ExitCodes.BadStart;
         }
         if (options.Headless) return RunHeadless(options);
         return RunWindow(options);
@@ -37,7 +56,7 @@ public static class Program
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Attic.Engine.Scripting.ScriptParseException)
         {
             Console.Error.WriteLine($"attic: {e.Message}");
-            return 2;
+            return ExitCodes.BadStart;
         }
     }
 
@@ -51,7 +70,7 @@ public static class Program
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Attic.Engine.Scripting.ScriptParseException)
         {
             Console.Error.WriteLine($"attic: {e.Message}");
-            return 2;
+            return ExitCodes.BadStart;
         }
     }
 }

@@ -19,8 +19,8 @@ namespace Attic.Desktop.Hosting;
 public sealed class WindowHost : IDisposable
 {
     public const float MaxFrameSeconds = 0.1f; // a stall must not skip whole fades
-    public const int ExitScriptFailed = 1;
-    public const int ExitNoDisplay = 3;
+    public const int ExitScriptFailed = ExitCodes.ScriptFailed;
+    public const int ExitNoDisplay = ExitCodes.NoDisplay;
 
     private readonly GameHost _host;
     private readonly DesktopWindow _window;
@@ -74,6 +74,8 @@ public sealed class WindowHost : IDisposable
             host.Runtime.Log.Error(error ?? DisplayCheck.NoDisplayMessage);
             return ExitNoDisplay;
         }
+        host.Runtime.Log.Info(DesktopWindow.DescribeDisplay());
+        WindowIdentity.SetIcon(host.Runtime.Services.ContentRoot, host.Runtime.Log);
         if (!options.Mute) audio.Open(host.Runtime.Log);
         using var run = new WindowHost(host, window, audio);
         return run.Loop();

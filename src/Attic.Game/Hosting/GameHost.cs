@@ -4,6 +4,7 @@ using Attic.Engine.Input;
 using Attic.Engine.Loading;
 using Attic.Engine.Scripting;
 using Attic.Engine.Services;
+using Attic.Game.Diagnostics;
 
 namespace Attic.Game.Hosting;
 
@@ -41,6 +42,8 @@ public sealed class GameHost : IScriptHost, IDisposable
         var data = DataFolder.Resolve(options.DataDir);
         FileLog? fileLog = null;
         var log = logOverride ?? (fileLog = new FileLog(data.Path));
+        if (fileLog != null) CrashGuard.Watch(data.Path, fileLog);
+        LogHeader(log, data.Path, options);
         data.ReportTo(log);
 
         var settings = Settings.Load(SettingsFiles(content, data.Path), m => log.Error(m));
@@ -70,6 +73,15 @@ public sealed class GameHost : IScriptHost, IDisposable
         var host = new GameHost(options, runtime, device, fileLog);
         if (options.ScriptPath != null) host.Script = GameProbes.RunnerFor(Engine.Scripting.Script.Load(options.ScriptPath), host);
         return host;
+    }
+
+    /// <summary>The first lines of every run: what runs where, for reading a player's log.</summary>
+    private static void LogHeader(ILog log, string dataPath, GameOptions options)
+    {
+        log.Info($"{GameVersion.Banner}");
+        log.Info($"OS: {GameVersion.Machine}");
+        log.Info($"Data folder: {dataPath}");
+        if (options.Headless) log.Info("Display: none (headless)");
     }
 
     /// <summary>The game's settings (content/settings/*.json, by name), then the player's own settings.json, which wins.</summary>
