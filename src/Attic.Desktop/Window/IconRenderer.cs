@@ -10,22 +10,34 @@ public static class IconRenderer
     public static readonly int[] PackageSizes = [48, 128, 256];
 
     /// <summary>The icon at <paramref name="size"/> pixels; null with the reason when the SVG is unusable.</summary>
-    public static SKBitmap? Render(string svgPath, int size, out string? error)
+    public static SKBitmap? Render(string svgPath, int size, out string? error) => Render(svgPath, size, size, out error);
+
+    /// <summary>A picture fitted and centred in <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    public static SKBitmap? Render(string svgPath, int width, int height, out string? error)
     {
         var doc = SvgDocument.Load(svgPath, Path.GetFileName(svgPath));
         error = doc.Error;
         if (doc.Picture is not { } picture) return null;
-        var bitmap = new SKBitmap(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(SKColors.Transparent);
         var box = picture.CullRect;
-        var scale = Math.Min(size / box.Width, size / box.Height);
-        canvas.Translate((size - box.Width * scale) / 2, (size - box.Height * scale) / 2);
+        var scale = Math.Min(width / box.Width, height / box.Height);
+        canvas.Translate((width - box.Width * scale) / 2, (height - box.Height * scale) / 2);
         canvas.Scale(scale);
         canvas.Translate(-box.Left, -box.Top);
         canvas.DrawPicture(picture);
         canvas.Flush();
         return bitmap;
+    }
+
+    /// <summary>The picture as PNG bytes; null with the reason when the SVG is unusable.</summary>
+    public static byte[]? EncodePng(string svgPath, int size, out string? error)
+    {
+        using var bitmap = Render(svgPath, size, out error);
+        if (bitmap == null) return null;
+        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
     }
 
     /// <summary>Straight (not premultiplied) RGBA bytes, row by row, as window systems want an icon.</summary>
@@ -42,9 +54,13 @@ public static class IconRenderer
     }
 
     /// <summary>Writes the icon as a PNG file; false with the reason when it could not.</summary>
-    public static bool WritePng(string svgPath, int size, string pngPath, out string? error)
+    public static bool WritePng(string svgPath, int size, string pngPath, out string? error) =>
+        WritePng(svgPath, size, size, pngPath, out error);
+
+    /// <summary>Writes a picture as a PNG file; false with the reason when it could not.</summary>
+    public static bool WritePng(string svgPath, int width, int height, string pngPath, out string? error)
     {
-        using var bitmap = Render(svgPath, size, out error);
+        using var bitmap = Render(svgPath, width, height, out error);
         if (bitmap == null) return false;
         try
         {
