@@ -6,8 +6,8 @@
 #   menu entry      $XDG_DATA_HOME/applications/clockmakers-attic.desktop
 #   icons           $XDG_DATA_HOME/icons/hicolor/{48x48,128x128,256x256,scalable}/apps/clockmakers-attic.*
 #   AppStream       $XDG_DATA_HOME/metainfo/clockmakers-attic.metainfo.xml
-# Every file it writes is listed in ~/.local/lib/clockmakers-attic/.installed-files; uninstall.sh removes
-# exactly those.
+# Every file it writes is listed in ~/.local/lib/clockmakers-attic/.installed-files and every folder it had
+# to make in .installed-folders; uninstall.sh removes exactly those files, and those folders once empty.
 set -eu
 
 here=$(CDPATH='' cd -- "$(dirname -- "$0")" && pwd)
@@ -18,6 +18,7 @@ lib=$HOME/.local/lib/clockmakers-attic
 bin=$HOME/.local/bin
 command=$bin/clockmakers-attic
 manifest=$lib/.installed-files
+folders=$lib/.installed-folders
 
 [ -x "$here/game/attic" ] || { echo "install.sh: run it from the unpacked package (game/attic is missing)" >&2; exit 1; }
 
@@ -26,12 +27,19 @@ if [ -f "$manifest" ] && [ -x "$lib/uninstall.sh" ]; then
   "$lib/uninstall.sh" --quiet
 fi
 
-mkdir -p "$lib" "$bin"
 list=$(mktemp)
-trap 'rm -f "$list"' EXIT
+made=$(mktemp)
+trap 'rm -f "$list" "$made"' EXIT
+
+mkd() { # mkd DIR: make DIR and its missing parents, listing each one made
+  [ -d "$1" ] && return 0
+  mkd "$(dirname -- "$1")"
+  mkdir -- "$1"
+  printf '%s\n' "$1" >>"$made"
+}
 
 put() { # put SOURCE TARGET: copy one file and list it
-  mkdir -p "$(dirname -- "$2")"
+  mkd "$(dirname -- "$2")"
   cp -f -- "$1" "$2"
   printf '%s\n' "$2" >>"$list"
 }
@@ -44,6 +52,7 @@ put "$here/THIRD-PARTY-NOTICES.txt" "$lib/THIRD-PARTY-NOTICES.txt"
 put "$here/share/clockmakers-attic/screenshot.png" "$lib/screenshot.png"
 chmod 755 "$lib/attic" "$lib/uninstall.sh"
 
+mkd "$bin"
 ln -sfn "$lib/attic" "$command"
 printf '%s\n' "$command" >>"$list"
 
@@ -61,7 +70,7 @@ case "$command" in
     exec_value="\"$exec_value\"" ;;
 esac
 desktop=$data_home/applications/clockmakers-attic.desktop
-mkdir -p "$(dirname -- "$desktop")"
+mkd "$(dirname -- "$desktop")"
 while IFS= read -r line; do
   case "$line" in
     Exec=@EXEC@) printf 'Exec=%s\n' "$exec_value" ;;
@@ -72,7 +81,7 @@ done <"$here/share/applications/clockmakers-attic.desktop" >"$desktop"
 printf '%s\n' "$desktop" >>"$list"
 
 metainfo=$data_home/metainfo/clockmakers-attic.metainfo.xml
-mkdir -p "$(dirname -- "$metainfo")"
+mkd "$(dirname -- "$metainfo")"
 while IFS= read -r line; do
   case "$line" in
     *@SCREENSHOT@*) printf '%s\n' "${line%%@SCREENSHOT@*}file://$lib/screenshot.png${line#*@SCREENSHOT@}" ;;
@@ -82,6 +91,7 @@ done <"$here/share/metainfo/clockmakers-attic.metainfo.xml" >"$metainfo"
 printf '%s\n' "$metainfo" >>"$list"
 
 cp -f "$list" "$manifest"
+cp -f "$made" "$folders"
 
 # Menus and icon themes notice new files by the folders' times; the database is refreshed where the tool exists.
 touch "$data_home/icons/hicolor" 2>/dev/null || true

@@ -1,6 +1,6 @@
 #!/bin/sh
 # Removes The Clockmaker's Attic as install.sh put it there: exactly the files in its list, then the folders
-# that are left empty. The saves, settings and log in ${XDG_DATA_HOME:-~/.local/share}/clockmakers-attic stay.
+# it made, where they are left empty. The saves, settings and log in ${XDG_DATA_HOME:-~/.local/share}/clockmakers-attic stay.
 set -eu
 
 quiet=0
@@ -8,6 +8,7 @@ quiet=0
 [ -n "${HOME:-}" ] || { echo "uninstall.sh: HOME is not set" >&2; exit 1; }
 lib=$HOME/.local/lib/clockmakers-attic
 manifest=$lib/.installed-files
+folders=$lib/.installed-folders
 
 if [ ! -f "$manifest" ]; then
   echo "uninstall.sh: The Clockmaker's Attic is not installed for $(id -un 2>/dev/null || echo this user) (no $manifest)" >&2
@@ -41,8 +42,16 @@ while IFS= read -r f; do
 done <"$manifest"
 rm -f -- "$manifest"
 
-# The program's folders, only where nothing else is left in them.
+# The program's folders, then the ones install.sh made (deepest first), only where nothing else is left in them.
 find "$lib" -depth -type d -empty -exec rmdir -- {} \; 2>/dev/null || true
+if [ -f "$folders" ]; then
+  made=$(sort -r "$folders")
+  rm -f -- "$folders"
+  printf '%s\n' "$made" | while IFS= read -r d; do
+    case "$d" in "$HOME"/.local/*) rmdir -- "$d" 2>/dev/null || true ;; esac
+  done
+  rmdir -- "$lib" 2>/dev/null || true
+fi
 
 data_home=${XDG_DATA_HOME:-}
 case "$data_home" in /*) ;; *) data_home=$HOME/.local/share ;; esac
