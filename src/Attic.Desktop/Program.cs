@@ -36,6 +36,7 @@ public static class Program
                 return ExitCodes.Ok;
             }
             options = GameOptions.Parse(args);
+            CrashGuard.Expect(options.DataDir);
         }
         catch (ArgumentException e)
         {

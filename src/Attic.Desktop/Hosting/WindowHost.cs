@@ -88,6 +88,7 @@ public sealed class WindowHost : IDisposable
         PrepareEffects();
         var exit = 0;
         var first = true;
+        var complete = false;
         var last = 0.0;
         while (!_window.ShouldClose && !_host.QuitRequested)
         {
@@ -98,8 +99,12 @@ public sealed class WindowHost : IDisposable
             if (first)
             {
                 first = false;
-                var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-                Runtime.Log.Info($"first frame drawn {sinceStart.TotalMilliseconds:0} ms after start");
+                LogSinceStart("first frame drawn");
+            }
+            if (!complete && _render.Cache.LastIncompleteFrame != _render.Cache.Frame)
+            {
+                complete = true;
+                LogSinceStart("first complete frame drawn");
             }
             if (_host.Script?.Failure is { } failure)
             {
@@ -113,6 +118,9 @@ public sealed class WindowHost : IDisposable
                          $"{_render.Cache.LateOnScreen} textures were wanted on screen before they were ready");
         return exit;
     }
+
+    private void LogSinceStart(string what) =>
+        Runtime.Log.Info($"{what} {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
 
     private void Frame(double now, float dt)
     {

@@ -12,6 +12,7 @@ public static class CrashGuard
 {
     private static readonly object Gate = new();
     private static string? _folder;
+    private static string? _given;
     private static FileLog? _log;
     private static bool _installed;
     private static bool _reported;
@@ -31,6 +32,12 @@ public static class CrashGuard
             // The runtime would now abort with a signal; leave with the documented code instead.
             Environment.Exit(ExitCodes.Crashed);
         };
+    }
+
+    /// <summary>The --data-dir of the command line: where a report goes if the game stops before its host is up.</summary>
+    public static void Expect(string? dataDir)
+    {
+        lock (Gate) _given = dataDir;
     }
 
     /// <summary>Where the reports go and whose lines they quote: the running game's data folder and log.</summary>
@@ -73,7 +80,7 @@ public static class CrashGuard
     {
         try
         {
-            return DataFolder.Resolve(null).Path;
+            return DataFolder.Resolve(_given).Path;
         }
         catch (Exception)
         {
