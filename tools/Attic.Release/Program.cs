@@ -66,7 +66,15 @@ public static class Program
             var clock = Stopwatch.StartNew();
             Console.WriteLine($"release: {target.Rid}: publishing {version}{(readyToRun ? " (ReadyToRun)" : "")}");
             var published = Path.Combine(work, target.Rid, "publish");
-            if (!Publisher.Run(root, target, version, readyToRun, published)) return Fail($"release: publishing {target.Rid} failed");
+            string? icon = null;
+            if (target.IsWindows)
+            {
+                icon = Path.Combine(work, target.Rid, "clockmakers-attic.ico");
+                Directory.CreateDirectory(Path.GetDirectoryName(icon)!);
+                if (!IcoWriter.Write(Path.Combine(root, "content", Attic.Desktop.Window.IconRenderer.RelativePath), icon, out var iconError))
+                    return Fail($"release: the Windows icon: {iconError}");
+            }
+            if (!Publisher.Run(root, target, version, readyToRun, published, icon)) return Fail($"release: publishing {target.Rid} failed");
             var libraries = notices.Libraries(Path.Combine(published, "attic.deps.json"));
             var text = notices.Write(libraries, [Path.Combine(templates, "Notices", "Licences", "raylib-native.txt")]);
             var top = Path.Combine(work, target.Rid, target.TopFolder(version));

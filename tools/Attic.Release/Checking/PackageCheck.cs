@@ -11,6 +11,19 @@ public static class PackageCheck
 {
     public const long MaxBytes = 60L * 1024 * 1024;
 
+    /// <summary>What a platform's desktop needs beside the program: menu entry and icons, or the bundle's description and icon.</summary>
+    private static string[] PlatformParts(LayoutKind layout) => layout switch
+    {
+        LayoutKind.Linux =>
+        [
+            "share/applications/clockmakers-attic.desktop", "share/metainfo/clockmakers-attic.metainfo.xml",
+            "share/icons/hicolor/48x48/apps/clockmakers-attic.png", "share/icons/hicolor/128x128/apps/clockmakers-attic.png",
+            "share/icons/hicolor/256x256/apps/clockmakers-attic.png", "share/icons/hicolor/scalable/apps/clockmakers-attic.svg",
+        ],
+        LayoutKind.MacApp => [".app/Contents/Info.plist", ".app/Contents/Resources/clockmakers-attic.icns"],
+        _ => [],
+    };
+
     /// <summary>The faults found; empty when the package is sound.</summary>
     public static IReadOnlyList<string> Check(ReleaseTarget target, string archive) =>
         Check(target, ArchiveReader.List(archive), new FileInfo(archive).Length);
@@ -46,6 +59,8 @@ public static class PackageCheck
         if (target.Layout == LayoutKind.Linux)
             foreach (var script in new[] { "install.sh", "uninstall.sh" })
                 if (entries.FirstOrDefault(e => e.FileName == script) is not { Executable: true }) faults.Add($"{script} is missing or not executable");
+        foreach (var part in PlatformParts(target.Layout))
+            if (!entries.Any(e => e.Path.EndsWith(part, StringComparison.Ordinal))) faults.Add($"{part} is missing");
         if (archiveBytes > MaxBytes) faults.Add($"{archiveBytes / 1048576.0:0.0} MB is over the {MaxBytes / 1048576} MB budget");
         return faults;
     }
