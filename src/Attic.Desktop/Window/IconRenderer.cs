@@ -1,4 +1,4 @@
-using Attic.Desktop.Rendering;
+using Attic.Desktop.Rendering.Svg;
 using SkiaSharp;
 
 namespace Attic.Desktop.Window;

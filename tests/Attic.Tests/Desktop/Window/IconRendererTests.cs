@@ -1,5 +1,4 @@
 using Attic.Desktop.Window;
-using Attic.Tests.Services;
 using Attic.Tests.Support;
 
 namespace Attic.Tests.Desktop.Window;

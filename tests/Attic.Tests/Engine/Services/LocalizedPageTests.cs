@@ -1,5 +1,5 @@
 using Attic.Engine.Services;
-using Attic.Tests.Services;
+using Attic.Tests.Support;
 
 namespace Attic.Tests.Engine.Services;
 

@@ -1,7 +1,7 @@
 using Attic.Engine.Services;
 using Attic.Game.Diagnostics;
 using Attic.Game.Hosting;
-using Attic.Tests.Services;
+using Attic.Tests.Support;
 
 namespace Attic.Tests.Game.Diagnostics;
 
