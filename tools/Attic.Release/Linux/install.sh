@@ -93,11 +93,9 @@ printf '%s\n' "$metainfo" >>"$list"
 cp -f "$list" "$manifest"
 cp -f "$made" "$folders"
 
-# Menus and icon themes notice new files by the folders' times; the database is refreshed where the tool exists.
+# Menus watch their folders; icon themes look at the theme folder's time. No cache is written (update-desktop-database
+# would leave a mimeinfo.cache that is not the game's to remove, and the entry claims no file types).
 touch "$data_home/icons/hicolor" 2>/dev/null || true
-if command -v update-desktop-database >/dev/null 2>&1; then
-  update-desktop-database -q "$data_home/applications" 2>/dev/null || true
-fi
 
 echo "The Clockmaker's Attic @VERSION@ is installed: start it from your applications menu or with $command"
 case ":${PATH:-}:" in

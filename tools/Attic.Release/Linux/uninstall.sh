@@ -55,9 +55,6 @@ fi
 
 data_home=${XDG_DATA_HOME:-}
 case "$data_home" in /*) ;; *) data_home=$HOME/.local/share ;; esac
-if command -v update-desktop-database >/dev/null 2>&1 && [ -d "$data_home/applications" ]; then
-  update-desktop-database -q "$data_home/applications" 2>/dev/null || true
-fi
 
 if [ "$quiet" -eq 0 ]; then
   echo "The Clockmaker's Attic is uninstalled ($removed files removed)."
