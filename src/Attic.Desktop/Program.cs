@@ -9,6 +9,7 @@ internal static class Program
 {
     public static int Main(string[] args)
     {
+        ParentConsole.Attach();
         CrashGuard.Install();
         try
         {
