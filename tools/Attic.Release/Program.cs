@@ -76,7 +76,7 @@ public static class Program
             }
             if (!Publisher.Run(root, target, version, readyToRun, published, icon)) return Fail($"release: publishing {target.Rid} failed");
             var libraries = notices.Libraries(Path.Combine(published, "attic.deps.json"));
-            var text = notices.Write(libraries, [Path.Combine(templates, "Notices", "Licences", "raylib-native.txt")]);
+            var text = notices.Write(libraries, ExtraNotices(root, templates));
             var top = Path.Combine(work, target.Rid, target.TopFolder(version));
             stager.Stage(target, published, top, text);
             var archive = Path.Combine(output, target.ArchiveName(version));
@@ -87,6 +87,15 @@ public static class Program
             Console.WriteLine($"release: {archive} {Megabytes(new FileInfo(archive).Length)} ({Megabytes(FolderBytes(top))} unpacked), {clock.Elapsed.TotalSeconds:0} s");
         }
         return 0;
+    }
+
+    /// <summary>Licences of what the packages carry besides NuGet libraries: raylib inside its bindings, the shipped fonts.</summary>
+    private static List<string> ExtraNotices(string root, string templates)
+    {
+        var list = new List<string> { Path.Combine(templates, "Notices", "Licences", "raylib-native.txt") };
+        var fonts = Path.Combine(root, "content", "fonts");
+        if (Directory.Exists(fonts)) list.AddRange(Directory.GetFiles(fonts, "*.txt").Order(StringComparer.Ordinal));
+        return list;
     }
 
     private static int CheckAll(string dist)
