@@ -14,6 +14,7 @@ namespace Attic.Game.Hosting;
 public sealed class GameHost : IScriptHost, IDisposable
 {
     private readonly FileLog? _fileLog;
+    private bool _closeQuits;
 
     private GameHost(GameOptions options, Runtime runtime, SystemDevice device, FileLog? fileLog)
     {
@@ -32,7 +33,7 @@ public sealed class GameHost : IScriptHost, IDisposable
     public Action<Key>? WindowKeyHandler { get; set; }
     public Func<string, bool>? ScreenshotHandler { get; set; }
 
-    public bool QuitRequested => Device.QuitRequested || (Script?.QuitRequested ?? false) || (Options.Headless && (Script?.Finished ?? true));
+    public bool QuitRequested => _closeQuits || Device.QuitRequested || (Script?.QuitRequested ?? false) || (Options.Headless && (Script?.Finished ?? true));
 
     /// <summary>Builds the game; a bad script or a missing content folder throws with a readable message.</summary>
     public static GameHost Create(GameOptions options, IAudioOutput audio, ILog? logOverride = null)
@@ -115,6 +116,12 @@ public sealed class GameHost : IScriptHost, IDisposable
     }
 
     public void KeyPressed(Key key) => WindowKeyHandler?.Invoke(key);
+
+    /// <summary>The window's close button or Alt+F4: quits unless the scene asks first (the room's quit dialog).</summary>
+    public void CloseRequested()
+    {
+        if (!CloseRequest.Intercepted(Runtime)) _closeQuits = true;
+    }
 
     public bool Screenshot(string path) => ScreenshotHandler?.Invoke(path) ?? false;
 
