@@ -87,8 +87,11 @@ public sealed class WindowHost : IDisposable
         var exit = 0;
         var first = true;
         var last = 0.0;
-        while (!_window.ShouldClose && !_host.QuitRequested)
+        while (!_host.QuitRequested)
         {
+            // The close button (or Alt+F4) may be held back by the room's quit question; a second one quits.
+            if (_window.ShouldClose) _host.CloseRequested();
+            if (_host.QuitRequested) break;
             var now = _clock.Elapsed.TotalSeconds;
             var dt = first ? 1f / 60f : (float)Math.Min(now - last, MaxFrameSeconds);
             last = now;
@@ -117,7 +120,7 @@ public sealed class WindowHost : IDisposable
         _window.ApplyPending();
         if (_pause.Update(_window.IsMinimised) is { } paused) Runtime.SetPaused(paused);
         var box = _window.Letterbox;
-        _input.Handle(_source.Read(), box);
+        _input.Handle(_source.Read(), box, dt);
         _host.Frame(dt);
         _render.SceneTexts.Capture(Runtime);
         _audio.Update();
@@ -182,6 +185,7 @@ public sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
+        _source.Dispose();
         _render.Dispose();
         _overlay.Dispose();
         _audio.Dispose();

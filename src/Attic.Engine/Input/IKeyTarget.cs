@@ -6,6 +6,9 @@ public interface IKeyTarget
     /// <summary>Whether this key is bound to it.</summary>
     bool Binds(Key key);
 
+    /// <summary>The object whose centre must be reachable for the key to act.</summary>
+    GameObject ReachObject { get; }
+
     /// <summary>Acts as a tap would.</summary>
     void PressByKey();
 }

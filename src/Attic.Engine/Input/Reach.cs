@@ -36,7 +36,7 @@ public sealed class Reach
         if (!o.ActiveSelf || o.IsDestroyed) return;
         var comps = o.Components;
         for (var i = 0; i < comps.Count; i++)
-            if (comps[i] is IKeyTarget t && comps[i].enabled && comps[i].IsAlive && t.Binds(key) && CanReach(o)) found = t;
+            if (comps[i] is IKeyTarget t && comps[i].enabled && comps[i].IsAlive && t.Binds(key) && CanReach(t.ReachObject)) found = t;
         var children = o.Children;
         for (var i = 0; i < children.Count; i++) Find(children[i], key, ref found);
     }

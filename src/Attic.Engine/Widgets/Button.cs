@@ -29,6 +29,8 @@ public sealed class Button : Component, IPointerTarget, IKeyTarget
 
     public bool Binds(Key key) => interactable && keys.Contains(key);
 
+    public GameObject ReachObject => gameObject;
+
     public void PressByKey()
     {
         if (interactable) onClick.Invoke();

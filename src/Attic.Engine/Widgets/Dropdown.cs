@@ -103,6 +103,8 @@ public sealed class Dropdown : Component, IOverlayTarget, IKeyTarget
 
     public void PressByKey() => Open();
 
+    public GameObject ReachObject => gameObject;
+
     /// <summary>The next or previous entry becomes the value, scrolled into the open list.</summary>
     public void Step(int by)
     {

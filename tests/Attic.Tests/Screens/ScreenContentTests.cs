@@ -15,6 +15,8 @@ public sealed class ScreenContentTests : IDisposable
     private static readonly string[] Panels = ["storywindow", "Howto", "Menuwindow", "SNSwindow", "HINTwindow", "Title1", "End1"];
 
     /// <summary>The scene's objects: the splash, the title, or the room's windows with every panel opened.</summary>
+    private static readonly string[] TitlePanels = ["TitleQuitDialog"];
+
     private IEnumerable<GameObject> Scene(string which)
     {
         var prefs = new MemoryPreferences();
@@ -30,6 +32,7 @@ public sealed class ScreenContentTests : IDisposable
                 g.Game.Seconds(2.1f);
                 Assert.Equal("title", g.Runtime.ActiveScene);
                 Assert.Null(g.Runtime.SceneError);
+                foreach (var p in TitlePanels) g.Game.Object(p).LocalPosition = default;
                 break;
             default:
                 g.BootWindows();
