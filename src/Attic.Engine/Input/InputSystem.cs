@@ -64,7 +64,8 @@ public sealed class InputSystem
 
     internal void Dispatch()
     {
-        while (_keys.Count > 0)
+        // One key a frame: what a key opens or closes settles (tweens, scene steps) before the next one looks.
+        if (_keys.Count > 0)
         {
             var key = _keys.Dequeue();
             if (!Take(key)) _downThisFrame.Add(key);
