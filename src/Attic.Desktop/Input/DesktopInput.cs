@@ -12,7 +12,7 @@ namespace Attic.Desktop.Input;
 /// except the full-screen switch (F11, Alt+Enter), which is the window's. A gamepad moves the game's own
 /// pointer: A taps, B is back, Y shows the hotspots, the shoulders step through the items, Start is the menu.
 /// </summary>
-public sealed class DesktopInput
+internal sealed class DesktopInput
 {
     private readonly Runtime _runtime;
     private readonly Action _toggleFullScreen;

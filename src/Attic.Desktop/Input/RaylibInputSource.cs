@@ -7,7 +7,7 @@ namespace Attic.Desktop.Input;
 /// Reads Raylib's mouse, touch, keyboard and gamepad into a snapshot. Keys come from Raylib's queue, so a key
 /// pressed and released within one frame still counts; clicks that short come from the X server's raw events.
 /// </summary>
-public sealed class RaylibInputSource : IDisposable
+internal sealed class RaylibInputSource : IDisposable
 {
     private static readonly Dictionary<KeyboardKey, Key> Keys = new()
     {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Attic.Tests.Desktop.Window;
 using Attic.Tests.Support;
 using SkiaSharp;
 
