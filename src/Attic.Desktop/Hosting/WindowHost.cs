@@ -37,6 +37,7 @@ internal sealed class WindowHost : IDisposable
     private readonly ResizeSettler _settler;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private string? _lastScene;
+    private bool _closing;
 
     private WindowHost(GameHost host, DesktopWindow window, RaylibAudioOutput audio)
     {
@@ -91,8 +92,11 @@ internal sealed class WindowHost : IDisposable
         var last = 0.0;
         while (!_host.QuitRequested)
         {
-            // The close button (or Alt+F4) may be held back by the room's quit question; a second one quits.
-            if (_window.ShouldClose) _host.CloseRequested();
+            // The close button (or Alt+F4) may be held back by the room's quit question. Raylib keeps the request
+            // standing once made, so only its start counts; the question's Yes (or Enter) then quits.
+            var closing = _window.ShouldClose;
+            if (closing && !_closing) _host.CloseRequested();
+            _closing = closing;
             if (_host.QuitRequested) break;
             var now = _clock.Elapsed.TotalSeconds;
             var dt = first ? 1f / 60f : (float)Math.Min(now - last, MaxFrameSeconds);

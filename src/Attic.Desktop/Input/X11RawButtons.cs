@@ -31,7 +31,7 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
         {
             var display = XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero) return null;
-            int major = 2, minor = 0;
+            int major = 2, minor = 2; // 2.1 and later deliver raw events whatever grabs the pointer (the toolkit does on a press)
             if (XQueryExtension(display, "XInputExtension", out var opcode, out _, out _) == 0 || XIQueryVersion(display, ref major, ref minor) != 0)
             {
                 XCloseDisplay(display);

@@ -54,7 +54,7 @@ public sealed class WindowProgram : IDisposable
 
     /// <summary>
     /// Plays the script in a window on a virtual display of its own while a shell snippet drives that display
-    /// from outside (xdotool clicks, a close request); $W holds the window's id, $X $Y its position.
+    /// from outside (xdotool clicks, a close request); $W holds the window's id.
     /// </summary>
     public (int Code, string Err) RunDriven(string script, string driver, string size = "1280x720", string? content = null)
     {
@@ -65,7 +65,6 @@ public sealed class WindowProgram : IDisposable
         File.WriteAllText(PathOf("drive.sh"), $$"""
             {{game}} & P=$!
             for i in $(seq 100); do W=$(xdotool search --name "Clockmaker" 2>/dev/null | head -1); [ -n "$W" ] && break; sleep 0.1; done
-            eval $(xdotool getwindowgeometry --shell "$W")
             {{driver}}
             wait $P
             """);
