@@ -37,7 +37,6 @@ internal sealed class WindowHost : IDisposable
     private readonly ResizeSettler _settler;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private string? _lastScene;
-    private bool _closing;
 
     private WindowHost(GameHost host, DesktopWindow window, RaylibAudioOutput audio)
     {
@@ -92,11 +91,9 @@ internal sealed class WindowHost : IDisposable
         var last = 0.0;
         while (!_host.QuitRequested)
         {
-            // The close button (or Alt+F4) may be held back by the room's quit question. Raylib keeps the request
-            // standing once made, so only its start counts; the question's Yes (or Enter) then quits.
-            var closing = _window.ShouldClose;
-            if (closing && !_closing) _host.CloseRequested();
-            _closing = closing;
+            // The close button (or Alt+F4) may be held back by the room's quit question; a second one quits.
+            // Raylib reports each request in one frame only.
+            if (_window.ShouldClose) _host.CloseRequested();
             if (_host.QuitRequested) break;
             var now = _clock.Elapsed.TotalSeconds;
             var dt = first ? 1f / 60f : (float)Math.Min(now - last, MaxFrameSeconds);

@@ -18,7 +18,7 @@ public sealed class Daiarogu : Component, IUpdatable, ICloseHandler
     public GameObject End1;
 
     /// <summary>Set in the room: closing the window with unsaved progress shows the dialog instead.</summary>
-    public bool askOnClose;
+    public bool askOnClose = true;
 
     public void Update()
     {

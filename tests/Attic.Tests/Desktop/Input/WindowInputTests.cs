@@ -8,7 +8,7 @@ namespace Attic.Tests.Desktop.Input;
 /// <summary>
 /// The real window driven from outside on a virtual display: a click whose press and release arrive together
 /// (what tap-to-click and click tools send) still taps, and the window's close button quits at once outside
-/// the room.
+/// the room but asks first in a room with unsaved progress.
 /// </summary>
 public sealed class WindowInputTests : IDisposable
 {
@@ -71,5 +71,41 @@ public sealed class WindowInputTests : IDisposable
         var (code, err) = _program.RunDriven("wait 40\nquit\n", "sleep 2\n" + SendClose);
         Assert.True(code == 0, err);
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), $"the window stayed open {clock.Elapsed.TotalSeconds:0} s after the close request");
+    }
+
+    [DisplayFact]
+    public void In_the_room_with_unsaved_progress_the_close_button_asks_and_a_second_one_quits()
+    {
+        if (!CanDrive) return;
+        Directory.CreateDirectory(_program.PathOf("data"));
+        File.WriteAllText(_program.PathOf("data/prefs.json"), "{\"gd000\": 1}\n");
+        var clock = Stopwatch.StartNew();
+        // The new game's story and how-to-play pages are closed: flags 147 and 148 are progress the save lacks.
+        var ready = _program.PathOf("ready.png");
+        var asked = _program.PathOf("asked.png");
+        var (code, err) = _program.RunDriven($"""
+            wait 12
+            key Escape
+            key N
+            wait 5
+            key Escape
+            key Escape
+            wait 2
+            expect hidden End1
+            screenshot {ready}
+            wait 2
+            expect shown End1
+            screenshot {asked}
+            wait 60
+            quit
+            """, $"""
+            for i in $(seq 600); do [ -f {ready} ] && break; sleep 0.1; done
+            {SendClose}
+            for i in $(seq 600); do [ -f {asked} ] && break; sleep 0.1; done
+            {SendClose}
+            """, content: Paths.GameContent);
+        Assert.True(code == 0, err);
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(60), "the second close request did not quit");
+        Assert.True(File.Exists(asked), "the first close request quit without asking");
     }
 }
