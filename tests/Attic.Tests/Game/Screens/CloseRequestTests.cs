@@ -21,9 +21,8 @@ public sealed class CloseRequestTests
     public void With_unsaved_progress_the_first_request_asks_and_the_second_quits()
     {
         using var g = new ScreenGame(new MemoryPreferences()).BootWindows();
+        g.Windows.CloseStory();
         g.Game.Play("""
-            wait 1
-            tap StoryClose
             expect flag 147 on
             wait 1
             close
@@ -38,11 +37,7 @@ public sealed class CloseRequestTests
     public void After_a_save_closing_quits_at_once_and_the_music_switch_is_not_progress()
     {
         using var g = new ScreenGame(new MemoryPreferences()).BootWindows();
-        g.Game.Play("""
-            wait 1
-            tap StoryClose
-            wait 1
-            """);
+        g.Windows.CloseStory();
         g.Windows.Save();
         g.Flags[149] = true; // the music switch
         g.Game.Play("close");
