@@ -49,7 +49,10 @@ internal sealed class WindowHost : IDisposable
         var device = host.Device;
         device.FullScreenGetter = () => _window.IsFullScreen;
         device.FullScreenSetter = on => _window.RequestFullScreen(on);
-        device.VibrateHandler = () => _shake.Start(_clock.Elapsed.TotalSeconds);
+        device.VibrateHandler = () =>
+        {
+            if (_host.PlayerOptions.Current.ScreenShake) _shake.Start(_clock.Elapsed.TotalSeconds);
+        };
         host.WindowKeyHandler = key =>
         {
             if (key == Key.F11) _window.ToggleFullScreen();
@@ -70,7 +73,8 @@ internal sealed class WindowHost : IDisposable
         }
         var audio = new RaylibAudioOutput(new RaylibAudioBackend());
         using var host = GameHost.Create(options, options.Mute ? new SilentAudioOutput() : audio);
-        using var window = DesktopWindow.Open(options.Width, options.Height, options.FullScreen, out var error);
+        var saved = host.PlayerOptions.Current;
+        using var window = DesktopWindow.Open(options.Width, options.Height, options.FullScreen || saved.FullScreen, out var error, saved.Window);
         if (window == null)
         {
             host.Runtime.Log.Error(error ?? DisplayCheck.NoDisplayMessage);
@@ -112,6 +116,9 @@ internal sealed class WindowHost : IDisposable
                 break;
             }
         }
+        // The window's place and full-screen state are the player's for the next start.
+        var options = _host.PlayerOptions;
+        options.Update(options.Current with { FullScreen = _window.IsFullScreen, Window = _window.CurrentPlace ?? options.Current.Window });
         _host.Shutdown();
         Runtime.Log.Info($"peak working set {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB; " +
                          $"{_render.Cache.LateOnScreen} textures were wanted on screen before they were ready");

@@ -67,6 +67,9 @@ public sealed class GameHost : IScriptHost, IDisposable
             Clips = clips.Get,
         };
         GameServices.AddTo(services, options, content, log);
+        var playerOptions = new PlayerOptionsStore(data.Path, log);
+        services.Add(playerOptions);
+        device.ChooseLanguage(Screens.PlayerLanguage.Of(playerOptions.Current.Language));
         var runtime = new Runtime(services);
         var host = new GameHost(options, runtime, device, fileLog);
         if (options.ScriptPath != null) host.Script = GameProbes.RunnerFor(Engine.Scripting.Script.Load(options.ScriptPath), host);
@@ -82,8 +85,15 @@ public sealed class GameHost : IScriptHost, IDisposable
         return files;
     }
 
-    /// <summary>Opens the first scene.</summary>
-    public void Boot() => Runtime.Boot("");
+    /// <summary>The player's options (volumes, language, screen, the window's place).</summary>
+    public PlayerOptionsStore PlayerOptions => Runtime.Services.Get<PlayerOptionsStore>()!;
+
+    /// <summary>Opens the first scene; the effect channel it brings takes the player's volume.</summary>
+    public void Boot()
+    {
+        Runtime.Boot("");
+        Audio.EffectVolume.Apply(PlayerOptions.Current.EffectVolume);
+    }
 
     /// <summary>Plays a script given in code (tests).</summary>
     public void PlayScript(Script script) => Script = GameProbes.RunnerFor(script, this);
@@ -113,6 +123,7 @@ public sealed class GameHost : IScriptHost, IDisposable
     public void Shutdown()
     {
         if (!Runtime.Prefs.Commit()) Runtime.Log.Error("the preferences could not be written at exit");
+        PlayerOptions.Save();
     }
 
     public void KeyPressed(Key key) => WindowKeyHandler?.Invoke(key);

@@ -29,12 +29,12 @@ public sealed class HeldItemKeys : Component
     {
         var f = FlagManager.Instance?.flags;
         if (Bar == null || f == null) return;
-        var from = Held(f) ?? (by > 0 ? 0 : ItemFlags.Count + 1);
-        for (var i = 1; i <= ItemFlags.Count; i++)
+        var from = Held(f) ?? (by > 0 ? 0 : GameFlags.ItemCount + 1);
+        for (var i = 1; i <= GameFlags.ItemCount; i++)
         {
-            var n = (from - 1 + by * i + 2 * ItemFlags.Count) % ItemFlags.Count + 1;
+            var n = (from - 1 + by * i + 2 * GameFlags.ItemCount) % GameFlags.ItemCount + 1;
             if (n == from) return;
-            if (!ItemFlags.InBar(f, n)) continue;
+            if (!f[GameFlags.Obtained(n)] || f[GameFlags.OutOfBar(n)]) continue;
             Slots[n - 1]();
             return;
         }
@@ -43,8 +43,8 @@ public sealed class HeldItemKeys : Component
     private static int? Held(bool[]? f)
     {
         if (f == null) return null;
-        for (var n = 1; n <= ItemFlags.Count; n++)
-            if (f[ItemFlags.Selected(n)]) return n;
+        for (var n = 1; n <= GameFlags.ItemCount; n++)
+            if (f[GameFlags.Selected(n)]) return n;
         return null;
     }
 }

@@ -45,7 +45,9 @@ public static class FlagPersistence
         return false;
     }
 
-    private static bool IsProgress(int flag) => flag is not (0 or >= 11 and <= 20 or 149);
+    private static bool IsProgress(int flag) =>
+        flag != GameFlags.InternetUnreachable && flag != GameFlags.MusicOff
+        && (flag < GameFlags.Selected(1) || flag > GameFlags.Selected(GameFlags.ItemCount));
 
     public static void LoadGameFlags()
     {

@@ -1,3 +1,4 @@
+using Attic.Game.State;
 using Attic.Tests.Support;
 
 namespace Attic.Tests.Game.Screens;
@@ -39,7 +40,7 @@ public sealed class CloseRequestTests
         using var g = new ScreenGame(new MemoryPreferences()).BootWindows();
         g.Windows.CloseStory();
         g.Windows.Save();
-        g.Flags[149] = true; // the music switch
+        g.Flags[GameFlags.MusicOff] = true;
         g.Game.Play("close");
         Assert.True(g.Game.CloseQuit);
     }
