@@ -20,6 +20,8 @@ internal sealed class DesktopInput
     private bool _byTouch;
     private Vector2 _last;
     private Vector2 _lastMouse;
+    private bool _tabHeld;
+    private bool _spaceHeld;
 
     public DesktopInput(Runtime runtime, Action toggleFullScreen)
     {
@@ -64,9 +66,16 @@ internal sealed class DesktopInput
             }
             input.KeyDown(key);
         }
-        input.SetHeld(Key.Tab, s.Held.Contains(Key.Tab) || (s.Pad?.RevealHeld ?? false));
-        input.SetHeld(Key.Space, s.Held.Contains(Key.Space));
+        // Only changes are passed on, so that a script's hold is not undone by a keyboard nobody touches.
+        Held(Key.Tab, s.Held.Contains(Key.Tab) || (s.Pad?.RevealHeld ?? false), ref _tabHeld);
+        Held(Key.Space, s.Held.Contains(Key.Space), ref _spaceHeld);
         if (s.Pad is { } pad) HandlePad(pad, dt);
+    }
+
+    private void Held(Key key, bool now, ref bool before)
+    {
+        if (now != before) _runtime.Input.SetHeld(key, now);
+        before = now;
     }
 
     private void HandlePad(PadSnapshot pad, float dt)
