@@ -1,7 +1,7 @@
 using Attic.Engine;
-using Attic.Game.Audio;
 using Attic.Engine.Audio;
 using Attic.Game.Ads;
+using Attic.Game.Audio;
 using Attic.Game.State;
 
 namespace Attic.Game.Screens;

@@ -8,6 +8,9 @@ namespace Attic.Tests.Support;
 /// </summary>
 public sealed class WindowProgram : IDisposable
 {
+    /// <summary>Window tests run one at a time: parallel virtual displays starve each other (and raylib crashes on a refused one).</summary>
+    public const string Collection = "real window";
+
     public static readonly string FixtureContent = Path.Combine(Paths.RepoRoot, "tests", "Attic.Tests", "Fixtures", "desktop", "content");
 
     public WindowProgram() => Folder = Directory.CreateTempSubdirectory("attic-window-").FullName;

@@ -10,6 +10,7 @@ namespace Attic.Tests.Desktop.Input;
 /// (what tap-to-click and click tools send) still taps, and the window's close button quits at once outside
 /// the room but asks first in a room with unsaved progress.
 /// </summary>
+[Collection(WindowProgram.Collection)]
 public sealed class WindowInputTests : IDisposable
 {
     // WM_DELETE_WINDOW as a window manager sends it for the title bar's close button (there is none under Xvfb).
@@ -79,10 +80,10 @@ public sealed class WindowInputTests : IDisposable
         if (!CanDrive) return;
         Directory.CreateDirectory(_program.PathOf("data"));
         File.WriteAllText(_program.PathOf("data/prefs.json"), "{\"gd000\": 1}\n");
-        var clock = Stopwatch.StartNew();
         // The new game's story and how-to-play pages are closed: flags 147 and 148 are progress the save lacks.
         var ready = _program.PathOf("ready.png");
         var asked = _program.PathOf("asked.png");
+        var late = _program.PathOf("late.png");
         var (code, err) = _program.RunDriven($"""
             wait 12
             key Escape
@@ -96,7 +97,8 @@ public sealed class WindowInputTests : IDisposable
             wait 2
             expect shown End1
             screenshot {asked}
-            wait 60
+            wait 20
+            screenshot {late}
             quit
             """, $"""
             for i in $(seq 600); do [ -f {ready} ] && break; sleep 0.1; done
@@ -105,7 +107,7 @@ public sealed class WindowInputTests : IDisposable
             {SendClose}
             """, content: Paths.GameContent);
         Assert.True(code == 0, err);
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(60), "the second close request did not quit");
+        Assert.False(File.Exists(late), "the second close request did not quit");
         Assert.True(File.Exists(asked), "the first close request quit without asking");
     }
 }
