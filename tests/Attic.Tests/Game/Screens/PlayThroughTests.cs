@@ -66,11 +66,14 @@ public sealed class PlayThroughTests : IDisposable
             expect shown storywindow
             expect shown Howto
             key Escape
+            expect flag 147 on
+            key Escape
+            wait 1
+            expect flag 148 on
+            key Escape
             expect shown End1
-            tap QuitNo
-            tap StoryClose
-            tap HowtoClose
-            wait 0.9
+            key Escape
+            expect hidden End1
             tap MenuButton
             wait 0.9
             tap MenuTitleButton

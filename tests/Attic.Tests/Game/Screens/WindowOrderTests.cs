@@ -7,8 +7,8 @@ namespace Attic.Tests.Game.Screens;
 
 /// <summary>
 /// A window opened from another one must be drawn above it, or the player taps a window they cannot see. The
-/// real room is explored as a player would: every button reachable in the topmost window (and the back key)
-/// is pressed in a fresh room, and every window that comes onto the canvas is checked against those open under it.
+/// real room is explored as a player would: every button reachable in the topmost window (and the back key,
+/// and the window's close button) is pressed in a fresh room, and every window that comes onto the canvas is checked against those open under it.
 /// </summary>
 public sealed class WindowOrderTests
 {
@@ -24,11 +24,14 @@ public sealed class WindowOrderTests
         { "Menuwindow", "SNSwindow" },
         { "Menuwindow", "BgmWindow" },
         { "Menuwindow", "Title1" },
+        { "Menuwindow", "SettingsWindow" },
+        { "Howto", "HowtoKeys" },
         { "Menuwindow", "End1" },
         { "BgmWindow", "End1" },
         { "HINTwindow", "End1" },
         { "Howto", "End1" },
         { "SNSwindow", "End1" },
+        { "SettingsWindow", "End1" },
     };
 
     [Theory]
@@ -58,6 +61,8 @@ public sealed class WindowOrderTests
 
     private static List<Opening> Explore()
     {
+        // What is on the canvas in the room before any tap (the views, the bar, banners, overlays) is no window.
+        var room = Open(new RoomRun()).Select(o => o.Name).ToHashSet();
         var found = new List<Opening>();
         var queue = new Queue<List<string>>();
         queue.Enqueue([]);
@@ -65,17 +70,17 @@ public sealed class WindowOrderTests
         while (queue.Count > 0)
         {
             var path = queue.Dequeue();
-            foreach (var action in Actions(path))
+            foreach (var action in Actions(path, room))
             {
                 var run = Replay(path);
-                var before = Open(run);
+                var before = Windows(run, room);
                 run.Game.Play(action + "\nwait 1");
                 var roots = run.Runtime.Roots.ToList();
-                var opened = Open(run).Except(before).ToList();
+                var opened = Windows(run, room).Except(before).ToList();
                 foreach (var over in opened)
-                    foreach (var under in before.Where(u => u.Layer > 0))
+                    foreach (var under in before)
                         found.Add(new Opening(under.Name, over.Name, roots.IndexOf(over) > roots.IndexOf(under)));
-                var key = string.Join(",", Open(run).Select(o => o.Name).Order());
+                var key = string.Join(",", Windows(run, room).Select(o => o.Name).Order());
                 if (opened.Count > 0 && path.Count + 1 < Depth && seen.Add(key)) queue.Enqueue([.. path, action]);
             }
         }
@@ -89,19 +94,25 @@ public sealed class WindowOrderTests
         return run;
     }
 
-    /// <summary>The taps a player can make now: each button that answers a tap on its centre in the topmost open window (or the room), and the back key.</summary>
-    private static List<string> Actions(List<string> path)
+    /// <summary>
+    /// What a player can do now: tap each button that answers a tap on its centre in the topmost open window (or
+    /// the room), press the back key, or close the program's window (which asks first while progress is unsaved).
+    /// </summary>
+    private static List<string> Actions(List<string> path, HashSet<string> room)
     {
         var run = Replay(path);
-        var open = Open(run).Where(o => o.Layer > 0).ToList();
-        IEnumerable<GameObject> scope = open.Count > 0 ? [open[^1]] : run.Runtime.Roots.Where(OnCanvas);
+        var open = Windows(run, room);
+        IEnumerable<GameObject> scope = open.Count > 0 ? [open[^1]] : Open(run);
         var taps = scope.SelectMany(Descendants)
             .Where(o => o.ActiveInHierarchy && o.GetComponent<Button>() != null && run.Runtime.Input.HitObject(o.CanvasRect.Center) == o)
             .Select(o => string.Create(CultureInfo.InvariantCulture, $"tap {o.CanvasRect.Center.X:0} {o.CanvasRect.Center.Y:0}"));
-        return [.. taps, "key Escape"];
+        return [.. taps, "key Escape", "close"];
     }
 
     private static List<GameObject> Open(RoomRun run) => run.Runtime.Roots.Where(OnCanvas).ToList();
+
+    /// <summary>The windows on the canvas now, in drawing order.</summary>
+    private static List<GameObject> Windows(RoomRun run, HashSet<string> room) => Open(run).Where(o => !room.Contains(o.Name)).ToList();
 
     private static bool OnCanvas(GameObject o)
     {
