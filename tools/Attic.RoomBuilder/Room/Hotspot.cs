@@ -19,4 +19,9 @@ public sealed class Hotspot
 
     /// <summary>Hotspots that may lie over another one on purpose (a small thing on a big one).</summary>
     public bool MayOverlap { get; init; }
+
+    /// <summary>The drawn bounds of the object the hotspot stands for; the tap box covers them with a margin.</summary>
+    public Box? Drawn { get; init; }
+
+    public Hotspot With(Box box) => new() { Name = Name, Box = box, Calls = Calls, Picture = Picture, SoundComponent = SoundComponent, SoundNumber = SoundNumber, Note = Note, MayOverlap = MayOverlap, Drawn = Drawn ?? Box };
 }

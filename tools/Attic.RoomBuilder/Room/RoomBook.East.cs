@@ -7,6 +7,9 @@ namespace Attic.RoomBuilder.Room;
 
 public static partial class RoomBook
 {
+    /// <summary>The close view of the fuse box (views 33, 34, 35).</summary>
+    public static readonly Camera FuseCamera = Camera.On(new Box(1300, 160, 190, 270), 0.92f);
+
     private static void East(RoomPlan plan)
     {
         View V(int n, string title, Camera cam, State? s = null) =>
@@ -60,7 +63,7 @@ public static partial class RoomBook
         V(103, "The blueprint's corner: the gear, shining, and a drop of oil", Camera.On(Print.Map(Blueprint.Detail), 0.75f)).Back(102);
         V(104, "The oil lamp and a jar of screws", Camera.On(Lamp.Map(BenchLamp.Whole), 0.8f)).Back(100);
 
-        var fuse = Camera.On(new Box(1300, 160, 190, 270), 0.92f);
+        var fuse = FuseCamera;
         V(34, "The fuse box, shut", fuse).Back(2)
             .Spot("lid", At(fuse, Fuses, FuseBox.Lid), "open the lid", Ops.Moves("Idou09orla"))
             .Go("plate", At(fuse, Fuses, FuseBox.Plate), 105, "the enamel plate");

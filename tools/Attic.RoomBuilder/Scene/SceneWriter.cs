@@ -64,9 +64,9 @@ public sealed class SceneWriter(RoomPlan plan)
             var inPanel = new JsonArray();
             foreach (var h in c.Hotspots) inPanel.Add(HotspotObject(h, 450, 450));
             if (c.BackCalls.Length > 0)
-                inPanel.Add(Obj($"b_{c.Key}", 0, 380, 110, 110,
+                inPanel.Add(Obj($"b_{c.Key}", Closeup.BackBox.CenterX - 450, Closeup.BackBox.CenterY - 450, Closeup.BackBox.W, Closeup.BackBox.H,
                     new JsonArray(Image("art/ui/arrow_back.svg"), new JsonObject { ["type"] = "Button", ["onClick"] = Strings(c.BackCalls) }), null));
-            inPanel.Add(Obj($"x_{c.Key}", 395, -395, 90, 90,
+            inPanel.Add(Obj($"x_{c.Key}", Closeup.CloseBox.CenterX - 450, Closeup.CloseBox.CenterY - 450, Closeup.CloseBox.W, Closeup.CloseBox.H,
                 new JsonArray(Image("art/ui/close.svg"), new JsonObject { ["type"] = "Button", ["onClick"] = Strings([$"{Ops.Bar}.ITEM_CLOSE"]) }), null));
             var panel = Obj($"P_{c.Name}", 0, 0, 900, 900, new JsonArray(Image(c.Picture, raycast: true)), inPanel);
             var backdrop = Obj($"C_{c.Name}", RoomMap.PictureOffset(c.Index), 0, 1600, 900,
