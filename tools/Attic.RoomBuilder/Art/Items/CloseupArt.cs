@@ -8,6 +8,19 @@ namespace Attic.RoomBuilder.Art.Items;
 /// </summary>
 public static class CloseupArt
 {
+    /// <summary>The leather inside the brass rim: everything drawn on the panel stays within it.</summary>
+    public static readonly Box Inside = new(22, 22, 856, 856);
+
+    public const float InsideRadius = 24;
+
+    /// <summary>Draws the panel and the body cut to the leather, so no picture spills over the rim or off the panel.</summary>
+    public static void Framed(Canvas c, Action<Canvas> body)
+    {
+        Panel(c);
+        c.Def("cuInside", $"<clipPath id=\"cuInside\"><rect x=\"{Canvas.N(Inside.X)}\" y=\"{Canvas.N(Inside.Y)}\" width=\"{Canvas.N(Inside.W)}\" height=\"{Canvas.N(Inside.H)}\" rx=\"{Canvas.N(InsideRadius)}\"/></clipPath>");
+        using (c.G(extra: "clip-path=\"url(#cuInside)\"")) body(c);
+    }
+
     public static void Panel(Canvas c)
     {
         c.Rect(0, 0, 900, 900, c.Lin("cuRim", 0, 0, 1, 1, "0 #f7dc94", "0.35 #c9973f", "0.7 #7d5419", "1 #d8a850"), 36);
