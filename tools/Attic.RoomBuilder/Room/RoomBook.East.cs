@@ -91,7 +91,7 @@ public static partial class RoomBook
 
         var under = new Camera(900, 606, 3.6f);
         Action<Canvas> W(State s) => c => EastWall.Draw(c, s);
-        plan.Add(new View(27, "Under the bench: pitch dark", Scenery.Dark(under, W(new State(Fuse: true))))).Back(2)
+        plan.Add(new View(27, "Under the bench: pitch dark", Scenery.Dark(under, W(new State(Fuse: true)), At(under, Bench, Workbench.Fuse)))).Back(2)
             .Spot("dark", new Box(200, 120, 1200, 620), "the darkness: shine the lit torch here", Ops.Moves("Item10use1orla"));
         plan.Add(new View(28, "Under the bench in the torchlight: a fuse", Scenery.Torchlit(under, W(new State(Fuse: true, UnderLit: true)), 760, 520, 560))).Back(2)
             .Spot("fuse", At(under, Bench, Workbench.Fuse), "the fuse", Ops.Moves("Item4get1orla"));

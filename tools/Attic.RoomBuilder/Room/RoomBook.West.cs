@@ -171,12 +171,12 @@ public static partial class RoomBook
             .Go("ring", At(hatch, Trapdoor, Hatch.Ring), 45, "lift the hatch by its ring")
             .Go("strap", At(hatch, Trapdoor, Hatch.Strap), 120, "an iron strap");
         V(120, "The hatch's iron strap, worn bright where it is lifted", Camera.On(Trapdoor.Map(Hatch.Strap), 0.7f)).Back(48);
-        plan.Add(new View(45, "Down the hatch: pitch dark", c =>
+        plan.Add(new View(45, "Down the hatch: pitch dark", Scenery.InTheDark(c =>
         {
             Cellar.Draw(c, false);
-            c.Rect(0, 0, 1600, 900, "#030201", op: 0.95f);
-            c.Rect(0, 0, 1600, 70, "#3b2414", op: 0.35f);
-        })).Back(48)
+            // the hatch's opening, faintly lit from the room above
+            c.Rect(0, 0, View.Width, 70, "#3b2414", op: 0.35f);
+        }, Cellar.Barrel))).Back(48)
             .Spot("dark", new Box(200, 120, 1200, 620), "the darkness: shine the lit torch here", Ops.Moves("Item10use2orla"));
         plan.Add(new View(46, "The cellar in the torchlight: an oil barrel with a tap", c =>
         {
@@ -196,11 +196,7 @@ public static partial class RoomBook
             .Go("curtain", At(alcove, Alcove, new Box(14, 30, 120, 466)), 54, "step behind the curtain")
             .Go("tassel", At(alcove, Alcove, AlcoveCurtain.Tassel), 121, "the tassel");
         V(121, "The curtain's tassel", Camera.On(Alcove.Map(AlcoveCurtain.Tassel), 0.8f)).Back(49);
-        plan.Add(new View(54, "Behind the curtain: pitch dark", c =>
-        {
-            JewelPress.Draw(c, false);
-            c.Rect(0, 0, 1600, 900, "#030201", op: 0.95f);
-        })).Back(49)
+        plan.Add(new View(54, "Behind the curtain: pitch dark", Scenery.InTheDark(c => JewelPress.Draw(c, false), JewelPress.Cradle))).Back(49)
             .Spot("dark", new Box(200, 120, 1200, 620), "the darkness: shine the lit torch here", Ops.Moves("Item10use3orla"));
         plan.Add(new View(55, "The jewel press in the torchlight: an empty cradle", c =>
         {
@@ -225,6 +221,6 @@ public static partial class RoomBook
     private static void Beam(Canvas c, float x, float y, float r)
     {
         c.Circle(x, y, r, c.RadAt("beamWarm", x, y, r, "0 #fff0c0 0.3", "0.6 #ffd98a 0.1", "1 #ffd98a 0"));
-        c.Rect(0, 0, 1600, 900, c.RadAt("beam", x, y, r * 1.5f, "0 #fff6d8 0.12", "0.45 #000 0.05", "0.65 #000 0.78", "1 #000 0.96"));
+        c.Rect(0, 0, 1600, 900, c.RadAt("beam", x, y, r * 1.5f, "0 #fff6d8 0.12", "0.45 #000 0.05", "0.65 #000 0.55", "1 #000 0.8"));
     }
 }
