@@ -27,16 +27,18 @@ switch (command)
         Directory.CreateDirectory(args[1]);
         foreach (var arg in args.Skip(2))
         {
-            // "v013+" also outlines the hotspots, to check that they sit on what is drawn
+            // "v013+" also outlines the hotspots, to check that they sit on what is drawn; "v024!" shows every
+            // picture laid over the view, as it looks after its events
             var spots = arg.EndsWith('+');
-            var name = arg.TrimEnd('+');
+            var after = arg.TrimEnd('+').EndsWith('!');
+            var name = arg.TrimEnd('+').TrimEnd('!');
             var file = Locate(content, name);
             var big = name.StartsWith('v');
             var scale = args[1].Contains("full") ? 1 : 2;
             using var bmp = PngRenderer.Render(file, big ? 1600 / scale : 900 / scale, big ? 900 / scale : 900 / scale);
-            if (big && name.Length == 4) PngRenderer.Overlays(bmp, content, int.Parse(name[1..]), 1f / scale);
+            if (big && name.Length == 4) PngRenderer.Overlays(bmp, content, int.Parse(name[1..]), 1f / scale, after);
             if (spots) PngRenderer.Spots(bmp, name, 1f / scale);
-            PngRenderer.Save(bmp, Path.Combine(args[1], Path.GetFileNameWithoutExtension(file) + ".png"));
+            PngRenderer.Save(bmp, Path.Combine(args[1], Path.GetFileNameWithoutExtension(file) + (after ? "_after" : "") + ".png"));
         }
         return 0;
     case "sheet" when args.Length >= 2:

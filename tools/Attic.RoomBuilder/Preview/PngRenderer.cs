@@ -20,15 +20,18 @@ public static class PngRenderer
         return bitmap;
     }
 
-    /// <summary>Lays the view's pictures that are shown at load over its render, as the game shows it first.</summary>
-    public static void Overlays(SKBitmap bitmap, string content, int view, float scale)
+    /// <summary>
+    /// Lays the view's pictures that are shown at load over its render, as the game shows it first; or, with
+    /// <paramref name="after"/>, every picture laid over it, as it looks once everything there has happened.
+    /// </summary>
+    public static void Overlays(SKBitmap bitmap, string content, int view, float scale, bool after = false)
     {
         var plan = Room.RoomBook.Build();
         if (!plan.Views.TryGetValue(view, out var v)) return;
         using var canvas = new SKCanvas(bitmap);
         foreach (var o in v.Overlays)
         {
-            if (!o.Active) continue;
+            if (!o.Active && !after) continue;
             var w = Math.Max(1, (int)(o.Box.W * scale));
             var h = Math.Max(1, (int)(o.Box.H * scale));
             using var ob = Render(Path.Combine(content, o.Picture), w, h, transparent: true);

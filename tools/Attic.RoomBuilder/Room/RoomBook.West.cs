@@ -1,3 +1,4 @@
+using Attic.Game.State;
 using Attic.RoomBuilder.Art;
 using Attic.RoomBuilder.Art.Items;
 using Attic.RoomBuilder.Art.West;
@@ -26,6 +27,12 @@ public static partial class RoomBook
             .Go("polisher", At(hub, Machine, Polisher.Whole), 80, "the polishing machine")
             .Spot("orrery", At(hub, Planets, new Box(6, 40, 194, 360)), "the orrery", Ops.Moves("Idou11orla"))
             .Go("hatch", At(hub, Trapdoor, Hatch.Whole), 48, "the cellar hatch");
+        // what the close views change, seen from the wall too
+        Action<Canvas> HubAs(State s) => Scenery.Look(hub, c => WestWall.Draw(c, s), LampLight);
+        Figure(plan[6], hub, "Owl", GameFlags.OwlHandedOver, DisplayCabinet.OwlFigure, ItemArt.Owl);
+        Figure(plan[6], hub, "Cat", GameFlags.CatHandedOver, DisplayCabinet.CatFigure, ItemArt.Cat);
+        plan[6].Follow(GameFlags.GearTaken, "Safe", At(hub, Safe, WallSafe.Whole.Grow(10)), HubAs(new State(SafeOpen: true)))
+            .Follow(GameFlags.OrreryOpened, "Orrery", At(hub, Planets, Orrery.Cover.Grow(10)), HubAs(new State(Orrery: Orrery.State.Open)));
 
         // the display cabinet, its pedestals, the puzzle box
         var cab = new Camera(322, 362, 1.45f);
@@ -96,6 +103,11 @@ public static partial class RoomBook
         {
             lockView.Control($"dial{i + 1}", At(lockCam, Safe, WallSafe.Drums[i]), "art/room/digits/safe_0.svg", $"drum {i + 1}", $"{Ops.SafeLock}.PushBotton{i + 1}");
             plan.SafeDials.Add(lockView.SpotName($"dial{i + 1}"));
+        }
+        for (var i = 0; i < 4; i++)
+        {
+            plan[76].Mirror($"Drum{i + 1}", At(safe, Safe, WallSafe.Drums[i]), "art/room/digits/safe_0.svg");
+            plan.SafeMirrors.Add(RoomPlan.OverlayPath(76, $"Drum{i + 1}"));
         }
         V(78, "The safe open: a rusty gear", safe, new State(SafeOpen: true, Gear: true)).Back(6)
             .Spot("gear", At(safe, Safe, WallSafe.Gear), "the rusty gear", Ops.Moves("Item3get1orla"));
@@ -216,6 +228,15 @@ public static partial class RoomBook
             Beam(c, 800, 450, 900);
         })).Back(55);
     }
+
+    /// <summary>A figure standing on its pedestal once it is handed over, drawn as the cabinet's close view draws it.</summary>
+    private static void Figure(View v, Camera cam, string name, int flag, Box figure, Action<Canvas, float, float, float> draw) =>
+        v.Follow(flag, name, At(cam, Cabinet, figure), c =>
+        {
+            using (c.G(cam.Transform))
+            using (c.G(Cabinet.Transform))
+                draw(c, figure.X, figure.Y + 2, figure.W);
+        });
 
     /// <summary>The torch's beam over a drawing in view units.</summary>
     private static void Beam(Canvas c, float x, float y, float r)

@@ -18,7 +18,8 @@ public static class Scenery
     public static void Through(Canvas c, Camera cam, Action<Canvas> wall)
     {
         var cull = c.Cull;
-        c.Cull = cam.Visible;
+        // a picture cut to part of the view (one that follows a flag) needs only the wall behind that part
+        c.Cull = TapArea.Intersect(cam.Visible, cam.Unmap(new Box(c.ViewX, c.ViewY, c.Width, c.Height)).Grow(8));
         using (c.G(cam.Transform)) wall(c);
         c.Cull = cull;
     }

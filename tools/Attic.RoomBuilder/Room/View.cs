@@ -102,6 +102,26 @@ public sealed class View
         return this;
     }
 
+    /// <summary>
+    /// A picture of this view as it looks once <paramref name="flag"/> is set, cut to <paramref name="box"/>: a change
+    /// made up close, shown from here too.
+    /// </summary>
+    public View Follow(int flag, string name, Box box, Action<Canvas> draw)
+    {
+        var shown = TapArea.Intersect(box, new Box(0, 0, Width, Height));
+        // a part this view does not see needs no picture
+        if (shown.W < 1 || shown.H < 1) return this;
+        Overlays.Add(new Overlay { Name = name, Box = shown, Active = false, Flag = flag, Draw = draw, Picture = $"art/room/{Key}_{name.ToLowerInvariant()}.svg" });
+        return this;
+    }
+
+    /// <summary>A picture drawn for something else, shown here as well (a lock's dial seen from further off).</summary>
+    public View Mirror(string name, Box box, string picture)
+    {
+        Overlays.Add(new Overlay { Name = name, Box = box, Picture = picture });
+        return this;
+    }
+
     public View Lay(string name, Box box, bool active, Action<Canvas> draw)
     {
         Overlays.Add(new Overlay { Name = name, Box = box, Active = active, Draw = draw, Picture = $"art/room/{Key}_{name.ToLowerInvariant()}.svg" });

@@ -8,7 +8,8 @@ namespace Attic.RoomBuilder.Art.East;
 /// </summary>
 public static class FuseBox
 {
-    public enum State { Shut, OpenEmpty, Fused }
+    /// <summary>Powered: shut again, seen from further off, with the fuse in and the lamp lit.</summary>
+    public enum State { Shut, OpenEmpty, Fused, Powered }
 
     public static readonly Box Whole = new(0, 0, 120, 170);
     public static readonly Box Lid = new(8, 30, 104, 134);
@@ -20,6 +21,9 @@ public static class FuseBox
     public static readonly Box Plate = new(6, 186, 108, 64);
     public static readonly Box Lamp = new(46, 2, 28, 24);
 
+    /// <summary>The lamp with its glow when lit.</summary>
+    public static readonly Box LampGlow = new(30, -18, 60, 58);
+
     public static void Draw(Canvas c, Place p, State s)
     {
         using (c.G(p.Transform))
@@ -27,11 +31,11 @@ public static class FuseBox
             c.Rect(6, 32, 120, 140, "#000", 4, op: 0.35f);
             // power lamp
             c.Rect(50, 18, 20, 14, Paints.Iron(c), 2);
-            var lit = s == State.Fused;
+            var lit = s is State.Fused or State.Powered;
             if (lit) c.Circle(60, 12, 26, c.Rad("powerHalo", 0.5f, 0.5f, 0.5f, "0 #ff6a4a 0.6", "1 #ff6a4a 0"));
             c.Circle(60, 12, 10, lit ? c.Rad("powerOn", 0.4f, 0.4f, 0.7f, "0 #fff0d0", "0.4 #ff6a4a", "1 #a02010") : c.Rad("powerOff", 0.4f, 0.4f, 0.7f, "0 #c06050", "0.6 #6a1a10", "1 #3a0a06"), "#2a0a06", 1);
             c.Rect(0, 28, 120, 142, c.V("fbBody", "0 #6a7868", "1 #3e4a3e"), 4, "#1a201a", 2);
-            if (s == State.Shut) LidShut(c);
+            if (s is State.Shut or State.Powered) LidShut(c);
             else Inside(c, s == State.Fused);
             PlateDraw(c);
         }
