@@ -21,6 +21,7 @@ public static partial class RoomBook
             v.Follow(GameFlags.CurtainsOpened, "Curtains", at(Window.Map(NightWindow.Whole)), look(new State(Curtains: 2)));
             v.Follow(GameFlags.KeyCut, "Drawer", at(Bench.Map(Workbench.DrawerOpen.Grow(12))), look(new State(Drawer: Workbench.DrawerState.OpenEmpty, Drums: DrawerCode)));
             v.Follow(GameFlags.FuseInPlace, "Power", at(Fuses.Map(FuseBox.LampGlow)), look(new State(Box: FuseBox.State.Powered)));
+            v.Follow(GameFlags.BlankInCutter, "Display", at(Machine.Map(KeyMachine.Display.Grow(6))), look(new State(Display: DrawerCode)));
         }
 
         var hub = Camera.Hub;
@@ -55,6 +56,7 @@ public static partial class RoomBook
         V(66, "The key-cutting machine", machine).Back(100)
             .Spot("machine", At(machine, Machine, KeyMachine.Front), "feed it the key blank", Ops.Moves("Item1use2orla"))
             .Go("plate", At(machine, Machine, KeyMachine.SidePlate), 68, "the maker's plate");
+        Remember(plan[66], s => Look(machine, s), machine.Map);
         V(67, "The machine's display after the blank went in: the drawer's code", Camera.On(Machine.Map(KeyMachine.Display), 0.62f),
             new State(Display: DrawerCode)).Back(66);
         V(68, "The maker's plate: a blank goes in, a cut key comes out below", Camera.On(Machine.Map(KeyMachine.SidePlate), 0.72f)).Back(66);
@@ -117,6 +119,8 @@ public static partial class RoomBook
             .Go("crate", At(under, Bench, Workbench.Crate), 30, "the crate of clock parts");
         // the drawer's front shows at the top of the views under the bench
         Remember(plan[27], s => Scenery.Dark(under, W(s with { Fuse = true }), darkHint), under.Map);
+        // once the fuse is taken there is nothing left to glint in the dark
+        plan[27].Follow(GameFlags.FuseTaken, "Fuse", darkHint.Grow(darkHint.W), Scenery.Dark(under, W(new State()), Box.Centered(darkHint.CenterX, darkHint.CenterY, 0, 0)));
         Remember(plan[28], s => Scenery.Torchlit(under, W(s with { Fuse = true, UnderLit = true }), 760, 520, 560), under.Map);
         Remember(plan[29], s => Scenery.Torchlit(under, W(s with { UnderLit = true }), 980, 500, 560), under.Map);
         // a little above the crate's box, so the heap over its rim shows too

@@ -31,6 +31,8 @@ public static partial class RoomBook
         Action<Canvas> HubAs(State s) => Scenery.Look(hub, c => WestWall.Draw(c, s), LampLight);
         Figure(plan[6], hub, "Owl", GameFlags.OwlHandedOver, DisplayCabinet.OwlFigure, ItemArt.Owl);
         Figure(plan[6], hub, "Cat", GameFlags.CatHandedOver, DisplayCabinet.CatFigure, ItemArt.Cat);
+        Tray(plan[6], hub, "Oil", GameFlags.OilCanHandedOver, c => ItemArt.OilCan(c, Polisher.CanOnTray.X, Polisher.CanOnTray.Y, Polisher.CanOnTray.W, true), Polisher.CanOnTray);
+        Tray(plan[6], hub, "Gear", GameFlags.GearHandedOver, c => ItemArt.Gear(c, Polisher.GearOnTray.X + 8, Polisher.GearOnTray.Y - 4, 44, true), Polisher.GearOnTray);
         plan[6].Follow(GameFlags.GearTaken, "Safe", At(hub, Safe, WallSafe.Whole.Grow(10)), HubAs(new State(SafeOpen: true)))
             .Follow(GameFlags.OrreryOpened, "Orrery", At(hub, Planets, Orrery.Cover.Grow(10)), HubAs(new State(Orrery: Orrery.State.Open)));
 
@@ -62,6 +64,8 @@ public static partial class RoomBook
             .Spot("lid", At(box, Cabinet, DisplayCabinet.BoxLid), "lift the lid", Ops.Moves("Item1get1orla"))
             .Spot("side", At(box, Cabinet, DisplayCabinet.BoxSide), "slide a side panel", Ops.Moves("LRbox1tesk"))
             .Go("front", At(box, Cabinet, DisplayCabinet.BoxFront), 125, "the inlaid front");
+        plan[21].Follow(GameFlags.KeyTaken, "Box", At(cab, Cabinet, DisplayCabinet.PuzzleBox.Grow(12)),
+            Scenery.Look(cab, c => WestWall.Draw(c, new State(CabinetOpen: true, BoxOpen: true, Figures: true)), LampLight));
         V(22, "The puzzle box open and empty", box, new State(CabinetOpen: true, BoxOpen: true, Figures: true)).Back(21);
         V(125, "The puzzle box's inlay: squares of light and dark wood", Camera.On(Cabinet.Map(DisplayCabinet.BoxFront), 0.8f),
             new State(CabinetOpen: true, Figures: true)).Back(20);
@@ -236,6 +240,15 @@ public static partial class RoomBook
             using (c.G(cam.Transform))
             using (c.G(Cabinet.Transform))
                 draw(c, figure.X, figure.Y + 2, figure.W);
+        });
+
+    /// <summary>An item set down on the polishing machine's tray, drawn as the machine's close view draws it.</summary>
+    private static void Tray(View v, Camera cam, string name, int flag, Action<Canvas> draw, Box on) =>
+        v.Follow(flag, name, At(cam, Machine, on.Grow(6)), c =>
+        {
+            using (c.G(cam.Transform))
+            using (c.G(Machine.Transform))
+                draw(c);
         });
 
     /// <summary>The torch's beam over a drawing in view units.</summary>
