@@ -3,6 +3,7 @@ using Attic.Engine.Widgets;
 using Attic.Game.Rooms;
 using Attic.Game.State;
 using Attic.Tests.Game.Walkthroughs;
+using Attic.Tests.Support;
 
 namespace Attic.Tests.Game.Rooms;
 
@@ -75,5 +76,33 @@ public sealed class FlagPicturesTests
         run.Game.Play("tap h_v002_machine\ntap h_v100_drawer\nexpect view 42\ntap h_v042_dial2\ntap h_v042_dial2\ntap h_v042_dial3");
         string Shown(GameObject o) => o.GetComponent<Image>()!.picture!.Path;
         Assert.Equal(["art/room/digits/drawer_0.svg", "art/room/digits/drawer_2.svg", "art/room/digits/drawer_1.svg"], drawer.mirrorButton.Select(Shown));
+    }
+
+    /// <summary>A scene that pairs the pictures badly: the load names each fault, the frames run, and the good pair still works.</summary>
+    [Fact]
+    public void Bad_pairs_are_reported_at_load_and_skipped()
+    {
+        var notAFlag = FlagManager.Count + 1;
+        var game = new TestGame().Boot();
+        game.Runtime.Loader.LoadText($$"""
+            { "objects": [
+              { "name": "Flags", "components": [ { "type": "FlagManager" } ] },
+              { "name": "Lamp", "active": false },
+              { "name": "Shelf" },
+              { "name": "Walls", "components": [ { "type": "FlagPictures",
+                "pictures": ["Lamp", "Shelf", "Lamp"], "flags": [{{GameFlags.FuseInPlace}}, {{notAFlag}}] } ] }
+            ] }
+            """, "scenes/walls.json", "walls");
+        game.Frames(1);
+        var errors = string.Join("\n", game.Log.Errors);
+        Assert.Contains("must pair up", errors);
+        Assert.Contains($"flags[1] = {notAFlag} is not a flag", errors);
+        Assert.True(game.Object("Shelf").ActiveSelf);
+        Assert.False(game.Object("Lamp").ActiveSelf);
+
+        game.Runtime.FindComponent<FlagManager>()!.flags[GameFlags.FuseInPlace] = true;
+        game.Frames(1);
+        Assert.True(game.Object("Lamp").ActiveSelf);
+        Assert.True(game.Object("Shelf").ActiveSelf);
     }
 }
