@@ -5,7 +5,7 @@ namespace Attic.RoomBuilder.Room;
 /// A tappable thing in a view or a close-up: an invisible hotspot over what is drawn, or a visible control
 /// (arrow, dial) with a picture of its own. A sound button plays a sound number through Se_go or Se_go2.
 /// </summary>
-public sealed class Hotspot
+public sealed record Hotspot
 {
     public required string Name { get; init; }
     public required Box Box { get; init; }
@@ -23,5 +23,6 @@ public sealed class Hotspot
     /// <summary>The drawn bounds of the object the hotspot stands for; the tap box covers them with a margin.</summary>
     public Box? Drawn { get; init; }
 
-    public Hotspot With(Box box) => new() { Name = Name, Box = box, Calls = Calls, Picture = Picture, SoundComponent = SoundComponent, SoundNumber = SoundNumber, Note = Note, MayOverlap = MayOverlap, Drawn = Drawn ?? Box };
+    /// <summary>The same hotspot with its tap box settled, keeping the drawn box it was made from.</summary>
+    public Hotspot With(Box box) => this with { Box = box, Drawn = Drawn ?? Box };
 }

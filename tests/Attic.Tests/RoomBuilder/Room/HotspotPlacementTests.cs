@@ -51,12 +51,12 @@ public sealed class HotspotPlacementTests
             Assert.NotNull(h.Drawn);
             var drawn = h.Drawn!.Value;
             // the margin is shared with a neighbour drawn closer than two margins
-            var crowded = others.Any(o => o != h && o.Drawn!.Value.Grow(TapArea.Margin).Overlaps(drawn.Grow(TapArea.Margin)));
+            var crowded = others.Any(o => !ReferenceEquals(o, h) && o.Drawn!.Value.Grow(TapArea.Margin).Overlaps(drawn.Grow(TapArea.Margin)));
             var wanted = TapArea.Intersect(crowded || h.Picture != null ? drawn : drawn.Grow(TapArea.Margin), usable);
             // an arrow may take a corner; what it leaves must still be covered
             var underControl = controls.Any(a => a.Grow(4).Overlaps(wanted));
             // a strip left out must still answer: a thin neighbour took it to stay a fingertip wide
-            var lost = Missing(h.Box, wanted).Where(m => !others.Any(o => o != h && o.Box.Overlaps(m))).ToList();
+            var lost = Missing(h.Box, wanted).Where(m => !others.Any(o => !ReferenceEquals(o, h) && o.Box.Overlaps(m))).ToList();
             if (!underControl && lost.Count > 0)
                 problems.Add($"{where}: {h.Name} {h.Box} does not cover its drawing {drawn} with a margin");
             if (!underControl && (h.Box.W < TapArea.Minimum - 0.01f || h.Box.H < TapArea.Minimum - 0.01f))
