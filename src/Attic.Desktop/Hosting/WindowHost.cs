@@ -36,6 +36,7 @@ internal sealed class WindowHost : IDisposable
     private readonly Shake _shake = new();
     private readonly ResizeSettler _settler;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly FrameRecorder? _recorder;
     private string? _lastScene;
 
     private WindowHost(GameHost host, DesktopWindow window, RaylibAudioOutput audio)
@@ -55,6 +56,7 @@ internal sealed class WindowHost : IDisposable
             if (key == Key.F11) _window.ToggleFullScreen();
         };
         host.ScreenshotHandler = Screenshot;
+        if (host.Options.FrameReportPath is { } report) _recorder = new FrameRecorder(report);
     }
 
     private Runtime Runtime => _host.Runtime;
@@ -89,17 +91,20 @@ internal sealed class WindowHost : IDisposable
         var exit = 0;
         var first = true;
         var last = 0.0;
+        var firstMs = 0.0;
         while (!_window.ShouldClose && !_host.QuitRequested)
         {
+            _recorder?.BeginFrame();
             var now = _clock.Elapsed.TotalSeconds;
             var dt = first ? 1f / 60f : (float)Math.Min(now - last, MaxFrameSeconds);
             last = now;
             Frame(now, dt);
+            _recorder?.EndFrame(_render.Cache.MissingThisFrame, slept: false, Runtime.ActiveScene);
             if (first)
             {
                 first = false;
-                var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-                Runtime.Log.Info($"first frame drawn {sinceStart.TotalMilliseconds:0} ms after start");
+                firstMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                Runtime.Log.Info($"first frame drawn {firstMs:0} ms after start");
             }
             if (_host.Script?.Failure is { } failure)
             {
@@ -109,8 +114,10 @@ internal sealed class WindowHost : IDisposable
             }
         }
         _host.Shutdown();
-        Runtime.Log.Info($"peak working set {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB; " +
+        var peak = Process.GetCurrentProcess().PeakWorkingSet64;
+        Runtime.Log.Info($"peak working set {peak / (1024 * 1024)} MB; " +
                          $"{_render.Cache.LateOnScreen} textures were wanted on screen before they were ready");
+        _recorder?.Write(firstMs, _render.Cache.LateOnScreen, peak);
         return exit;
     }
 
@@ -142,6 +149,7 @@ internal sealed class WindowHost : IDisposable
         cache.Pump(Prefetcher.TimeBoxMs);
         Raylib.BeginDrawing();
         if (!_window.IsMinimised) DrawContent(box, _settler.Update(box.Scale, now), now, hover);
+        _recorder?.MarkDrawn();
         Raylib.EndDrawing();
     }
 

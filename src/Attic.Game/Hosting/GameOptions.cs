@@ -18,6 +18,7 @@ public sealed record GameOptions
     public bool Mute { get; init; }
     public int? Width { get; init; }
     public int? Height { get; init; }
+    public string? FrameReportPath { get; init; }
 
     /// <summary>The step of a headless run: game time goes on at 60 frames a second, as fast as the machine allows.</summary>
     public float FixedStep { get; init; } = 1f / 60f;
@@ -36,6 +37,7 @@ public sealed record GameOptions
           --fullscreen       start in full screen
           --size WxH         the window's size in pixels
           --mute             no sound output
+          --frame-report FILE  write the time, allocation and missing pictures of every frame to FILE at exit
           --help             this text
         """;
 
@@ -65,6 +67,7 @@ public sealed record GameOptions
                 "--fullscreen" => o with { FullScreen = true },
                 "--mute" => o with { Mute = true },
                 "--size" => WithSize(o, Value()),
+                "--frame-report" => o with { FrameReportPath = Value() },
                 _ => throw new ArgumentException($"unknown option {args[i]}"),
             };
         }

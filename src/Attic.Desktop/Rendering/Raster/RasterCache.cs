@@ -48,10 +48,17 @@ internal sealed class RasterCache : IDisposable
     /// <summary>Textures that were wanted on screen before they were made (a placeholder was drawn for a moment).</summary>
     public int LateOnScreen { get; private set; }
 
+    /// <summary>Textures asked for on screen in this frame that were not there at their own size.</summary>
+    public int MissingThisFrame { get; private set; }
+
     /// <summary>Pixels already promised: uploaded, being made, or made and waiting.</summary>
     public long CommittedBytes => Bytes + _pipeline.InFlightBytes;
 
-    public void BeginFrame() => Frame++;
+    public void BeginFrame()
+    {
+        Frame++;
+        MissingThisFrame = 0;
+    }
 
     /// <summary>
     /// The texture to draw for the key this frame: its own, or the same source at another size. False when
@@ -86,6 +93,7 @@ internal sealed class RasterCache : IDisposable
             texture = entry.Texture;
             return true;
         }
+        if (entry.State == EntryState.Queued) MissingThisFrame++;
         if (entry.State == EntryState.Queued && _latestBySource.TryGetValue(key.AnySize, out var stand) && stand.IsReady)
         {
             stand.LastUsedFrame = Frame;
