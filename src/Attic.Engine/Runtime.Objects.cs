@@ -93,8 +93,10 @@ public sealed partial class Runtime
     /// <summary>An object by name whether shown or not.</summary>
     public GameObject? FindObjectAny(string name)
     {
-        foreach (var r in Roots)
+        var roots = Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
+            var r = roots[i];
             if (r.Name == name && !r.IsDestroyed) return r;
             var d = r.Find(name);
             if (d != null && !d.IsDestroyed) return d;

@@ -30,6 +30,9 @@ internal sealed class RasterCache : IDisposable
     private readonly Dictionary<RasterKey, CacheEntry> _latestBySource = new();
     private readonly List<(RasterJob Job, RasterOutput Output)> _made = new();
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    private readonly List<CacheEntry> _victims = new();
+    private long _noRoomFrame = -1;
+    private long _noRoomBytes;
 
     public RasterCache(RasterPipeline pipeline, ITextureUploader uploader, ILog log, long budget = DefaultBudget)
     {
@@ -158,8 +161,7 @@ internal sealed class RasterCache : IDisposable
     public void Trim()
     {
         if (Bytes <= Budget) return;
-        var victims = _entries.Values.Where(e => e.IsReady && e.LastUsedFrame < Frame).OrderBy(e => e.LastUsedFrame).ToList();
-        foreach (var v in victims)
+        foreach (var v in OldestFirst(Frame))
         {
             if (Bytes <= Budget * 0.9) break;
             Remove(v);
@@ -169,12 +171,26 @@ internal sealed class RasterCache : IDisposable
     /// <summary>Drops textures not drawn for a while (oldest first) until the bytes fit in the share.</summary>
     private bool MakeRoom(long bytes, double share)
     {
-        foreach (var v in _entries.Values.Where(e => e.IsReady && e.LastUsedFrame < Frame - StaleFrames).OrderBy(e => e.LastUsedFrame).ToList())
+        // Within one frame, once nothing more could be freed for a size, a larger one need not look again.
+        if (_noRoomFrame == Frame && bytes >= _noRoomBytes) return false;
+        foreach (var v in OldestFirst(Frame - StaleFrames))
         {
             if (CommittedBytes + bytes <= Budget * share) break;
             Remove(v);
         }
-        return CommittedBytes + bytes <= Budget * share;
+        var fits = CommittedBytes + bytes <= Budget * share;
+        if (!fits) (_noRoomFrame, _noRoomBytes) = (Frame, bytes);
+        return fits;
+    }
+
+    /// <summary>Ready textures last drawn before <paramref name="frame"/>, least recently drawn first, in a list kept for the purpose.</summary>
+    private List<CacheEntry> OldestFirst(long frame)
+    {
+        _victims.Clear();
+        foreach (var e in _entries.Values)
+            if (e.IsReady && e.LastUsedFrame < frame) _victims.Add(e);
+        _victims.Sort(static (a, b) => a.LastUsedFrame.CompareTo(b.LastUsedFrame));
+        return _victims;
     }
 
     private void Queue(CacheEntry entry, Urgency urgency, bool isNew)

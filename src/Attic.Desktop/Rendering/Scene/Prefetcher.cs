@@ -14,7 +14,8 @@ namespace Attic.Desktop.Rendering.Scene;
 /// at the scene and queues, within the cache's room for it, (soon) hidden objects over the canvas, objects
 /// just outside it (panels that slide in), the places that the buttons on screen lead to (as the game's
 /// <see cref="IPreviewSource"/> tells them) and the entries of drop-downs on screen; (later) the rest of the
-/// scene, nearest first. The work itself runs on the raster workers.
+/// scene, nearest first. The work itself runs on the raster workers. Looking allocates nothing once the lists
+/// have grown to the scene (index loops, reused lists), so a steady frame makes no garbage.
 /// </summary>
 internal sealed class Prefetcher
 {
@@ -29,6 +30,8 @@ internal sealed class Prefetcher
     private readonly List<Candidate> _candidates = new();
     private readonly List<Button> _buttonsOnCanvas = new();
     private readonly IPreviewSource? _preview;
+    private readonly List<PreviewMove> _moves = new();
+    // Lists are kept per moved object and emptied on each look, so that looking again allocates nothing.
     private readonly Dictionary<GameObject, List<Vector2>> _shifts = new();
     private double _lastScan = double.NegativeInfinity;
     private int _next;
@@ -47,15 +50,15 @@ internal sealed class Prefetcher
     /// <summary>Called once a frame after drawing, with the time box left for it.</summary>
     public void Update(double now, float rasterScale, bool sceneChanged)
     {
-        var clock = Stopwatch.StartNew();
+        var start = Stopwatch.GetTimestamp();
         if (sceneChanged || now - _lastScan >= Interval || rasterScale != _scale)
         {
             _lastScan = now;
             _scale = rasterScale;
-            Scan();
+            Scan(sceneChanged);
         }
         // Some progress every frame, even when looking at a large scene took the time box.
-        for (var issued = 0; _next < _candidates.Count && (issued < MinPerFrame || clock.Elapsed.TotalMilliseconds < TimeBoxMs); issued++)
+        for (var issued = 0; _next < _candidates.Count && (issued < MinPerFrame || Stopwatch.GetElapsedTime(start).TotalMilliseconds < TimeBoxMs); issued++)
         {
             var c = _candidates[_next++];
             var ok = c.Label != null
@@ -68,22 +71,28 @@ internal sealed class Prefetcher
         }
     }
 
-    private void Scan()
+    private void Scan(bool sceneChanged)
     {
         _candidates.Clear();
         _next = 0;
         _buttonsOnCanvas.Clear();
-        _shifts.Clear();
+        foreach (var list in _shifts.Values) list.Clear();
+        if (sceneChanged) _shifts.Clear(); // do not hold on to a scene that is gone
         var roots = _runtime.Roots;
         for (var i = 0; i < roots.Count; i++) FindButtons(roots[i], Runtime.CanvasCenter, 0);
         if (_preview != null)
-            foreach (var move in _preview.NextPlaces(_runtime, _buttonsOnCanvas))
+        {
+            _moves.Clear();
+            _preview.NextPlaces(_runtime, _buttonsOnCanvas, _moves);
+            for (var i = 0; i < _moves.Count; i++)
             {
+                var move = _moves[i];
                 var shift = new Vector2(move.Position.X - move.Target.LocalPosition.X, move.Position.Y - move.Target.LocalPosition.Y);
                 if (shift == Vector2.Zero) continue;
                 if (!_shifts.TryGetValue(move.Target, out var list)) _shifts[move.Target] = list = new List<Vector2>();
                 list.Add(shift);
             }
+        }
         for (var i = 0; i < roots.Count; i++) Collect(roots[i], Runtime.CanvasCenter, 0, true, null);
         _candidates.Sort(static (a, b) => a.Urgency != b.Urgency ? a.Urgency.CompareTo(b.Urgency) : a.Distance.CompareTo(b.Distance));
     }
@@ -93,12 +102,15 @@ internal sealed class Prefetcher
         if (!o.ActiveSelf || o.IsDestroyed) return;
         var (centre, rotation) = Place(o, parentCentre, parentRotation);
         var rect = RectF.FromCenter(centre, o.Size);
-        foreach (var c in o.Components)
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is Button { enabled: true, interactable: true } b && SceneRenderer.OnCanvas(rect, rotation)) _buttonsOnCanvas.Add(b);
             if (c is Dropdown { enabled: true } d && SceneRenderer.OnCanvas(rect, rotation)) AddOptions(d);
         }
-        foreach (var ch in o.Children) FindButtons(ch, centre, rotation);
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) FindButtons(children[i], centre, rotation);
     }
 
     /// <param name="shifts">The moves a tap would make of the nearest moved object above (or this one).</param>
@@ -106,7 +118,7 @@ internal sealed class Prefetcher
     {
         if (o.IsDestroyed) return;
         var shown = shownChain && o.ActiveSelf;
-        if (_shifts.TryGetValue(o, out var own)) shifts = own;
+        if (_shifts.TryGetValue(o, out var own) && own.Count > 0) shifts = own;
         var (centre, rotation) = Place(o, parentCentre, parentRotation);
         var rect = RectF.FromCenter(centre, o.Size);
         if (o.Components.Count > 0 && rect.Width > 0 && rect.Height > 0)
@@ -116,7 +128,8 @@ internal sealed class Prefetcher
             if (urgency == Urgency.Later && shifts != null && ReachedByShift(rect, shifts)) urgency = Urgency.Soon;
             if (urgency is { } u) AddComponents(o, rect, u, distance);
         }
-        foreach (var ch in o.Children) Collect(ch, centre, rotation, shown, shifts);
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i], centre, rotation, shown, shifts);
     }
 
     private static bool ReachedByShift(RectF rect, List<Vector2> shifts)
@@ -130,8 +143,10 @@ internal sealed class Prefetcher
     {
         var w = Painter.PixelSize(rect.Width * _scale);
         var h = Painter.PixelSize(rect.Height * _scale);
-        foreach (var c in o.Components)
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (!c.enabled || !c.IsAlive) continue;
             if (c is Image { picture: { } p }) _candidates.Add(new Candidate(urgency, distance, w, h) { Picture = p });
             else if (c is Text t && !string.IsNullOrEmpty(t.text)) _candidates.Add(new Candidate(urgency, distance, w, h) { Label = t });
@@ -174,7 +189,7 @@ internal sealed class Prefetcher
         return MathF.Max(dx, dy);
     }
 
-    private sealed record Candidate(Urgency Urgency, float Distance, int Width, int Height)
+    private readonly record struct Candidate(Urgency Urgency, float Distance, int Width, int Height)
     {
         public Picture? Picture { get; init; }
         public Text? Label { get; init; }
