@@ -1,7 +1,7 @@
 using System.Globalization;
+using Attic.Engine;
 using Attic.Engine.Audio;
 using Attic.Engine.Scripting;
-using Attic.Engine;
 using Attic.Game.Audio;
 using Attic.Game.Rooms;
 using Attic.Game.State;

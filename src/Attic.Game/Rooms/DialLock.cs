@@ -1,6 +1,6 @@
+using Attic.Engine;
 using Attic.Engine.Graphics;
 using Attic.Engine.Widgets;
-using Attic.Engine;
 using Attic.Game.Audio;
 
 namespace Attic.Game.Rooms;

@@ -1,7 +1,7 @@
 using Attic.Game.Audio;
+using Attic.RoomBuilder.Art;
 using Attic.RoomBuilder.Art.Items;
 using Attic.RoomBuilder.Art.South;
-using Attic.RoomBuilder.Art;
 using Attic.RoomBuilder.Svg;
 using static Attic.RoomBuilder.Art.South.SouthWall;
 using ClockState = Attic.RoomBuilder.Art.South.GrandfatherClock.State;

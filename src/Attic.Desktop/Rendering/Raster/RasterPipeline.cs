@@ -13,6 +13,7 @@ internal sealed class RasterPipeline : IDisposable
     private readonly object _gate = new();
     private readonly SemaphoreSlim _signal = new(0);
     private readonly ConcurrentQueue<(RasterJob Job, RasterOutput Output)> _done = new();
+    private readonly ManualResetEventSlim _delivered = new();
     private readonly Thread[] _workers;
     private volatile bool _stopping;
     private long _inFlightBytes;
@@ -52,6 +53,17 @@ internal sealed class RasterPipeline : IDisposable
         return false;
     }
 
+    /// <summary>
+    /// Waits until a worker has finished a picture since the last call, for a caller that has nothing to draw
+    /// meanwhile; false when none came within the timeout.
+    /// </summary>
+    public bool WaitForDelivery(TimeSpan timeout)
+    {
+        if (!_delivered.Wait(timeout)) return false;
+        _delivered.Reset(); // what came before the reset is already in the queue for the next TryTake
+        return true;
+    }
+
     /// <summary>Rasterises on the calling thread (a screenshot must not wait for the queue).</summary>
     public RasterOutput RenderNow(in RasterKey key)
     {
@@ -84,6 +96,7 @@ internal sealed class RasterPipeline : IDisposable
                 continue;
             }
             _done.Enqueue((job, RenderNow(job.Key)));
+            _delivered.Set();
         }
     }
 
@@ -93,5 +106,6 @@ internal sealed class RasterPipeline : IDisposable
         _signal.Release(_workers.Length);
         foreach (var w in _workers) w.Join(2000);
         while (_done.TryDequeue(out var d)) d.Output.Bitmap?.Dispose();
+        _delivered.Dispose();
     }
 }

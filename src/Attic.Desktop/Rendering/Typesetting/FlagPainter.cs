@@ -103,14 +103,14 @@ internal sealed class FlagPainter : IRasterizer
         int minX = b.Width, minY = b.Height, maxX = -1, maxY = -1;
         var pixels = b.GetPixelSpan();
         for (var y = 0; y < b.Height; y++)
-        for (var x = 0; x < b.Width; x++)
-        {
-            if (pixels[(y * b.Width + x) * 4 + 3] < 8) continue;
-            if (x < minX) minX = x;
-            if (x > maxX) maxX = x;
-            if (y < minY) minY = y;
-            if (y > maxY) maxY = y;
-        }
+            for (var x = 0; x < b.Width; x++)
+            {
+                if (pixels[(y * b.Width + x) * 4 + 3] < 8) continue;
+                if (x < minX) minX = x;
+                if (x > maxX) maxX = x;
+                if (y < minY) minY = y;
+                if (y > maxY) maxY = y;
+            }
         return maxX < 0 ? null : new SKRect(minX, minY, maxX + 1, maxY + 1);
     }
 }
