@@ -60,7 +60,21 @@ internal sealed class Runs : IDisposable
         return (int.Parse(p[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture));
     }
 
+    // A software-rendered window on a shared virtual display now and then dies at start (exit 139): one more try.
     private static void Start(string program, IEnumerable<string> args, string report)
+    {
+        try
+        {
+            StartOnce(program, args, report);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"retrying once: {e.Message.Split('\n')[0]}");
+            StartOnce(program, args, report);
+        }
+    }
+
+    private static void StartOnce(string program, IEnumerable<string> args, string report)
     {
         // A .dll runs through the dotnet host, as the bare loop does; an apphost or published program runs as it is.
         var psi = program.EndsWith(".dll", StringComparison.Ordinal) ? new ProcessStartInfo("dotnet") : new ProcessStartInfo(program);

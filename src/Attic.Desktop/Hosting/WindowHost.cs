@@ -38,8 +38,9 @@ internal sealed class WindowHost : IDisposable
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly FrameRecorder? _recorder;
     private string? _lastScene;
+    private double _lastFrameStart = double.NaN;
 
-    private WindowHost(GameHost host, DesktopWindow window, RaylibAudioOutput audio)
+    internal WindowHost(GameHost host, DesktopWindow window, RaylibAudioOutput audio)
     {
         _host = host;
         _window = window;
@@ -60,6 +61,9 @@ internal sealed class WindowHost : IDisposable
     }
 
     private Runtime Runtime => _host.Runtime;
+
+    /// <summary>The renderer's parts (tests look at the cache and the workers).</summary>
+    internal RenderStack Render => _render;
 
     /// <summary>Runs the game in a window until it quits or the window closes; the program's exit code.</summary>
     public static int Run(GameOptions options)
@@ -89,20 +93,13 @@ internal sealed class WindowHost : IDisposable
         _render.SceneTexts.Capture(Runtime);
         PrepareEffects();
         var exit = 0;
-        var first = true;
-        var last = 0.0;
         var firstMs = 0.0;
         while (!_window.ShouldClose && !_host.QuitRequested)
         {
-            _recorder?.BeginFrame();
-            var now = _clock.Elapsed.TotalSeconds;
-            var dt = first ? 1f / 60f : (float)Math.Min(now - last, MaxFrameSeconds);
-            last = now;
-            Frame(now, dt);
-            _recorder?.EndFrame(_render.Cache.MissingThisFrame, slept: false, Runtime.ActiveScene);
+            var first = double.IsNaN(_lastFrameStart);
+            Tick();
             if (first)
             {
-                first = false;
                 firstMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
                 Runtime.Log.Info($"first frame drawn {firstMs:0} ms after start");
             }
@@ -119,6 +116,17 @@ internal sealed class WindowHost : IDisposable
                          $"{_render.Cache.LateOnScreen} textures were wanted on screen before they were ready");
         _recorder?.Write(firstMs, _render.Cache.LateOnScreen, peak);
         return exit;
+    }
+
+    /// <summary>One pass of the loop: the frame at the clock's time, recorded when a report was asked for.</summary>
+    internal void Tick()
+    {
+        _recorder?.BeginFrame();
+        var now = _clock.Elapsed.TotalSeconds;
+        var dt = double.IsNaN(_lastFrameStart) ? 1f / 60f : (float)Math.Min(now - _lastFrameStart, MaxFrameSeconds);
+        _lastFrameStart = now;
+        Frame(now, dt);
+        _recorder?.EndFrame(_render.Cache.MissingThisFrame, slept: false, Runtime.ActiveScene);
     }
 
     private void Frame(double now, float dt)

@@ -9,7 +9,7 @@ public sealed class LocalAdDriver : Component, IUpdatable
     public const string ObjectName = "LocalAdvertising";
 
     // A ticker returns false when it is done.
-    private readonly List<Func<double, bool>> _tickers = new();
+    private readonly List<Func<double, bool>?> _tickers = new();
 
     public int Pending => _tickers.Count;
 
@@ -29,19 +29,22 @@ public sealed class LocalAdDriver : Component, IUpdatable
     {
         if (_tickers.Count == 0) return;
         var now = Runtime.Time;
-        foreach (var t in _tickers.ToArray())
+        // Tickers added while ticking wait for the next frame; done ones are cleared afterwards, without a copy a frame.
+        var count = _tickers.Count;
+        for (var i = 0; i < count; i++)
         {
             bool more;
             try
             {
-                more = t(now);
+                more = _tickers[i]!(now);
             }
             catch (Exception e)
             {
                 Runtime.Log.Error($"local advertising failed: {e}");
                 more = false;
             }
-            if (!more) _tickers.Remove(t);
+            if (!more) _tickers[i] = null;
         }
+        _tickers.RemoveAll(static t => t == null);
     }
 }

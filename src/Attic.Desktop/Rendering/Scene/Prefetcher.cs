@@ -94,7 +94,8 @@ internal sealed class Prefetcher
             }
         }
         for (var i = 0; i < roots.Count; i++) Collect(roots[i], Runtime.CanvasCenter, 0, true, null);
-        _candidates.Sort(static (a, b) => a.Urgency != b.Urgency ? a.Urgency.CompareTo(b.Urgency) : a.Distance.CompareTo(b.Distance));
+        // Urgency compared as a number: an enum's CompareTo boxes both sides, thousands of times a look.
+        _candidates.Sort(static (a, b) => a.Urgency != b.Urgency ? ((int)a.Urgency).CompareTo((int)b.Urgency) : a.Distance.CompareTo(b.Distance));
     }
 
     private void FindButtons(GameObject o, Vector2 parentCentre, float parentRotation)
