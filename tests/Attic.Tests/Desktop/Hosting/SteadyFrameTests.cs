@@ -19,9 +19,14 @@ namespace Attic.Tests.Desktop.Hosting;
 /// </summary>
 public sealed class SteadyFrameTests
 {
-    // Closing the window unloads the GL library, whose per-thread clean-up would then run from unloaded code when
-    // the test's pool thread ends, long after the test: keep the library loaded for the life of the test process.
-    private static readonly bool GlPinned = NativeLibrary.TryLoad("libGLX.so.0", out _) | NativeLibrary.TryLoad("libGL.so.1", out _);
+    // Closing the window unloads the GL libraries, whose per-thread clean-up would then run from unloaded code when
+    // the test's pool thread ends, long after the test: keep them loaded for the life of the test process.
+    private static readonly string[] GlLibraries =
+    {
+        "libGL.so.1", "libGLX.so.0", "libGLX_mesa.so.0", "libGLdispatch.so.0", "libglapi.so.0", "/usr/lib/x86_64-linux-gnu/dri/swrast_dri.so",
+    };
+
+    private static readonly int GlPinned = GlLibraries.Count(l => NativeLibrary.TryLoad(l, out _));
 
     [WindowHereFact]
     public void A_steady_room_frame_allocates_nothing()
