@@ -21,6 +21,12 @@ namespace Attic.Desktop.Hosting;
 internal sealed class WindowHost : IDisposable
 {
     public const float MaxFrameSeconds = 0.1f; // a stall must not skip whole fades
+
+    /// <summary>An idle game still draws once a second (the offline notice follows the network, a window uncovered is redrawn).</summary>
+    public const double MaxSleepSeconds = 1.0;
+
+    /// <summary>How often a sleeping loop takes the window's events and feeds the music.</summary>
+    public const int SleepStepMs = 8;
     public const int ExitScriptFailed = 1;
     public const int ExitNoDisplay = 3;
 
@@ -37,6 +43,8 @@ internal sealed class WindowHost : IDisposable
     private readonly ResizeSettler _settler;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly FrameRecorder? _recorder;
+    private readonly InputWatch _watch = new();
+    private bool _slept;
     private string? _lastScene;
     private double _lastFrameStart = double.NaN;
 
@@ -109,6 +117,7 @@ internal sealed class WindowHost : IDisposable
                 exit = ExitScriptFailed;
                 break;
             }
+            SleepWhileIdle();
         }
         _host.Shutdown();
         var peak = Process.GetCurrentProcess().PeakWorkingSet64;
@@ -123,10 +132,32 @@ internal sealed class WindowHost : IDisposable
     {
         _recorder?.BeginFrame();
         var now = _clock.Elapsed.TotalSeconds;
-        var dt = double.IsNaN(_lastFrameStart) ? 1f / 60f : (float)Math.Min(now - _lastFrameStart, MaxFrameSeconds);
+        // After a planned sleep nothing was moving, so the whole time passes at once (a delayed call comes due).
+        var dt = double.IsNaN(_lastFrameStart) ? 1f / 60f : (float)Math.Min(now - _lastFrameStart, _slept ? double.MaxValue : MaxFrameSeconds);
         _lastFrameStart = now;
         Frame(now, dt);
-        _recorder?.EndFrame(_render.Cache.MissingThisFrame, slept: false, Runtime.ActiveScene);
+        _recorder?.EndFrame(_render.Cache.MissingThisFrame, _slept, Runtime.ActiveScene);
+        _slept = false;
+    }
+
+    /// <summary>
+    /// When nothing moves, nothing is being made for the screen and no delayed call is near, the loop stops
+    /// drawing: it takes the window's events and feeds the music every few milliseconds until input comes, the
+    /// game's next scheduled time is reached, or a second has passed.
+    /// </summary>
+    private void SleepWhileIdle()
+    {
+        var wakeIn = Math.Min(_host.NextWakeTime() - Runtime.Time, MaxSleepSeconds);
+        if (wakeIn <= 1.0 / 60 || !_render.IsSettled || _settler.IsSettling || _shake.IsRunning(_clock.Elapsed.TotalSeconds)) return;
+        var until = _clock.Elapsed.TotalSeconds + wakeIn;
+        _watch.Reset();
+        _slept = true;
+        while (_clock.Elapsed.TotalSeconds < until && !_host.QuitRequested)
+        {
+            Thread.Sleep(SleepStepMs);
+            _audio.Update();
+            if (_watch.Poll()) return;
+        }
     }
 
     private void Frame(double now, float dt)

@@ -4,7 +4,7 @@ namespace Attic.Engine.Ads;
 /// The clock of the local advertising clients: loads that finish, buttons that appear, videos that end.
 /// It lives on an invisible object of its own that survives scene changes, one per game.
 /// </summary>
-public sealed class LocalAdDriver : Component, IUpdatable
+public sealed class LocalAdDriver : Component, IUpdatable, IWakeSource
 {
     public const string ObjectName = "LocalAdvertising";
 
@@ -24,6 +24,9 @@ public sealed class LocalAdDriver : Component, IUpdatable
     }
 
     public void Add(Func<double, bool> ticker) => _tickers.Add(ticker);
+
+    /// <summary>Tickers look at the clock every frame, so while any is pending every frame counts.</summary>
+    public double NextWake(double now) => _tickers.Count > 0 ? now : double.PositiveInfinity;
 
     public void Update()
     {

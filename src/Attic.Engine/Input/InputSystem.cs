@@ -20,6 +20,9 @@ public sealed class InputSystem
 
     public Vector2 PointerPosition => _lastPoint;
 
+    /// <summary>Whether events wait for the next frame.</summary>
+    public bool HasPending => _pointer.Count > 0 || _keys.Count > 0;
+
     public void PointerDown(Vector2 p) => _pointer.Enqueue(new PointerEvent(PointerEventKind.Down, p));
     public void PointerMove(Vector2 p) => _pointer.Enqueue(new PointerEvent(PointerEventKind.Move, p));
     public void PointerUp(Vector2 p) => _pointer.Enqueue(new PointerEvent(PointerEventKind.Up, p));

@@ -57,6 +57,9 @@ internal sealed class RasterCache : IDisposable
     /// <summary>Pixels already promised: uploaded, being made, or made and waiting.</summary>
     public long CommittedBytes => Bytes + _pipeline.InFlightBytes;
 
+    /// <summary>Pixels made by the workers that still wait to be uploaded.</summary>
+    public bool HasWaitingUploads => _made.Count > 0;
+
     public void BeginFrame()
     {
         Frame++;

@@ -47,6 +47,9 @@ internal sealed class Prefetcher
 
     public int Queued { get; private set; }
 
+    /// <summary>Candidates of the last look not yet asked for.</summary>
+    public bool HasWork => _next < _candidates.Count;
+
     /// <summary>Called once a frame after drawing, with the time box left for it.</summary>
     public void Update(double now, float rasterScale, bool sceneChanged)
     {
