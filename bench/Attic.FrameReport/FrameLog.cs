@@ -8,6 +8,7 @@ internal sealed class FrameLog
     public double FirstFrameMs { get; private init; }
     public double FirstCompleteMs { get; private init; }
     public int LateTextures { get; private init; }
+    public int IncompleteShown { get; private init; }
     public double PeakRssMb { get; private init; }
     public List<Frame> Frames { get; } = new();
 
@@ -32,14 +33,29 @@ internal sealed class FrameLog
             FirstFrameMs = head.GetValueOrDefault("first_frame_ms", double.NaN),
             FirstCompleteMs = head.GetValueOrDefault("first_complete_ms", double.NaN),
             LateTextures = (int)head.GetValueOrDefault("late_textures", -1),
+            IncompleteShown = (int)head.GetValueOrDefault("incomplete_frames_shown", 0),
             PeakRssMb = head.GetValueOrDefault("peak_rss_mb", double.NaN),
         };
         log.Frames.AddRange(frames);
         return log;
     }
 
-    /// <summary>Frame intervals, leaving out the first frame and frames after the loop slept waiting for input.</summary>
-    public List<double> Intervals() => Frames.Skip(1).Where(f => !f.Slept).Select(f => f.IntervalMs).ToList();
+    /// <summary>
+    /// Time between frames shown (a frame held back for a missing picture is not shown: the window showed the one
+    /// before for longer), leaving out the first and those after the loop slept waiting for input.
+    /// </summary>
+    public List<double> Intervals()
+    {
+        var list = new List<double>();
+        double? last = null;
+        foreach (var f in Frames)
+        {
+            if (f.Missing < 0) continue;
+            if (last is { } l && !f.Slept) list.Add(f.Ms - l);
+            last = f.Ms;
+        }
+        return list;
+    }
 
     /// <summary>Share of one core used over the last <paramref name="seconds"/> of the run.</summary>
     public double CpuShareOverLast(double seconds)

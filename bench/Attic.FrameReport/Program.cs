@@ -49,7 +49,8 @@ foreach (var size in sizes)
     table.Walks("frame time p99, ms", PerWalk(l => Stats.Percentile(l.Intervals(), 0.99), "0.0"), Stats.Percentile(bareIntervals, 0.99), "");
     table.Walks("frame time max, ms", PerWalk(l => l.Intervals().DefaultIfEmpty().Max(), "0.0"), bareIntervals.DefaultIfEmpty().Max(), "");
     table.Walks("frames over 33 ms", PerWalk(l => l.Intervals().Count(i => i > 33), "0"), Stats.Median(bare.Select(b => (double)b.Intervals().Count(i => i > 33))), "0");
-    table.Walks("late textures", PerWalk(l => l.LateTextures, "0"), 0, "0");
+    table.Walks("textures wanted before they were ready", PerWalk(l => l.LateTextures, "0"), 0, "");
+    table.Walks("frames shown with a picture missing", PerWalk(l => l.IncompleteShown, "0"), 0, "0");
     table.Walks("bytes per frame, median of all frames", PerWalk(l => Stats.Median(l.Frames.Select(f => (double)f.AllocBytes)), "0"),
         Stats.Median(bare.SelectMany(b => b.Frames).Select(f => (double)f.AllocBytes)), "0");
     table.Ratio("bytes per frame, room idle", Stats.Median(idle.Select(l => l.AllocPerFrameOverLast(Runs.IdleSeconds - 1))), B(l => l.AllocPerFrameOverLast(Runs.IdleSeconds - 1)), "0");

@@ -32,6 +32,7 @@ internal sealed class FrameRecorder
     }
 
     public double? FirstCompleteMs { get; private set; }
+    public double? FirstPresentedMs { get; private set; }
 
     public void BeginFrame()
     {
@@ -45,25 +46,28 @@ internal sealed class FrameRecorder
 
     /// <param name="missing">Pictures and labels on screen this frame that had no texture of their own yet.</param>
     /// <param name="slept">The loop waited for input before this frame, so its interval is not a frame time.</param>
-    public void EndFrame(int missing, bool slept, string scene)
+    /// <param name="presented">The frame was shown (not held back for a missing picture).</param>
+    public void EndFrame(int missing, bool slept, string scene, bool presented)
     {
         var alloc = GC.GetAllocatedBytesForCurrentThread() - _allocAtStart;
         var end = Stopwatch.GetTimestamp();
         var ms = Ms(end - _startTicks);
-        if (missing == 0 && FirstCompleteMs == null) FirstCompleteMs = ms;
+        if (presented && FirstPresentedMs == null) FirstPresentedMs = ms;
+        if (presented && missing == 0 && FirstCompleteMs == null) FirstCompleteMs = ms;
         if (_count == MaxRows) return;
-        _rows[_count] = new Row(ms, _lastStart == 0 ? 0 : Ms(_frameStart - _lastStart), Ms(_drawn - _frameStart), alloc, missing, slept,
+        _rows[_count] = new Row(ms, _lastStart == 0 ? 0 : Ms(_frameStart - _lastStart), Ms(_drawn - _frameStart), alloc, presented ? missing : -1, slept,
             Environment.CpuUsage.TotalTime.TotalMilliseconds);
         _scenes[_count++] = scene;
     }
 
-    public void Write(double firstFrameMs, int lateTextures, long peakRss)
+    public void Write(double firstFrameMs, int lateTextures, int incompleteShown, long peakRss)
     {
         using var w = new StreamWriter(_path);
         var inv = CultureInfo.InvariantCulture;
-        w.WriteLine(string.Create(inv, $"# first_frame_ms {firstFrameMs:0.0}"));
+        w.WriteLine(string.Create(inv, $"# first_frame_ms {FirstPresentedMs ?? firstFrameMs:0.0}"));
         w.WriteLine(string.Create(inv, $"# first_complete_ms {FirstCompleteMs ?? -1:0.0}"));
         w.WriteLine(string.Create(inv, $"# late_textures {lateTextures}"));
+        w.WriteLine(string.Create(inv, $"# incomplete_frames_shown {incompleteShown}"));
         w.WriteLine(string.Create(inv, $"# peak_rss_mb {peakRss / (1024.0 * 1024):0.0}"));
         w.WriteLine("t_ms,interval_ms,work_ms,alloc_bytes,missing,slept,cpu_ms,scene");
         for (var i = 0; i < _count; i++)

@@ -44,6 +44,7 @@ internal sealed class WindowHost : IDisposable
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly FrameRecorder? _recorder;
     private readonly InputWatch _watch = new();
+    private readonly FrameHold _hold = new();
     private bool _slept;
     private string? _lastScene;
     private double _lastFrameStart = double.NaN;
@@ -104,12 +105,12 @@ internal sealed class WindowHost : IDisposable
         var firstMs = 0.0;
         while (!_window.ShouldClose && !_host.QuitRequested)
         {
-            var first = double.IsNaN(_lastFrameStart);
+            var first = !_hold.ShownOnce;
             Tick();
-            if (first)
+            if (first && _hold.ShownOnce)
             {
                 firstMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-                Runtime.Log.Info($"first frame drawn {firstMs:0} ms after start");
+                Runtime.Log.Info($"first frame drawn {firstMs:0} ms after start{(_hold.IncompleteShown > 0 ? " (incomplete)" : "")}");
             }
             if (_host.Script?.Failure is { } failure)
             {
@@ -123,7 +124,7 @@ internal sealed class WindowHost : IDisposable
         var peak = Process.GetCurrentProcess().PeakWorkingSet64;
         Runtime.Log.Info($"peak working set {peak / (1024 * 1024)} MB; " +
                          $"{_render.Cache.LateOnScreen} textures were wanted on screen before they were ready");
-        _recorder?.Write(firstMs, _render.Cache.LateOnScreen, peak);
+        _recorder?.Write(firstMs, _render.Cache.LateOnScreen, _hold.IncompleteShown, peak);
         return exit;
     }
 
@@ -136,7 +137,7 @@ internal sealed class WindowHost : IDisposable
         var dt = double.IsNaN(_lastFrameStart) ? 1f / 60f : (float)Math.Min(now - _lastFrameStart, _slept ? double.MaxValue : MaxFrameSeconds);
         _lastFrameStart = now;
         Frame(now, dt);
-        _recorder?.EndFrame(_render.Cache.MissingThisFrame, _slept, Runtime.ActiveScene);
+        _recorder?.EndFrame(_render.Cache.MissingThisFrame, _slept, Runtime.ActiveScene, _hold.LastPresented);
         _slept = false;
     }
 
@@ -178,7 +179,7 @@ internal sealed class WindowHost : IDisposable
         var hover = _input.PointerOnWindow ? Runtime.Input.HitTest(_input.Pointer) : null;
         _cursor.Update(hover);
         Draw(now, box, hover);
-        _render.Prefetcher.Update(now, _settler.Scale, sceneChanged);
+        _render.Prefetcher.Update(now, _settler.Scale, sceneChanged, _render.Cache.MissingThisFrame > 0);
     }
 
     private void Draw(double now, Letterbox box, IPointerTarget? hover)
@@ -189,7 +190,16 @@ internal sealed class WindowHost : IDisposable
         Raylib.BeginDrawing();
         if (!_window.IsMinimised) DrawContent(box, _settler.Update(box.Scale, now), now, hover);
         _recorder?.MarkDrawn();
-        Raylib.EndDrawing();
+        if (_hold.ShouldPresent(cache.MissingThisFrame, now))
+        {
+            Raylib.EndDrawing();
+            return;
+        }
+        // Held back: the drawing is dropped, the window keeps the last frame shown; events and pacing as EndDrawing would.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.PollInputEvents();
+        var rest = _window.FrameSeconds - (_clock.Elapsed.TotalSeconds - now);
+        if (rest > 0) Thread.Sleep(TimeSpan.FromSeconds(rest));
     }
 
     private void DrawContent(Letterbox box, float rasterScale, double now, IPointerTarget? hover)

@@ -51,10 +51,11 @@ internal sealed class Prefetcher
     public bool HasWork => _next < _candidates.Count;
 
     /// <summary>Called once a frame after drawing, with the time box left for it.</summary>
-    public void Update(double now, float rasterScale, bool sceneChanged)
+    /// <param name="screenChanged">Something new came on screen (a picture was missing): what is one move away changed too, look now.</param>
+    public void Update(double now, float rasterScale, bool sceneChanged, bool screenChanged = false)
     {
         var start = Stopwatch.GetTimestamp();
-        if (sceneChanged || now - _lastScan >= Interval || rasterScale != _scale)
+        if (sceneChanged || screenChanged || now - _lastScan >= Interval || rasterScale != _scale)
         {
             _lastScan = now;
             _scale = rasterScale;
