@@ -49,12 +49,14 @@ internal sealed class WindowHost : IDisposable
     private string? _lastScene;
     private double _lastFrameStart = double.NaN;
 
-    internal WindowHost(GameHost host, DesktopWindow window, RaylibAudioOutput audio)
+    /// <param name="render">The renderer made ahead with the first scene already open, or null to make it here.</param>
+    internal WindowHost(GameHost host, DesktopWindow window, RaylibAudioOutput audio, RenderStack? render = null)
     {
         _host = host;
         _window = window;
         _audio = audio;
-        _render = new RenderStack(host.Runtime, new RaylibTextureUploader());
+        _render = render ?? new RenderStack(host.Runtime, new RaylibTextureUploader());
+        if (render != null) _lastScene = host.Runtime.ActiveScene; // what was queued ahead for it stays
         _input = new DesktopInput(host.Runtime, window.ToggleFullScreen);
         _settler = new ResizeSettler(window.Letterbox.Scale);
         var device = host.Device;
@@ -77,29 +79,52 @@ internal sealed class WindowHost : IDisposable
     /// <summary>Runs the game in a window until it quits or the window closes; the program's exit code.</summary>
     public static int Run(GameOptions options)
     {
-        var warmup = Warmup.Start();
         if (!DisplayCheck.HasDisplay())
         {
             Console.Error.WriteLine($"attic: {DisplayCheck.NoDisplayMessage}");
             return ExitNoDisplay;
         }
         var audio = new RaylibAudioOutput(new RaylibAudioBackend());
-        using var host = GameHost.Create(options, options.Mute ? new SilentAudioOutput() : audio);
+        // The game's own set-up runs on a worker while this thread opens the window (both take about as long).
+        var prepared = Task.Run(() => Prepare(options, audio));
         using var window = DesktopWindow.Open(options.Width, options.Height, options.FullScreen, out var error);
+        var (host, render) = prepared.GetAwaiter().GetResult();
+        using var _ = host;
         if (window == null)
         {
+            render.Dispose();
             host.Runtime.Log.Error(error ?? DisplayCheck.NoDisplayMessage);
             return ExitNoDisplay;
         }
         if (!options.Mute) audio.Open(host.Runtime.Log);
-        using var run = new WindowHost(host, window, audio);
+        using var run = new WindowHost(host, window, audio, render);
         return run.Loop();
+    }
+
+    /// <summary>
+    /// Content, settings, the first scene and the renderer, and (when the window's size is known already) the
+    /// first scene's pictures and texts queued for the raster workers, so that the first frame is complete.
+    /// </summary>
+    private static (GameHost Host, RenderStack Render) Prepare(GameOptions options, RaylibAudioOutput audio)
+    {
+        var host = GameHost.Create(options, options.Mute ? new SilentAudioOutput() : audio);
+        try
+        {
+            host.Boot();
+            var render = new RenderStack(host.Runtime, new RaylibTextureUploader());
+            render.SceneTexts.Capture(host.Runtime);
+            if (options.Width is { } w && options.Height is { } h && !options.FullScreen) render.Prefetcher.PrepareShown(Letterbox.For(w, h).Scale);
+            return (host, render);
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
     }
 
     private int Loop()
     {
-        _host.Boot();
-        _render.SceneTexts.Capture(Runtime);
         PrepareEffects();
         var exit = 0;
         var firstMs = 0.0;

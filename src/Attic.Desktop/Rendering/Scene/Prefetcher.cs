@@ -34,6 +34,7 @@ internal sealed class Prefetcher
     // Lists are kept per moved object and emptied on each look, so that looking again allocates nothing.
     private readonly Dictionary<GameObject, List<Vector2>> _shifts = new();
     private double _lastScan = double.NegativeInfinity;
+    private bool _withShown;
     private int _next;
     private float _scale;
 
@@ -65,15 +66,40 @@ internal sealed class Prefetcher
         for (var issued = 0; _next < _candidates.Count && (issued < MinPerFrame || Stopwatch.GetElapsedTime(start).TotalMilliseconds < TimeBoxMs); issued++)
         {
             var c = _candidates[_next++];
-            var ok = c.Label != null
-                ? _texts.Prefetch(c.Label.text, TextRenderer.StyleOf(c.Label, _scale), c.Width, c.Height, c.Urgency)
-                : c.OptionText != null
-                    ? _texts.Prefetch(c.OptionText, c.Style, c.Width, c.Height, c.Urgency)
-                    : _pictures.Prefetch(c.Picture!, c.Width, c.Height, c.Urgency);
-            if (ok) Queued++;
+            if (Issue(c)) Queued++;
             else if (c.Urgency == Urgency.Later) _next = _candidates.Count; // the room for preparing ahead is used up
         }
     }
+
+    /// <summary>
+    /// Before the first frame (the window still opening): queues what the scene shows now, at that scale, as
+    /// well as what may come next, so that the first frame can be drawn complete.
+    /// </summary>
+    public void PrepareShown(float rasterScale)
+    {
+        _scale = rasterScale;
+        _withShown = true;
+        try
+        {
+            Scan(sceneChanged: true);
+        }
+        finally
+        {
+            _withShown = false;
+        }
+        for (; _next < _candidates.Count; _next++)
+        {
+            var c = _candidates[_next];
+            if (Issue(c)) Queued++;
+        }
+    }
+
+    private bool Issue(in Candidate c) =>
+        c.Label != null
+            ? _texts.Prefetch(c.Label.text, TextRenderer.StyleOf(c.Label, _scale), c.Width, c.Height, c.Urgency)
+            : c.OptionText != null
+                ? _texts.Prefetch(c.OptionText, c.Style, c.Width, c.Height, c.Urgency)
+                : _pictures.Prefetch(c.Picture!, c.Width, c.Height, c.Urgency);
 
     private void Scan(bool sceneChanged)
     {
@@ -129,7 +155,7 @@ internal sealed class Prefetcher
         if (o.Components.Count > 0 && rect.Width > 0 && rect.Height > 0)
         {
             var distance = DistanceToCanvas(rect);
-            Urgency? urgency = distance == 0 ? (shown ? null : Urgency.Soon) : distance < NearDistance ? Urgency.Soon : Urgency.Later;
+            Urgency? urgency = distance == 0 ? (shown ? (_withShown ? Urgency.Now : null) : Urgency.Soon) : distance < NearDistance ? Urgency.Soon : Urgency.Later;
             if (urgency == Urgency.Later && shifts != null && ReachedByShift(rect, shifts)) urgency = Urgency.Soon;
             if (urgency is { } u) AddComponents(o, rect, u, distance);
         }
