@@ -10,6 +10,9 @@ internal sealed class FrameLog
     public int LateTextures { get; private init; }
     public int IncompleteShown { get; private init; }
     public double PeakRssMb { get; private init; }
+
+    /// <summary>The other summary lines (the memory break-down at exit).</summary>
+    public IReadOnlyDictionary<string, double> Summary { get; private init; } = new Dictionary<string, double>();
     public List<Frame> Frames { get; } = new();
 
     public static FrameLog Read(string path)
@@ -35,6 +38,7 @@ internal sealed class FrameLog
             LateTextures = (int)head.GetValueOrDefault("late_textures", -1),
             IncompleteShown = (int)head.GetValueOrDefault("incomplete_frames_shown", 0),
             PeakRssMb = head.GetValueOrDefault("peak_rss_mb", double.NaN),
+            Summary = head,
         };
         log.Frames.AddRange(frames);
         return log;

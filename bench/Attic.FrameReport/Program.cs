@@ -60,6 +60,9 @@ foreach (var size in sizes)
         100 * B(l => l.CpuShareOverLast(Runs.IdleSeconds - 1)), "<= 5");
     table.Walks("CPU idle in the ending, % of a core", PerWalk(l => 100 * l.CpuShareOverLast(Runs.IdleSeconds - 1), "0.0"), 100 * B(l => l.CpuShareOverLast(Runs.IdleSeconds - 1)), "<= 5");
     table.Ratio("peak RSS room idle, MB", Stats.Median(idle.Select(l => l.PeakRssMb)), B(l => l.PeakRssMb), "");
+    foreach (var (key, label) in new[] { ("textures_mb", "at exit: textures, MB"), ("texture_budget_mb", "at exit: texture budget, MB"),
+                 ("gc_committed_mb", "at exit: managed heap committed, MB"), ("svg_documents_parsed", "at exit: SVG documents kept parsed") })
+        table.Walks(label, PerWalk(l => l.Summary.GetValueOrDefault(key, double.NaN), "0"), double.NaN, "");
     table.Print();
 }
 return 0;

@@ -60,7 +60,8 @@ internal sealed class FrameRecorder
         _scenes[_count++] = scene;
     }
 
-    public void Write(double firstFrameMs, int lateTextures, int incompleteShown, long peakRss)
+    /// <param name="memory">Where the memory is at exit (textures, the managed heap, parsed pictures), one summary line each.</param>
+    public void Write(double firstFrameMs, int lateTextures, int incompleteShown, long peakRss, params (string Name, double Value)[] memory)
     {
         using var w = new StreamWriter(_path);
         var inv = CultureInfo.InvariantCulture;
@@ -69,6 +70,7 @@ internal sealed class FrameRecorder
         w.WriteLine(string.Create(inv, $"# late_textures {lateTextures}"));
         w.WriteLine(string.Create(inv, $"# incomplete_frames_shown {incompleteShown}"));
         w.WriteLine(string.Create(inv, $"# peak_rss_mb {peakRss / (1024.0 * 1024):0.0}"));
+        foreach (var (name, value) in memory) w.WriteLine(string.Create(inv, $"# {name} {value:0.0}"));
         w.WriteLine("t_ms,interval_ms,work_ms,alloc_bytes,missing,slept,cpu_ms,scene");
         for (var i = 0; i < _count; i++)
         {

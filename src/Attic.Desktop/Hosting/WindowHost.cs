@@ -55,7 +55,7 @@ internal sealed class WindowHost : IDisposable
         _host = host;
         _window = window;
         _audio = audio;
-        _render = render ?? new RenderStack(host.Runtime, new RaylibTextureUploader());
+        _render = render ?? new RenderStack(host.Runtime, new RaylibTextureUploader(), RasterCache.BudgetFor(window.Width, window.Height));
         if (render != null) _lastScene = host.Runtime.ActiveScene; // what was queued ahead for it stays
         _input = new DesktopInput(host.Runtime, window.ToggleFullScreen);
         _settler = new ResizeSettler(window.Letterbox.Scale);
@@ -111,7 +111,8 @@ internal sealed class WindowHost : IDisposable
         try
         {
             host.Boot();
-            var render = new RenderStack(host.Runtime, new RaylibTextureUploader());
+            var (w0, h0) = (options.Width ?? WindowSizing.FallbackWidth, options.Height ?? WindowSizing.FallbackWidth * 9 / 16);
+            var render = new RenderStack(host.Runtime, new RaylibTextureUploader(), RasterCache.BudgetFor(w0, h0));
             render.SceneTexts.Capture(host.Runtime);
             if (options.Width is { } w && options.Height is { } h && !options.FullScreen) render.Prefetcher.PrepareShown(Letterbox.For(w, h).Scale);
             return (host, render);
@@ -149,7 +150,9 @@ internal sealed class WindowHost : IDisposable
         var peak = Process.GetCurrentProcess().PeakWorkingSet64;
         Runtime.Log.Info($"peak working set {peak / (1024 * 1024)} MB; " +
                          $"{_render.Cache.LateOnScreen} textures were wanted on screen before they were ready");
-        _recorder?.Write(firstMs, _render.Cache.LateOnScreen, _hold.IncompleteShown, peak);
+        _recorder?.Write(firstMs, _render.Cache.LateOnScreen, _hold.IncompleteShown, peak,
+            ("textures_mb", _render.Cache.Bytes / (1024.0 * 1024)), ("texture_budget_mb", _render.Cache.Budget / (1024.0 * 1024)),
+            ("gc_committed_mb", GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024)), ("svg_documents_parsed", _render.Svgs.Count));
         return exit;
     }
 
@@ -191,6 +194,7 @@ internal sealed class WindowHost : IDisposable
         _window.ApplyPending();
         if (_pause.Update(_window.IsMinimised) is { } paused) Runtime.SetPaused(paused);
         var box = _window.Letterbox;
+        _render.Cache.Budget = RasterCache.BudgetFor(box.WindowWidth, box.WindowHeight);
         _input.Handle(_source.Read(), box);
         _host.Frame(dt);
         _render.SceneTexts.Capture(Runtime);

@@ -14,6 +14,14 @@ internal sealed class RasterCache : IDisposable
 {
     public const long DefaultBudget = 256L * 1024 * 1024;
 
+    /// <summary>Window-sized screens' worth of textures kept: what is on screen, what is one move away, some of the rest.</summary>
+    public const int ScreensKept = 16;
+
+    public const long MinBudget = 32L * 1024 * 1024;
+
+    /// <summary>The budget for a window of that many pixels.</summary>
+    public static long BudgetFor(int windowWidth, int windowHeight) => Math.Max(MinBudget, (long)windowWidth * windowHeight * 4 * ScreensKept);
+
     /// <summary>Preparing ahead stops at this share of the budget, leaving room for what is drawn.</summary>
     public const double PrefetchShare = 0.75;
 
@@ -33,6 +41,7 @@ internal sealed class RasterCache : IDisposable
     private readonly List<CacheEntry> _victims = new();
     private long _noRoomFrame = -1;
     private long _noRoomBytes;
+    private long _waitingBytes; // made, waiting for their upload: pixels held all the same
 
     public RasterCache(RasterPipeline pipeline, ITextureUploader uploader, ILog log, long budget = DefaultBudget)
     {
@@ -42,7 +51,8 @@ internal sealed class RasterCache : IDisposable
         Budget = budget;
     }
 
-    public long Budget { get; }
+    /// <summary>Follows the window (a larger window needs more for the same pictures); over it, the least recently drawn go.</summary>
+    public long Budget { get; set; }
     public long Bytes { get; private set; }
     public long Frame { get; private set; }
     public int Count => _entries.Count;
@@ -55,7 +65,7 @@ internal sealed class RasterCache : IDisposable
     public int MissingThisFrame { get; private set; }
 
     /// <summary>Pixels already promised: uploaded, being made, or made and waiting.</summary>
-    public long CommittedBytes => Bytes + _pipeline.InFlightBytes;
+    public long CommittedBytes => Bytes + _pipeline.InFlightBytes + _waitingBytes;
 
     /// <summary>Pixels made by the workers that still wait to be uploaded.</summary>
     public bool HasWaitingUploads => _made.Count > 0;
@@ -135,7 +145,11 @@ internal sealed class RasterCache : IDisposable
     /// <summary>Uploads what the workers made: all of what is on screen, the rest within the time box.</summary>
     public void Pump(double timeBoxMs)
     {
-        while (_pipeline.TryTake(out var job, out var output)) _made.Add((job, output));
+        while (_pipeline.TryTake(out var job, out var output))
+        {
+            _made.Add((job, output));
+            _waitingBytes += job.Key.Bytes;
+        }
         if (_made.Count == 0) return;
         var clock = Stopwatch.StartNew();
         for (var i = 0; i < _made.Count; i++)
@@ -144,6 +158,7 @@ internal sealed class RasterCache : IDisposable
             var live = !job.Cancelled && job.Entry.Job == job && _entries.TryGetValue(job.Key, out var e) && e == job.Entry;
             if (live && job.Entry.Urgency != Urgency.Now && clock.Elapsed.TotalMilliseconds > timeBoxMs) continue;
             _made.RemoveAt(i--);
+            _waitingBytes -= job.Key.Bytes;
             if (live) Apply(job.Entry, output);
             else output.Bitmap?.Dispose();
         }
@@ -245,5 +260,6 @@ internal sealed class RasterCache : IDisposable
         foreach (var e in _entries.Values.ToList()) Remove(e);
         foreach (var (_, o) in _made) o.Bitmap?.Dispose();
         _made.Clear();
+        _waitingBytes = 0;
     }
 }
