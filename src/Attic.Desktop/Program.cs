@@ -1,5 +1,7 @@
 using Attic.Desktop.Hosting;
 using Attic.Engine.Audio;
+using Attic.Engine.Services;
+using Attic.Game.Diagnostics;
 using Attic.Game.Hosting;
 
 namespace Attic.Desktop;
@@ -8,21 +10,41 @@ internal static class Program
 {
     public static int Main(string[] args)
     {
+        ParentConsole.Attach();
+        CrashGuard.Install();
+        try
+        {
+            return Run(args);
+        }
+        catch (Exception e)
+        {
+            return CrashGuard.Report(e, "main");
+        }
+    }
+
+    private static int Run(string[] args)
+    {
         GameOptions options;
         try
         {
-            if (args.Contains("--help"))
+            if (args.Contains("--help") || args.Contains("-h"))
             {
                 Console.WriteLine(GameOptions.Usage);
-                return 0;
+                return ExitCodes.Ok;
+            }
+            if (args.Contains("--version"))
+            {
+                Console.WriteLine(GameVersion.Banner);
+                return ExitCodes.Ok;
             }
             options = GameOptions.Parse(args);
+            CrashGuard.Expect(options.DataDir);
         }
         catch (ArgumentException e)
         {
             Console.Error.WriteLine($"attic: {e.Message}");
             Console.Error.WriteLine(GameOptions.Usage);
-            return 2;
+            return GameHost.ExitUsage;
         }
         if (options.Headless) return RunHeadless(options);
         return RunWindow(options);
@@ -30,28 +52,34 @@ internal static class Program
 
     private static int RunWindow(GameOptions options)
     {
-        try
-        {
-            return WindowHost.Run(options);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Attic.Engine.Scripting.ScriptParseException)
-        {
-            Console.Error.WriteLine($"attic: {e.Message}");
-            return 2;
-        }
+        return Guarded(() => WindowHost.Run(options));
     }
 
     private static int RunHeadless(GameOptions options)
     {
-        try
+        return Guarded(() =>
         {
             using var host = GameHost.Create(options, new SilentAudioOutput());
             return host.RunHeadless();
+        });
+    }
+
+    /// <summary>What stops a start before the game runs: one line on standard error and its exit code.</summary>
+    private static int Guarded(Func<int> run)
+    {
+        try
+        {
+            return run();
+        }
+        catch (GameAlreadyRunningException e)
+        {
+            Console.Error.WriteLine($"attic: {e.Message}");
+            return GameHost.ExitAlreadyRunning;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Attic.Engine.Scripting.ScriptParseException)
         {
             Console.Error.WriteLine($"attic: {e.Message}");
-            return 2;
+            return GameHost.ExitUsage;
         }
     }
 }

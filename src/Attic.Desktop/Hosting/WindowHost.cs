@@ -27,8 +27,8 @@ internal sealed class WindowHost : IDisposable
 
     /// <summary>How often a sleeping loop takes the window's events and feeds the music.</summary>
     public const int SleepStepMs = 8;
-    public const int ExitScriptFailed = 1;
-    public const int ExitNoDisplay = 3;
+    public const int ExitScriptFailed = ExitCodes.ScriptFailed;
+    public const int ExitNoDisplay = ExitCodes.NoDisplay;
 
     private readonly GameHost _host;
     private readonly DesktopWindow _window;
@@ -79,7 +79,8 @@ internal sealed class WindowHost : IDisposable
     /// <summary>Runs the game in a window until it quits or the window closes; the program's exit code.</summary>
     public static int Run(GameOptions options)
     {
-        if (!DisplayCheck.HasDisplay())
+        using var display = DisplayHold.Open();
+        if (display == null)
         {
             Console.Error.WriteLine($"attic: {DisplayCheck.NoDisplayMessage}");
             return ExitNoDisplay;
@@ -88,6 +89,7 @@ internal sealed class WindowHost : IDisposable
         // The game's own set-up runs on a worker while this thread opens the window (both take about as long).
         var prepared = Task.Run(() => Prepare(options, audio));
         using var window = DesktopWindow.Open(options.Width, options.Height, options.FullScreen, out var error);
+        display.Dispose();
         var (host, render) = prepared.GetAwaiter().GetResult();
         using var _ = host;
         if (window == null)
@@ -96,6 +98,8 @@ internal sealed class WindowHost : IDisposable
             host.Runtime.Log.Error(error ?? DisplayCheck.NoDisplayMessage);
             return ExitNoDisplay;
         }
+        host.Runtime.Log.Info(DesktopWindow.DescribeDisplay());
+        WindowIdentity.SetIcon(host.Runtime.Services.ContentRoot, host.Runtime.Log);
         if (!options.Mute) audio.Open(host.Runtime.Log);
         using var run = new WindowHost(host, window, audio, render);
         return run.Loop();
@@ -129,6 +133,7 @@ internal sealed class WindowHost : IDisposable
         PrepareEffects();
         var exit = 0;
         var firstMs = 0.0;
+        var complete = false;
         while (!_window.ShouldClose && !_host.QuitRequested)
         {
             var first = !_hold.ShownOnce;
@@ -137,6 +142,11 @@ internal sealed class WindowHost : IDisposable
             {
                 firstMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
                 Runtime.Log.Info($"first frame drawn {firstMs:0} ms after start{(_hold.IncompleteShown > 0 ? " (incomplete)" : "")}");
+            }
+            if (!complete && _hold.LastPresented && _render.Cache.MissingThisFrame == 0)
+            {
+                complete = true;
+                LogSinceStart("first complete frame drawn");
             }
             if (_host.Script?.Failure is { } failure)
             {
@@ -188,6 +198,9 @@ internal sealed class WindowHost : IDisposable
             if (_watch.Poll()) return;
         }
     }
+
+    private void LogSinceStart(string what) =>
+        Runtime.Log.Info($"{what} {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
 
     private void Frame(double now, float dt)
     {

@@ -20,6 +20,11 @@ public sealed record GameOptions
     public int? Height { get; init; }
     public string? FrameReportPath { get; init; }
 
+    /// <summary>How many frames a headless run may take: an hour of game time unless given.</summary>
+    public int MaxFrames { get; init; } = DefaultMaxFrames;
+
+    public const int DefaultMaxFrames = 60 * 60 * 60;
+
     /// <summary>The step of a headless run: game time goes on at 60 frames a second, as fast as the machine allows.</summary>
     public float FixedStep { get; init; } = 1f / 60f;
 
@@ -28,6 +33,7 @@ public sealed record GameOptions
           --data-dir DIR     where saves, settings and the log live (default: the per-user data folder)
           --script FILE      play a script of taps, keys, waits and expectations
           --headless         no window: run the script at a fixed step as fast as possible, then quit
+          --max-frames N     with --headless: fail when the script has not ended after N frames (216000, an hour)
           --offline          act as if there were no internet connection
           --lang CODE        the system language (ja, ko, zh-TW, en, …)
           --model NAME       the device model name
@@ -38,7 +44,16 @@ public sealed record GameOptions
           --size WxH         the window's size in pixels
           --mute             no sound output
           --frame-report FILE  write the time, allocation and missing pictures of every frame to FILE at exit
-          --help             this text
+          --version          print the version
+          -h, --help         this text
+
+        exit codes (window and headless alike):
+          0  the game ended normally (with --script: every expectation held)
+          1  a script's expectation did not hold (or it hit the frame cap)
+          2  the command line, the content folder, the script or the data folder could not be used
+          3  no display, or the window could not be opened
+          4  the game is already running on that data folder
+          5  an unexpected error; a crash-TIMESTAMP.txt report is in the data folder
         """;
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a readable message.</summary>
@@ -68,12 +83,18 @@ public sealed record GameOptions
                 "--mute" => o with { Mute = true },
                 "--size" => WithSize(o, Value()),
                 "--frame-report" => o with { FrameReportPath = Value() },
+                "--max-frames" => o with { MaxFrames = PositiveInt("--max-frames", Value()) },
                 _ => throw new ArgumentException($"unknown option {args[i]}"),
             };
         }
         if (o.Headless && o.ScriptPath == null) throw new ArgumentException("--headless needs --script FILE");
         return o;
     }
+
+    private static int PositiveInt(string option, string s) =>
+        int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n
+            : throw new ArgumentException($"{option} takes a whole number above 0, not \"{s}\"");
 
     private static GameOptions WithSize(GameOptions o, string s)
     {

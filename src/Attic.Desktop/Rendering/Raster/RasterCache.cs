@@ -64,6 +64,9 @@ internal sealed class RasterCache : IDisposable
     /// <summary>Textures asked for on screen in this frame that were not there at their own size.</summary>
     public int MissingThisFrame { get; private set; }
 
+    /// <summary>The last frame that drew a placeholder or a stand-in of another size for something on screen.</summary>
+    public long LastIncompleteFrame { get; private set; } = -1;
+
     /// <summary>Pixels already promised: uploaded, being made, or made and waiting.</summary>
     public long CommittedBytes => Bytes + _pipeline.InFlightBytes + _waitingBytes;
 
@@ -110,6 +113,7 @@ internal sealed class RasterCache : IDisposable
             return true;
         }
         if (entry.State == EntryState.Queued) MissingThisFrame++;
+        if (entry.State == EntryState.Queued) LastIncompleteFrame = Frame;
         if (entry.State == EntryState.Queued && _latestBySource.TryGetValue(key.AnySize, out var stand) && stand.IsReady)
         {
             stand.LastUsedFrame = Frame;
