@@ -52,11 +52,14 @@ internal sealed class FrameLog
     {
         var list = new List<double>();
         double? last = null;
+        var slept = false;
         foreach (var f in Frames)
         {
+            slept |= f.Slept; // a sleep before a held frame still lies between the two shown
             if (f.Missing < 0) continue;
-            if (last is { } l && !f.Slept) list.Add(f.Ms - l);
+            if (last is { } l && !slept) list.Add(f.Ms - l);
             last = f.Ms;
+            slept = false;
         }
         return list;
     }

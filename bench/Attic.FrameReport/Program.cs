@@ -5,7 +5,7 @@ using Attic.FrameReport;
 // a loaded machine. Each round per window size: bare loop, walkthrough(s), bare loop, the room left idle.
 // Usage (needs a display; on a server under xvfb-run -a -s "-screen 0 1920x1080x24"):
 //   dotnet run -c Release --project bench/Attic.FrameReport -- [--sizes 1280x720,1920x1080] [--scripts ending1,ending2]
-//       [--rounds 1] [--game path/to/attic(.dll)] [-- extra game options]
+//       [--rounds 1] [--game path/to/attic(.dll)] [--keep] [-- extra game options]
 if (args.Length >= 5 && args[0] == "--bare")
     return BareLoop.Run(args[1], int.Parse(args[2], CultureInfo.InvariantCulture), int.Parse(args[3], CultureInfo.InvariantCulture),
         double.Parse(args[4], CultureInfo.InvariantCulture));
@@ -19,7 +19,7 @@ var dash = Array.IndexOf(args, "--");
 var extra = dash >= 0 ? args[(dash + 1)..] : Array.Empty<string>();
 var bareSeconds = Runs.IdleSeconds + 4;
 
-using var runs = new Runs(game);
+using var runs = new Runs(game) { Keep = args.Contains("--keep") && (dash < 0 || Array.IndexOf(args, "--keep") < dash) };
 Console.WriteLine($"game: {game} {string.Join(' ', extra)}");
 foreach (var size in sizes)
 {

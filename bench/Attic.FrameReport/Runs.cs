@@ -31,6 +31,11 @@ internal sealed class Runs : IDisposable
 
     public Runs(string game) => _game = game;
 
+    /// <summary>Leave the scripts and reports in <see cref="Folder"/> for a closer look.</summary>
+    public bool Keep { get; init; }
+
+    public string Folder => _folder;
+
     public FrameLog Game(string script, string size, string[] extra)
     {
         var n = ++_run;
@@ -97,5 +102,9 @@ internal sealed class Runs : IDisposable
 
     private static string Tail(string s) => string.Join('\n', s.Split('\n').Where(l => !l.Contains("INFO  ad", StringComparison.Ordinal)).TakeLast(12));
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose()
+    {
+        if (Keep) Console.WriteLine($"reports kept in {_folder}");
+        else Directory.Delete(_folder, recursive: true);
+    }
 }
