@@ -22,11 +22,11 @@ internal sealed class WindowHost : IDisposable
 {
     public const float MaxFrameSeconds = 0.1f; // a stall must not skip whole fades
 
-    /// <summary>An idle game still draws once a second (the offline notice follows the network, a window uncovered is redrawn).</summary>
-    public const double MaxSleepSeconds = 1.0;
+    /// <summary>An idle game still draws every two seconds (the offline notice follows the network, a window uncovered is redrawn).</summary>
+    public const double MaxSleepSeconds = 2.0;
 
     /// <summary>How often a sleeping loop takes the window's events and feeds the music.</summary>
-    public const int SleepStepMs = 8;
+    public const int SleepStepMs = 15;
     public const int ExitScriptFailed = ExitCodes.ScriptFailed;
     public const int ExitNoDisplay = ExitCodes.NoDisplay;
 
@@ -182,7 +182,7 @@ internal sealed class WindowHost : IDisposable
     /// <summary>
     /// When nothing moves, nothing is being made for the screen and no delayed call is near, the loop stops
     /// drawing: it takes the window's events and feeds the music every few milliseconds until input comes, the
-    /// game's next scheduled time is reached, or a second has passed.
+    /// game's next scheduled time is reached, or two seconds have passed.
     /// </summary>
     private void SleepWhileIdle()
     {
