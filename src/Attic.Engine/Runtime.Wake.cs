@@ -11,7 +11,7 @@ public sealed partial class Runtime
     public double NextWakeTime()
     {
         var now = Time;
-        if (Input.HasPending || _pendingScene != null || Tweens.Running > 0 || Coroutines.Count > 0 || HasStartDue()) return now;
+        if (Input.HasPending || Input.Pointer.Moving || _pendingScene != null || Tweens.Running > 0 || Coroutines.Count > 0 || HasStartDue()) return now;
         var wake = Scheduler.NextDue;
         for (var i = 0; i < _updatables.Count; i++)
         {

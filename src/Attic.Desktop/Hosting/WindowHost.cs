@@ -43,7 +43,7 @@ internal sealed class WindowHost : IDisposable
     private readonly ResizeSettler _settler;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly FrameRecorder? _recorder;
-    private readonly InputWatch _watch = new();
+    private readonly InputWatch _watch;
     private readonly FrameHold _hold = new();
     private bool _slept;
     private string? _lastScene;
@@ -57,12 +57,16 @@ internal sealed class WindowHost : IDisposable
         _audio = audio;
         _render = render ?? new RenderStack(host.Runtime, new RaylibTextureUploader(), RasterCache.BudgetFor(window.Width, window.Height));
         if (render != null) _lastScene = host.Runtime.ActiveScene; // what was queued ahead for it stays
+        _watch = new InputWatch(() => _source.HasRawClicksWaiting);
         _input = new DesktopInput(host.Runtime, window.ToggleFullScreen);
         _settler = new ResizeSettler(window.Letterbox.Scale);
         var device = host.Device;
         device.FullScreenGetter = () => _window.IsFullScreen;
         device.FullScreenSetter = on => _window.RequestFullScreen(on);
-        device.VibrateHandler = () => _shake.Start(_clock.Elapsed.TotalSeconds);
+        device.VibrateHandler = () =>
+        {
+            if (_host.PlayerOptions.Current.ScreenShake) _shake.Start(_clock.Elapsed.TotalSeconds);
+        };
         host.WindowKeyHandler = key =>
         {
             if (key == Key.F11) _window.ToggleFullScreen();
@@ -86,12 +90,14 @@ internal sealed class WindowHost : IDisposable
             return ExitNoDisplay;
         }
         var audio = new RaylibAudioOutput(new RaylibAudioBackend());
-        // The game's own set-up runs on a worker while this thread opens the window (both take about as long).
-        var prepared = Task.Run(() => Prepare(options, audio));
-        using var window = DesktopWindow.Open(options.Width, options.Height, options.FullScreen, out var error);
+        using var host = GameHost.Create(options, options.Mute ? new SilentAudioOutput() : audio);
+        var saved = host.PlayerOptions.Current;
+        // The first scene and the renderer are made on a worker while this thread opens the window.
+        var size = options.Width is { } ow && options.Height is { } oh ? (ow, oh) : saved.Window is { } place ? (place.Width, place.Height) : ((int, int)?)null;
+        var prepared = Task.Run(() => Prepare(host, options.FullScreen || saved.FullScreen ? null : size));
+        using var window = DesktopWindow.Open(options.Width, options.Height, options.FullScreen || saved.FullScreen, out var error, saved.Window);
         display.Dispose();
-        var (host, render) = prepared.GetAwaiter().GetResult();
-        using var _ = host;
+        var render = prepared.GetAwaiter().GetResult();
         if (window == null)
         {
             render.Dispose();
@@ -106,26 +112,17 @@ internal sealed class WindowHost : IDisposable
     }
 
     /// <summary>
-    /// Content, settings, the first scene and the renderer, and (when the window's size is known already) the
-    /// first scene's pictures and texts queued for the raster workers, so that the first frame is complete.
+    /// The first scene and the renderer, and (when the window's size is known already) the first scene's
+    /// pictures and texts queued for the raster workers, so that the first frame is complete.
     /// </summary>
-    private static (GameHost Host, RenderStack Render) Prepare(GameOptions options, RaylibAudioOutput audio)
+    private static RenderStack Prepare(GameHost host, (int W, int H)? size)
     {
-        var host = GameHost.Create(options, options.Mute ? new SilentAudioOutput() : audio);
-        try
-        {
-            host.Boot();
-            var (w0, h0) = (options.Width ?? WindowSizing.FallbackWidth, options.Height ?? WindowSizing.FallbackWidth * 9 / 16);
-            var render = new RenderStack(host.Runtime, new RaylibTextureUploader(), RasterCache.BudgetFor(w0, h0));
-            render.SceneTexts.Capture(host.Runtime);
-            if (options.Width is { } w && options.Height is { } h && !options.FullScreen) render.Prefetcher.PrepareShown(Letterbox.For(w, h).Scale);
-            return (host, render);
-        }
-        catch
-        {
-            host.Dispose();
-            throw;
-        }
+        host.Boot();
+        var (w, h) = size ?? (WindowSizing.FallbackWidth, WindowSizing.FallbackWidth * 9 / 16);
+        var render = new RenderStack(host.Runtime, new RaylibTextureUploader(), RasterCache.BudgetFor(w, h));
+        render.SceneTexts.Capture(host.Runtime);
+        if (size != null) render.Prefetcher.PrepareShown(Letterbox.For(w, h).Scale);
+        return render;
     }
 
     private int Loop()
@@ -134,8 +131,12 @@ internal sealed class WindowHost : IDisposable
         var exit = 0;
         var firstMs = 0.0;
         var complete = false;
-        while (!_window.ShouldClose && !_host.QuitRequested)
+        while (!_host.QuitRequested)
         {
+            // The close button (or Alt+F4) may be held back by the room's quit question; a second one quits.
+            // Raylib reports each request in one frame only.
+            if (_window.ShouldClose) _host.CloseRequested();
+            if (_host.QuitRequested) break;
             var first = !_hold.ShownOnce;
             Tick();
             if (first && _hold.ShownOnce)
@@ -156,6 +157,9 @@ internal sealed class WindowHost : IDisposable
             }
             SleepWhileIdle();
         }
+        // The window's place and full-screen state are the player's for the next start.
+        var options = _host.PlayerOptions;
+        options.Update(options.Current with { FullScreen = _window.IsFullScreen, Window = _window.CurrentPlace ?? options.Current.Window });
         _host.Shutdown();
         var peak = Process.GetCurrentProcess().PeakWorkingSet64;
         Runtime.Log.Info($"peak working set {peak / (1024 * 1024)} MB; " +
@@ -208,7 +212,7 @@ internal sealed class WindowHost : IDisposable
         if (_pause.Update(_window.IsMinimised) is { } paused) Runtime.SetPaused(paused);
         var box = _window.Letterbox;
         _render.Cache.Budget = RasterCache.BudgetFor(box.WindowWidth, box.WindowHeight);
-        _input.Handle(_source.Read(), box);
+        _input.Handle(_source.Read(), box, dt);
         _host.Frame(dt);
         _render.SceneTexts.Capture(Runtime);
         _audio.Update();
@@ -283,6 +287,7 @@ internal sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
+        _source.Dispose();
         _render.Dispose();
         _overlay.Dispose();
         _audio.Dispose();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Attic.Engine.Input;
 using Raylib_cs;
 
 namespace Attic.Desktop.Window;
@@ -17,10 +18,14 @@ internal sealed class InputWatch
     private static readonly GamepadButton[] PadButtons = Enum.GetValues<GamepadButton>().Where(b => b != GamepadButton.Unknown).ToArray();
 
     private readonly float[,] _axes = new float[Gamepads, 8];
+    private readonly Func<bool> _rawClicksWaiting;
     private Vector2 _mouse;
     private int _touches;
     private bool _focused;
     private bool _minimised;
+
+    /// <param name="rawClicksWaiting">Clicks that came and went between two polls, seen only by the X server.</param>
+    public InputWatch(Func<bool> rawClicksWaiting) => _rawClicksWaiting = rawClicksWaiting;
 
     /// <summary>Remembers the state the last frame saw.</summary>
     public void Reset()
@@ -40,7 +45,7 @@ internal sealed class InputWatch
     public bool Poll()
     {
         Raylib.PollInputEvents();
-        if (Raylib.WindowShouldClose() || Raylib.IsWindowResized()) return true;
+        if (Raylib.WindowShouldClose() || Raylib.IsWindowResized() || _rawClicksWaiting()) return true;
         if (Raylib.GetMousePosition() != _mouse || Raylib.GetMouseWheelMove() != 0 || Raylib.GetTouchPointCount() != _touches) return true;
         if (Raylib.IsWindowFocused() != _focused || Raylib.IsWindowMinimized() != _minimised) return true;
         foreach (var b in Buttons)
@@ -57,6 +62,9 @@ internal sealed class InputWatch
             if (!Raylib.IsGamepadAvailable(g)) continue;
             foreach (var b in PadButtons)
                 if (Raylib.IsGamepadButtonPressed(g, b) || Raylib.IsGamepadButtonReleased(g, b)) return true;
+            // A stick held over is input every moment: the pointer glides while it is.
+            var stick = new Vector2(Raylib.GetGamepadAxisMovement(g, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(g, GamepadAxis.LeftY));
+            if (stick.Length() > PointerNavigator.DeadZone) return true;
             for (var a = 0; a < Math.Min(8, Raylib.GetGamepadAxisCount(g)); a++)
                 if (Math.Abs(Raylib.GetGamepadAxisMovement(g, (GamepadAxis)a) - _axes[g, a]) > AxisChange) return true;
         }

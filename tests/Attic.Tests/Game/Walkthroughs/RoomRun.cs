@@ -11,9 +11,9 @@ namespace Attic.Tests.Game.Walkthroughs;
 /// </summary>
 internal sealed class RoomRun
 {
-    public RoomRun()
+    public RoomRun(Action<RuntimeServices>? extend = null)
     {
-        Game = new TestGame();
+        Game = new TestGame(extend: extend);
         var rt = Game.Runtime;
         LoadStores(rt);
         Game.Boot("room1");
