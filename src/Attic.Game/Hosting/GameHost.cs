@@ -68,7 +68,7 @@ public sealed class GameHost : IScriptHost, IDisposable
         GameServices.AddTo(services, options, content, log);
         var runtime = new Runtime(services);
         var host = new GameHost(options, runtime, device, fileLog);
-        if (options.ScriptPath != null) host.Script = GameProbes.RunnerFor(Engine.Scripting.Script.Load(options.ScriptPath), host);
+        if (options.ScriptPath != null) host.Script = new ScriptRunner(Engine.Scripting.Script.Load(options.ScriptPath, GameProbes.Kinds), host);
         return host;
     }
 
@@ -85,7 +85,7 @@ public sealed class GameHost : IScriptHost, IDisposable
     public void Boot() => Runtime.Boot("");
 
     /// <summary>Plays a script given in code (tests).</summary>
-    public void PlayScript(Script script) => Script = GameProbes.RunnerFor(script, this);
+    public void PlayScript(Script script) => Script = new ScriptRunner(script, this);
 
     /// <summary>One frame: the script's commands for it, then the game.</summary>
     public void Frame(float dt)

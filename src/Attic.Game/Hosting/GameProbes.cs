@@ -12,15 +12,16 @@ public static class GameProbes
 {
     public const float ViewSpacing = 2500f;
 
-    public static ScriptRunner RunnerFor(Script script, IScriptHost host)
-    {
-        var r = new ScriptRunner(script, host);
-        r.AddProbe("flag", (a, c) => ExpectFlag(a, c, consent: false));
-        r.AddProbe("consent", (a, c) => ExpectFlag(a, c, consent: true));
-        r.AddProbe("view", ExpectView);
-        r.AddProbe("sound", ExpectSound);
-        return r;
-    }
+    /// <summary>The engine's expect words and the game's; a script is read against these.</summary>
+    public static ExpectKinds Kinds { get; } = ExpectKinds.Engine.With(
+        new("flag", "flag N on|off", a => a.Count == 2 && ScriptArgs.IsIndex(a[0], FlagManager.Count) && ScriptArgs.IsOnOff(a[1]),
+            (a, c) => ExpectFlag(a, c, consent: false)),
+        new("consent", "consent N on|off", a => a.Count == 2 && ScriptArgs.IsIndex(a[0], GdManager.Count) && ScriptArgs.IsOnOff(a[1]),
+            (a, c) => ExpectFlag(a, c, consent: true)),
+        new("view", "view N", a => a.Count == 1 && ScriptArgs.IsIndex(a[0]), ExpectView),
+        new("sound", "sound N", a => a.Count == 1 && ScriptArgs.IsIndex(a[0]), ExpectSound));
+
+    public static Script Parse(string text, string name) => Script.Parse(text, name, Kinds);
 
     private static string? ExpectFlag(IReadOnlyList<string> a, ScriptContext c, bool consent)
     {
