@@ -71,6 +71,24 @@ public sealed class JsonFilePreferencesTests : IDisposable
         Assert.Empty(_log.Entries);
     }
 
+    // A player or a cleaning tool may delete the data folder while the game runs; the next save makes it again.
+    [Fact]
+    public void A_data_folder_removed_after_start_is_made_again_by_the_next_commit()
+    {
+        var folder = _dir.File("saves");
+        var prefs = new JsonFilePreferences(folder, _log);
+        prefs.SetInt("flag001", 1);
+        Assert.True(prefs.Commit());
+        Directory.Delete(folder, recursive: true);
+
+        prefs.SetInt("flag002", 1);
+        Assert.True(prefs.Commit());
+
+        var loaded = new JsonFilePreferences(folder, _log);
+        Assert.Equal((1, 1), (loaded.GetInt("flag001"), loaded.GetInt("flag002")));
+        Assert.Empty(_log.Errors);
+    }
+
     // The game may commit after every save tap; a commit with nothing new must not touch the disk.
     [Fact]
     public void Commit_writes_only_when_something_changed()
