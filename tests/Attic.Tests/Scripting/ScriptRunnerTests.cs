@@ -17,6 +17,7 @@ public sealed class ScriptRunnerTests
     [InlineData("wait -1", "s:1: wait takes a number of seconds, 0 or more")]
     [InlineData("tap 10 y", "s:1: \"y\" is not a number")]
     [InlineData("tap \"\"", "s:1: tap needs a name")]
+    [InlineData("screenshot \"\"", "s:1: screenshot needs a file")]
     [InlineData("drag 1 2 3 x", "s:1: \"x\" is not a number")]
     [InlineData("wheel 1 2", "s:1: \"wheel\" takes 3 arguments")]
     [InlineData("quit now", "s:1: \"quit\" takes 0 arguments")]
@@ -29,6 +30,9 @@ public sealed class ScriptRunnerTests
     [InlineData("expect", "s:1: \"expect\" takes 1 to 3 arguments")]
     [InlineData("expect scene", "s:1: expect scene NAME")]
     [InlineData("expect shown", "s:1: expect shown NAME")]
+    [InlineData("expect shown \"\"", "s:1: expect shown NAME")]
+    [InlineData("expect hidden \"\"", "s:1: expect hidden NAME")]
+    [InlineData("expect text \"\" ready", "s:1: expect text NAME \"TEXT\"")]
     [InlineData("expect hidden A B", "s:1: expect hidden NAME")]
     [InlineData("expect text Note", "s:1: expect text NAME \"TEXT\"")]
     [InlineData("expect flag 256 on", "s:1: expect flag N on|off")]
@@ -54,6 +58,7 @@ public sealed class ScriptRunnerTests
     [InlineData(1, "background", "background")]
     [InlineData(1, "resume  ", "resume")]
     [InlineData(1, "key escape", "key", "escape")]
+    [InlineData(1, "wait 0", "wait", "0")]
     public void Quotes_comments_and_spaces_split_into_the_written_arguments(int line, string text, string verb, params string[] args)
     {
         var c = Assert.Single(GameProbes.Parse(text, "s").Commands);
@@ -71,6 +76,8 @@ public sealed class ScriptRunnerTests
     [InlineData("expect text Note \"all done\"", "the text is \"ready\"")]
     [InlineData("expect shown Nobody", "there is no object named \"Nobody\"")]
     [InlineData("expect text Notice ready", "there is no text label named \"Notice\"")]
+    // A command that cannot act stops the run the same way.
+    [InlineData("tap Nobody", "no shown object named \"Nobody\" to tap")]
     public void A_failed_expect_stops_the_run_with_its_line_and_what_was_seen(string expect, string seen)
     {
         var g = new TestGame(Paths.Fixtures).Boot("stores_a");
@@ -138,7 +145,7 @@ public sealed class ScriptRunnerTests
     public void Background_and_resume_pause_the_game_and_log_writes_its_line()
     {
         var g = new TestGame(Paths.Fixtures).Boot("stores_a");
-        var runner = new ScriptRunner(GameProbes.Parse("background\nresume\nlog \"back #1\"", "s"), g);
+        var runner = new ScriptRunner(GameProbes.Parse("background\nresume\nlog \"back #1\"\nscreenshot shot.png", "s"), g);
         runner.BeforeFrame();
         Assert.True(g.Runtime.IsPaused);
         g.Frames(1);
@@ -148,6 +155,7 @@ public sealed class ScriptRunnerTests
         runner.BeforeFrame();
         Assert.True(runner.Finished);
         Assert.Contains("s:3: back #1", g.Log.Entries.Select(e => e.Message));
+        Assert.Contains("s:4: no window, screenshot shot.png skipped", g.Log.Entries.Select(e => e.Message));
     }
 
     private static ScriptRunner Run(TestGame g, string script, string name = "walk")
