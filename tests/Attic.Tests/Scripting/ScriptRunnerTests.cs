@@ -85,7 +85,11 @@ public sealed class ScriptRunnerTests
         Assert.Equal($"walk:2: {expect} failed: {seen}", runner.Failure);
         Assert.Equal(1, runner.ExitCode);
         Assert.InRange(g.Runtime.Time, 0.5, 0.55);
-        // Nothing after the failed line runs: the quit on the next line never asked the game to end.
+        // Nothing after the failed line runs, also while the window goes on calling for its frames: the quit
+        // on the next line never asks the game to end.
+        runner.BeforeFrame();
+        g.Frames(1);
+        runner.BeforeFrame();
         Assert.False(runner.QuitRequested);
     }
 
