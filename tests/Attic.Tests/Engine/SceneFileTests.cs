@@ -1,3 +1,4 @@
+using System.Numerics;
 using Attic.Tests.Support;
 
 namespace Attic.Tests.Engine;
@@ -20,6 +21,11 @@ public sealed class SceneFileTests
     [InlineData("bad_bool", "scenes/bad_bool.json: object \"Music\", component AudioSource, field \"loop\": expected true or false")]
     [InlineData("bad_float", "scenes/bad_float.json: object \"Music\", component AudioSource, field \"volume\": expected a number")]
     [InlineData("bad_rot", "scenes/bad_rot.json: object \"Turned\": \"rot\" must be a number")]
+    [InlineData("bad_pos", "scenes/bad_pos.json: object \"Flat\": \"pos\" must be [x, y] or [x, y, z]")]
+    [InlineData("bad_size", "scenes/bad_size.json: object \"Box\": \"size\" must be [width, height]")]
+    [InlineData("bad_ref_type", "scenes/bad_ref_type.json: object \"P\", component Probe, field \"other\": expected the name or path of an object")]
+    [InlineData("bad_ambiguous", "scenes/bad_ambiguous.json: object \"P\", component Probe, field \"other\": \"Twin\" names 2 objects (A/Twin, B/Twin); use a path")]
+    [InlineData("bad_call", "scenes/bad_call.json: object \"Go\", component Button, field \"onClick[1]\": \"Ping\" is not \"Object.Operation\"")]
     [InlineData("bad_active", "scenes/bad_active.json: object \"Maybe\": \"active\" must be true or false")]
     [InlineData("bad_list", "scenes/bad_list.json: object \"List\", component Dropdown, field \"options\": expected an array")]
     [InlineData("bad_option", "scenes/bad_option.json: object \"List\", component Dropdown, field \"options[1].text\": expected a string")]
@@ -43,6 +49,7 @@ public sealed class SceneFileTests
         Assert.Null(g.Runtime.SceneError);
         var turned = g.Object("Turned");
         Assert.Equal((90f, false, 3), (turned.Rotation, turned.ActiveSelf, turned.Layer));
+        Assert.Equal((new Vector3(10, 20, 5), new Vector2(300, 40)), (turned.LocalPosition, turned.Size));
         var music = g.Get<Attic.Engine.Audio.AudioSource>("Music");
         Assert.Equal(("music/attic", true, 0.25f), (music.clip?.Name, music.loop, music.volume));
         var list = g.Get<Attic.Engine.Widgets.Dropdown>("List");
