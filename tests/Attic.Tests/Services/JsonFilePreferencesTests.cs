@@ -151,8 +151,14 @@ public sealed class JsonFilePreferencesTests : IDisposable
             var step = $"fault at step {failAt} ({failedOp})";
             if (failedOp == "sync")
             {
-                // The new file is in place; only its durability is in doubt, which is not a failed save.
+                // The new file is in place; only its durability is in doubt, which is not a failed save. It is
+                // said once: a folder that never syncs must not add a log line to every save.
                 Assert.True(ok, step);
+                prefs.SetInt("flag000", 99);
+                fs.Fail = (op, _) => op == "sync";
+                Assert.True(prefs.Commit(), step);
+                fs.Fail = null;
+                Assert.Single(log.Errors, e => e.Contains("Could not sync the folder"));
                 continue;
             }
             Assert.False(ok, step);
