@@ -18,6 +18,7 @@ public sealed class InventoryBarTests
             rows.Add(n, $"{n}", $"+{10 + n}", click);             // obtained: selects
             rows.Add(n, $"{n} {10 + n}", $"-{10 + n}", click);    // selected: deselects
             rows.Add(n, "", "", "");                              // never obtained: nothing
+            rows.Add(n, $"{10 + n}", "", "");                     // a selection left without its item: nothing
             // Out of the bar: nothing at all, whatever the selection flag holds.
             rows.Add(n, $"{n} {20 + n}", "", "");
             rows.Add(n, $"{n} {20 + n} {10 + n}", "", "");
