@@ -6,7 +6,7 @@ namespace Attic.Desktop.Audio;
 /// One channel's own clip, streamed to the device in chunks and looped without a gap. Long clips (music) are
 /// rendered on a worker first; the stream opens when the samples are there.
 /// </summary>
-public sealed class MusicStream
+internal sealed class MusicStream
 {
     private readonly IAudioBackend _backend;
     private readonly AudioClip _clip;

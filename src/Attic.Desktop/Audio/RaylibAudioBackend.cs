@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Attic.Desktop.Audio;
 
 /// <summary>Raylib's (miniaudio's) device. Every call is made only after <see cref="Open"/> found the device ready.</summary>
-public sealed unsafe class RaylibAudioBackend : IAudioBackend
+internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
     private const int ChunkFrames = 8192; // about 0.19 s: a frame that stalls that long still does not starve the music
     private readonly Dictionary<int, Sound> _sounds = new();
