@@ -17,8 +17,9 @@ public static class GameProbes
             (a, c) => ExpectFlag(a, c, consent: false)),
         new("consent", "consent N on|off", a => a.Count == 2 && ScriptArgs.IsIndex(a[0], GdManager.Count) && ScriptArgs.IsOnOff(a[1]),
             (a, c) => ExpectFlag(a, c, consent: true)),
-        new("view", "view N", a => a.Count == 1 && ScriptArgs.IsIndex(a[0]), ExpectView),
-        new("sound", "sound N", a => a.Count == 1 && ScriptArgs.IsIndex(a[0]), ExpectSound));
+        new("view", $"view N ({RoomMap.FirstView} to {RoomMap.LastView})",
+            a => a.Count == 1 && ScriptArgs.IsIndex(a[0], RoomMap.LastView + 1) && !ScriptArgs.IsIndex(a[0], RoomMap.FirstView), ExpectView),
+        new("sound", $"sound N (0 to {Sounds.Count - 1})", a => a.Count == 1 && ScriptArgs.IsIndex(a[0], Sounds.Count), ExpectSound));
 
     public static Script Parse(string text, string name) => Script.Parse(text, name, Kinds);
 

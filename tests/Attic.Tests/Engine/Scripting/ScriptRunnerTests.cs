@@ -38,8 +38,11 @@ public sealed class ScriptRunnerTests
     [InlineData("expect flag 256 on", "s:1: expect flag N on|off")]
     [InlineData("expect flag -1 on", "s:1: expect flag N on|off")]
     [InlineData("expect consent 2 off", "s:1: expect consent N on|off")]
-    [InlineData("expect view 4x", "s:1: expect view N")]
-    [InlineData("expect sound", "s:1: expect sound N")]
+    [InlineData("expect view 4x", "s:1: expect view N (1 to 125)")]
+    [InlineData("expect view 0", "s:1: expect view N (1 to 125)")]
+    [InlineData("expect view 126", "s:1: expect view N (1 to 125)")]
+    [InlineData("expect sound", "s:1: expect sound N (0 to 31)")]
+    [InlineData("expect sound 32", "s:1: expect sound N (0 to 31)")]
     public void A_bad_script_is_refused_when_read_with_its_line(string text, string message)
     {
         var e = Assert.Throws<ScriptParseException>(() => GameProbes.Parse(text, "s"));
