@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Attic.Engine.Input;
+using Attic.Engine.Loading;
 
 namespace Attic.Engine.Scripting;
 
@@ -43,7 +44,17 @@ public sealed class Script
     /// <summary>The expect words this script was checked against, and the probes that answer them.</summary>
     public ExpectKinds Expectations { get; }
 
-    public static Script Load(string path, ExpectKinds expectations) => Parse(File.ReadAllText(path), path, expectations);
+    public static Script Load(string path, ExpectKinds expectations)
+    {
+        try
+        {
+            return Parse(File.ReadAllText(path), path, expectations);
+        }
+        catch (Exception e) when (e is not ScriptParseException && ContentFaults.Is(e))
+        {
+            throw new ScriptParseException($"{path}: {e.Message}");
+        }
+    }
 
     /// <summary>Reads a whole script; any line that could not run as written fails here, naming its line.</summary>
     public static Script Parse(string text, string name, ExpectKinds expectations)
