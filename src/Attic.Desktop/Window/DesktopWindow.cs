@@ -1,4 +1,5 @@
 using System.Numerics;
+using Attic.Engine.Services;
 using Raylib_cs;
 
 namespace Attic.Desktop.Window;
@@ -17,7 +18,7 @@ internal sealed class DesktopWindow : IDisposable
     private DesktopWindow() { }
 
     /// <summary>Opens the window, or returns null when no window can be had (the reason in <paramref name="error"/>).</summary>
-    public static DesktopWindow? Open(int? width, int? height, bool fullScreen, out string? error)
+    public static DesktopWindow? Open(int? width, int? height, bool fullScreen, out string? error, WindowPlace? last = null)
     {
         error = null;
         // Held open while the window library connects, so the server cannot reset under it.
@@ -31,16 +32,18 @@ internal sealed class DesktopWindow : IDisposable
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             // Always run: raylib would otherwise block while minimised, freezing timers and music.
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
+            // Created under the class name, which GLFW makes the X11 WM_CLASS; the real title follows while still hidden.
             for (var attempt = 0; attempt < 2 && !Raylib.IsWindowReady(); attempt++)
-                Raylib.InitWindow(width ?? WindowSizing.FallbackWidth, height ?? WindowSizing.FallbackWidth * 9 / 16, Title);
+                Raylib.InitWindow(width ?? WindowSizing.FallbackWidth, height ?? WindowSizing.FallbackWidth * 9 / 16, WindowIdentity.ClassName);
         }
         if (!Raylib.IsWindowReady())
         {
             error = $"{DisplayCheck.NoDisplayMessage} (the window could not be opened on display \"{Environment.GetEnvironmentVariable("DISPLAY")}\")";
             return null;
         }
+        Raylib.SetWindowTitle(Title);
         var w = new DesktopWindow { _open = true };
-        Place(width, height);
+        Place(width, height, last);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetWindowMinSize(320, 180);
         var monitor = Raylib.GetCurrentMonitor();
@@ -50,6 +53,14 @@ internal sealed class DesktopWindow : IDisposable
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (fullScreen) w.SetFullScreen(true);
         return w;
+    }
+
+    /// <summary>"display 1920 × 1080 at 60 Hz, window 1280 × 720", for the log.</summary>
+    public static string DescribeDisplay()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        return $"Display: {Raylib.GetMonitorWidth(monitor)} × {Raylib.GetMonitorHeight(monitor)} at {Raylib.GetMonitorRefreshRate(monitor)} Hz, " +
+               $"window {Raylib.GetScreenWidth()} × {Raylib.GetScreenHeight()}";
     }
 
     public int Width => Raylib.GetRenderWidth();
@@ -92,11 +103,29 @@ internal sealed class DesktopWindow : IDisposable
         }
     }
 
-    private static void Place(int? width, int? height)
+    /// <summary>Where the window is now, while windowed (null in full screen or minimised).</summary>
+    public WindowPlace? CurrentPlace
+    {
+        get
+        {
+            if (IsFullScreen || IsMinimised) return _windowed is { } w ? new WindowPlace((int)w.Pos.X, (int)w.Pos.Y, w.W, w.H) : null;
+            var p = Raylib.GetWindowPosition();
+            return new WindowPlace((int)p.X, (int)p.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+    }
+
+    private static void Place(int? width, int? height, WindowPlace? last)
     {
         var monitor = Raylib.GetCurrentMonitor();
         var mw = Raylib.GetMonitorWidth(monitor);
         var mh = Raylib.GetMonitorHeight(monitor);
+        // The last place, unless a size was asked for or it would not fit this screen any more.
+        if (width == null && last is { } l && WindowSizing.Fits(l, mw, mh))
+        {
+            Raylib.SetWindowSize(l.Width, l.Height);
+            Raylib.SetWindowPosition(l.X, l.Y);
+            return;
+        }
         var (w, h) = width is { } gw && height is { } gh ? (gw, gh) : WindowSizing.Initial(mw, mh);
         Raylib.SetWindowSize(w, h);
         if (mw > 0 && mh > 0)

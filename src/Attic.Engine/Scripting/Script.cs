@@ -17,6 +17,9 @@ public sealed class Script
         ["wait"] = (1, 1),
         ["tap"] = (1, 2),
         ["key"] = (1, 1),
+        ["hold"] = (1, 1),
+        ["release"] = (1, 1),
+        ["close"] = (0, 0),
         ["screenshot"] = (1, 1),
         ["expect"] = (1, 3),
         ["quit"] = (0, 0),
@@ -27,9 +30,6 @@ public sealed class Script
         ["wheel"] = (3, 3),
         ["log"] = (1, 1),
     };
-
-    private static readonly string[] KeyNames = Enum.GetNames<Key>().Where(k => k != nameof(Key.None)).ToArray();
-    private static readonly string KnownKeys = string.Join(", ", KeyNames);
 
     private Script(string name, List<ScriptCommand> commands, ExpectKinds expectations)
     {
@@ -93,8 +93,8 @@ public sealed class Script
                 return "wait takes a number of seconds, 0 or more";
             case "tap" or "screenshot" when args[0].Length == 0:
                 return $"{verb} needs a {(verb == "tap" ? "name" : "file")}, not an empty argument";
-            case "key" when !KeyNames.Contains(args[0], StringComparer.OrdinalIgnoreCase):
-                return $"unknown key \"{args[0]}\" (known: {KnownKeys})";
+            case "key" or "hold" or "release" when !KeyNames.TryParse(args[0], out _):
+                return $"unknown key \"{args[0]}\" (known: {KeyNames.Known})";
             case "net" when args[0] is not ("on" or "off" or "real"):
                 return "net takes on, off or real";
             case "expect":

@@ -4,6 +4,7 @@ using Attic.Engine.Input;
 using Attic.Engine.Loading;
 using Attic.Engine.Scripting;
 using Attic.Engine.Services;
+using Attic.Game.Diagnostics;
 
 namespace Attic.Game.Hosting;
 
@@ -13,9 +14,11 @@ namespace Attic.Game.Hosting;
 /// </summary>
 public sealed class GameHost : IScriptHost, IDisposable
 {
-    public const int ExitScriptFailed = 1;
-    public const int ExitUsage = 2;
-    public const int ExitAlreadyRunning = 4;
+    public const int ExitScriptFailed = ExitCodes.ScriptFailed;
+    public const int ExitUsage = ExitCodes.BadStart;
+    public const int ExitAlreadyRunning = ExitCodes.AlreadyRunning;
+
+    private bool _closeQuits;
 
     private readonly FileLog? _fileLog;
     private readonly DataFolderLock _lock;
@@ -38,7 +41,7 @@ public sealed class GameHost : IScriptHost, IDisposable
     public Action<Key>? WindowKeyHandler { get; set; }
     public Func<string, bool>? ScreenshotHandler { get; set; }
 
-    public bool QuitRequested => Device.QuitRequested || (Script?.QuitRequested ?? false) || (Options.Headless && (Script?.Finished ?? true));
+    public bool QuitRequested => _closeQuits || Device.QuitRequested || (Script?.QuitRequested ?? false) || (Options.Headless && (Script?.Finished ?? true));
 
     /// <summary>
     /// Builds the game; a bad script, a missing content folder or an unusable --data-dir throws with a readable
@@ -51,6 +54,8 @@ public sealed class GameHost : IScriptHost, IDisposable
         var folderLock = Lock(ref data);
         FileLog? fileLog = null;
         var log = logOverride ?? (fileLog = new FileLog(data.Path));
+        if (fileLog != null) CrashGuard.Watch(data.Path, fileLog);
+        LogHeader(log, data.Path, options);
         data.ReportTo(log);
 
         var settings = Settings.Load(SettingsFiles(content, data.Path), m => log.Error(m));
@@ -78,10 +83,22 @@ public sealed class GameHost : IScriptHost, IDisposable
         };
         services.Add(new DataNotices(prefs.LostSaveKeptAs, data.IsFallback ? data.Path : null));
         GameServices.AddTo(services, options, content, log);
+        var playerOptions = new PlayerOptionsStore(data.Path, log);
+        services.Add(playerOptions);
+        device.ChooseLanguage(Screens.PlayerLanguage.Of(playerOptions.Current.Language));
         var runtime = new Runtime(services);
         var host = new GameHost(options, runtime, device, fileLog, folderLock);
         if (options.ScriptPath != null) host.Script = new ScriptRunner(Engine.Scripting.Script.Load(options.ScriptPath, GameProbes.Kinds), host);
         return host;
+    }
+
+    /// <summary>The first lines of every run: what runs where, for reading a player's log.</summary>
+    private static void LogHeader(ILog log, string dataPath, GameOptions options)
+    {
+        log.Info($"{GameVersion.Banner}");
+        log.Info($"OS: {GameVersion.Machine}");
+        log.Info($"Data folder: {dataPath}");
+        if (options.Headless) log.Info("Display: none (headless)");
     }
 
     /// <summary>
@@ -112,8 +129,15 @@ public sealed class GameHost : IScriptHost, IDisposable
         return files;
     }
 
-    /// <summary>Opens the first scene.</summary>
-    public void Boot() => Runtime.Boot("");
+    /// <summary>The player's options (volumes, language, screen, the window's place).</summary>
+    public PlayerOptionsStore PlayerOptions => Runtime.Services.Get<PlayerOptionsStore>()!;
+
+    /// <summary>Opens the first scene; the effect channel it brings takes the player's volume.</summary>
+    public void Boot()
+    {
+        Runtime.Boot("");
+        Audio.EffectVolume.Apply(PlayerOptions.Current.EffectVolume);
+    }
 
     /// <summary>Plays a script given in code (tests).</summary>
     public void PlayScript(Script script) => Script = new ScriptRunner(script, this);
@@ -153,9 +177,16 @@ public sealed class GameHost : IScriptHost, IDisposable
     public void Shutdown()
     {
         if (!Runtime.Prefs.Commit()) Runtime.Log.Error("the preferences could not be written at exit");
+        PlayerOptions.Save();
     }
 
     public void KeyPressed(Key key) => WindowKeyHandler?.Invoke(key);
+
+    /// <summary>The window's close button or Alt+F4: quits unless the scene asks first (the room's quit dialog).</summary>
+    public void CloseRequested()
+    {
+        if (!CloseRequest.Intercepted(Runtime)) _closeQuits = true;
+    }
 
     public bool Screenshot(string path) => ScreenshotHandler?.Invoke(path) ?? false;
 
