@@ -168,6 +168,19 @@ public sealed class ScriptRunnerTests
         Assert.Contains("s:4: no window, screenshot shot.png skipped", g.Log.Entries.Select(e => e.Message));
     }
 
+    [Fact]
+    public void Hold_keeps_a_key_down_until_release()
+    {
+        var g = new TestGame(Paths.Fixtures).Boot("stores_a");
+        var runner = new ScriptRunner(GameProbes.Parse("hold left\nrelease Left", "s"), g);
+        runner.BeforeFrame();
+        g.Frames(2);
+        Assert.True(g.Runtime.Input.IsHeld(Attic.Engine.Input.Key.Left));
+        runner.BeforeFrame();
+        g.Frames(1);
+        Assert.False(g.Runtime.Input.IsHeld(Attic.Engine.Input.Key.Left));
+    }
+
     private static ScriptRunner Run(TestGame g, string script, string name = "walk")
     {
         var runner = new ScriptRunner(GameProbes.Parse(script, name), g);
