@@ -11,7 +11,7 @@ public static class Hatch
 {
     public const float LidHeight = 110;
 
-    public static readonly Box Whole = new(-4, -LidHeight - 2, 308, LidHeight + 96);
+    public static readonly Box Whole = new(-4, -LidHeight - 6, 308, LidHeight + 100);
     public static readonly Box Opening = new(-4, -2, 308, 94);
     public static readonly Box Strap = new(6, -38, 60, 24);
 
@@ -63,6 +63,9 @@ public static class Hatch
         c.Poly("#000", [TopX(1), -LidHeight, TopX(1) + 14, -LidHeight + 6, BottomX(1) + 10, -4, BottomX(1), -4], op: 0.3f);
         c.Poly(c.V("hatchWood", "0 #5a361d", "1 #8a5630"), [TopX(0), -LidHeight, TopX(1), -LidHeight, BottomX(1), -4, BottomX(0), -4]);
         Planks(c);
+        // the lamp catches the lid's free edge: it is a thick board standing up, not a patch of floor
+        c.Poly("#b87a45", [TopX(0), -LidHeight, TopX(1), -LidHeight, TopX(1) - 3, -LidHeight - 5, TopX(0) + 3, -LidHeight - 5]);
+        c.Line(TopX(0) + 3, -LidHeight - 5, TopX(1) - 3, -LidHeight - 5, "#e0a868", 0.8f, 0.7f);
         foreach (var y in new[] { -26f, -64 }) IronStrap(c, y);
         foreach (var x in new[] { 40f, 240 }) Hinge(c, x);
         // the ring hangs from its staple against the upright planks
