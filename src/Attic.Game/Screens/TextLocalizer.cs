@@ -4,7 +4,7 @@ using Attic.Engine.Widgets;
 
 namespace Attic.Game.Screens;
 
-/// <summary>Replaces its label's text (and font size, unless 0) on Japanese, Korean and Traditional Chinese systems.</summary>
+/// <summary>Replaces its label's text (and font size, unless 0) on Japanese, Korean and Traditional Chinese systems; an empty translation keeps the English.</summary>
 public sealed class TextLocalizer : Component
 {
     public string JapaneseText = "";
@@ -34,6 +34,8 @@ public sealed class TextLocalizer : Component
 
     private static void Apply(Text label, string text, int fontSize)
     {
+        // A label never goes blank: a missing translation leaves the English text at its own size.
+        if (string.IsNullOrEmpty(text)) return;
         label.text = text;
         if (fontSize != 0) label.fontSize = fontSize;
     }
