@@ -36,30 +36,23 @@ internal static class ErrorScene
         bg.raycastTarget = true;
 
         var (titleText, adviceText) = TextsFor(runtime.Device.Language);
-        var title = runtime.CreateObject("Title", root);
-        title.LocalPosition = new Vector3(0, -300, 0);
-        title.Size = new Vector2(1600, 100);
-        var t = runtime.AddComponent<Text>(title);
-        t.text = titleText;
-        t.fontSize = 56;
-        t.color = new Color(0.98f, 0.85f, 0.55f, 1f);
-
-        var advice = runtime.CreateObject("Advice", root);
-        advice.LocalPosition = new Vector3(0, -200, 0);
-        advice.Size = new Vector2(1600, 80);
-        var a = runtime.AddComponent<Text>(advice);
-        a.text = adviceText;
-        a.fontSize = 32;
-        a.color = new Color(0.95f, 0.92f, 0.88f, 1f);
-
-        var body = runtime.CreateObject("Message", root);
-        body.LocalPosition = new Vector3(0, 100, 0);
-        body.Size = new Vector2(1600, 480);
-        var m = runtime.AddComponent<Text>(body);
-        m.text = message;
-        m.fontSize = 34;
+        var light = new Color(0.95f, 0.92f, 0.88f, 1f);
+        Label(runtime, root, "Title", -300, 100, titleText, 56, new Color(0.98f, 0.85f, 0.55f, 1f));
+        Label(runtime, root, "Advice", -200, 80, adviceText, 32, light);
+        var m = Label(runtime, root, "Message", 100, 480, message, 34, light);
         m.font = "sans";
         m.alignment = TextAlign.Left;
-        m.color = new Color(0.95f, 0.92f, 0.88f, 1f);
+    }
+
+    private static Text Label(Runtime runtime, GameObject root, string name, float y, float height, string text, int size, Color color)
+    {
+        var o = runtime.CreateObject(name, root);
+        o.LocalPosition = new Vector3(0, y, 0);
+        o.Size = new Vector2(1600, height);
+        var label = runtime.AddComponent<Text>(o);
+        label.text = text;
+        label.fontSize = size;
+        label.color = color;
+        return label;
     }
 }
