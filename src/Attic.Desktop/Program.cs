@@ -4,7 +4,7 @@ using Attic.Game.Hosting;
 
 namespace Attic.Desktop;
 
-public static class Program
+internal static class Program
 {
     public static int Main(string[] args)
     {

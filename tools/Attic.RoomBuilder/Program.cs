@@ -1,12 +1,12 @@
 using System.Globalization;
 using Attic.RoomBuilder.Preview;
-using Attic.RoomBuilder.Room;
 using Attic.RoomBuilder.Scene;
 
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
 // roombuilder                       writes the room's pictures and scene parts into content/
+// roombuilder check                 writes nothing; exits 1 listing every file that a build would change
 // roombuilder preview DIR NAME...   renders pictures (v013, item7_1, digits/safe_3…) to PNG in DIR
 // roombuilder sheet DIR             contact sheets of every view and close-up in DIR
 var content = FindContent();
@@ -14,12 +14,15 @@ var command = args.Length > 0 ? args[0] : "build";
 switch (command)
 {
     case "build":
-        var plan = RoomBook.Build();
-        var output = new Output(content);
-        Output.WritePlan(plan, output);
-        var pruned = output.Prune("art/room") + output.Prune("art/items");
-        Console.WriteLine($"{plan.Views.Count} views, {plan.Closeups.Count} close-ups, {plan.Icons.Count} icons; {output.Changed} files changed, {pruned} removed");
+        var (plan, output) = Builder.Run(content, checkOnly: false);
+        Console.WriteLine($"{plan.Views.Count} views, {plan.Closeups.Count} close-ups, {plan.Icons.Count} icons; {output.Changed} files changed, {output.Removed} removed");
         return 0;
+    case "check":
+        var drift = Builder.Run(content, checkOnly: true).Output.Drift;
+        foreach (var line in drift) Console.Error.WriteLine($"roombuilder check: {line}");
+        if (drift.Count == 0) Console.WriteLine("roombuilder check: the committed room matches what the builder writes");
+        else Console.Error.WriteLine($"roombuilder check: {drift.Count} files differ from the builder's output; run 'dotnet run --project tools/Attic.RoomBuilder' and commit the result");
+        return drift.Count == 0 ? 0 : 1;
     case "preview" when args.Length >= 3:
         Directory.CreateDirectory(args[1]);
         foreach (var arg in args.Skip(2))
@@ -46,7 +49,7 @@ switch (command)
             PngRenderer.Sheet(items.Skip(i).Take(15).ToList(), Path.Combine(args[1], $"items_{i / 15 + 1:D2}.png"), 240, 240, 5);
         return 0;
     default:
-        Console.Error.WriteLine("usage: roombuilder [build | preview DIR NAME... | sheet DIR]");
+        Console.Error.WriteLine("usage: roombuilder [build | check | preview DIR NAME... | sheet DIR]");
         return 2;
 }
 

@@ -4,7 +4,7 @@ namespace Attic.Desktop.Audio;
 /// The few things the game asks of an audio device, by handle (0 = none): sounds with voices that play them,
 /// and streams fed in chunks. Raylib's device in the game; a fake one in tests.
 /// </summary>
-public interface IAudioBackend
+internal interface IAudioBackend
 {
     /// <summary>Opens the device; false when there is none.</summary>
     bool Open();

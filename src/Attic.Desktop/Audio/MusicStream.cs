@@ -8,7 +8,7 @@ namespace Attic.Desktop.Audio;
 /// <see cref="FadeOutSeconds"/> rather than stopping mid-waveform, and the whole stream follows a fade gain
 /// (the screen's fade between scenes), ramped smoothly across each chunk.
 /// </summary>
-public sealed class MusicStream
+internal sealed class MusicStream
 {
     private readonly IAudioBackend _backend;
     private readonly AudioClip _clip;

@@ -9,7 +9,7 @@ namespace Attic.Desktop.Audio;
 /// Raylib's (miniaudio's) device. Every call is made only after <see cref="Open"/> found the device ready. The
 /// device's mix of every voice and stream passes through a <see cref="SoftLimiter"/> on its way out.
 /// </summary>
-public sealed unsafe class RaylibAudioBackend : IAudioBackend
+internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
     private const int ChunkFrames = 8192; // about 0.19 s: a frame that stalls that long still does not starve the music
     private const int MixChannels = 2;     // raylib mixes in 32-bit float stereo

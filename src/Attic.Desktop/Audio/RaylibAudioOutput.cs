@@ -10,7 +10,7 @@ namespace Attic.Desktop.Audio;
 /// silent after one line in the log.
 /// Belongs to the window's thread; <see cref="Update"/> is called once a frame.
 /// </summary>
-public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
+internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 {
     public const int IdleVoicesKept = 2;
     public const string NoDeviceMessage = "No audio device: the game runs silent.";

@@ -4,7 +4,7 @@ namespace Attic.Desktop.Hosting;
 /// The scale pictures are rasterised at follows the window's only once a resize has settled, so dragging a
 /// window edge does not re-rasterise every picture at every step; meanwhile the old textures are stretched.
 /// </summary>
-public sealed class ResizeSettler
+internal sealed class ResizeSettler
 {
     public const double SettleSeconds = 0.2;
     private float _pending;

@@ -8,7 +8,7 @@ namespace Attic.Desktop.Hosting;
 /// A screenshot of the window as it stands at the moment it is asked for: the frame is drawn once more into a
 /// texture of the window's size (bars included) and written as a PNG, leaving the window's own buffers alone.
 /// </summary>
-public static unsafe class ScreenshotWriter
+internal static unsafe class ScreenshotWriter
 {
     public static bool Capture(string path, int width, int height, Action draw, ILog log)
     {

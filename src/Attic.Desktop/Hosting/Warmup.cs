@@ -7,7 +7,7 @@ namespace Attic.Desktop.Hosting;
 /// The first SVG parse and the first font look-up of a process cost most of a second (JIT, Skia and fontconfig
 /// start-up): done on a worker while the window opens, so the first pictures come sooner.
 /// </summary>
-public static class Warmup
+internal static class Warmup
 {
     private const string TinySvg = "<svg xmlns='http://www.w3.org/2000/svg' width='4' height='4' viewBox='0 0 4 4'>" +
         "<defs><linearGradient id='g'><stop offset='0' stop-color='#fff'/><stop offset='1' stop-color='#000'/></linearGradient></defs>" +

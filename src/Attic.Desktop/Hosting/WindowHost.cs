@@ -2,6 +2,8 @@ using System.Diagnostics;
 using Attic.Desktop.Audio;
 using Attic.Desktop.Input;
 using Attic.Desktop.Rendering;
+using Attic.Desktop.Rendering.Raster;
+using Attic.Desktop.Rendering.Scene;
 using Attic.Desktop.Window;
 using Attic.Engine;
 using Attic.Engine.Audio;
@@ -16,7 +18,7 @@ namespace Attic.Desktop.Hosting;
 /// overlay) → screenshots → preparing ahead. A script plays in real time; when it ends the game goes on for
 /// the person unless it said quit. Closing the window commits the preferences.
 /// </summary>
-public sealed class WindowHost : IDisposable
+internal sealed class WindowHost : IDisposable
 {
     public const float MaxFrameSeconds = 0.1f; // a stall must not skip whole fades
     public const int ExitScriptFailed = 1;

@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Attic.Desktop.Input;
 
 /// <summary>A hand over what can be tapped, the arrow elsewhere; the cursor is set only when its shape changes.</summary>
-public sealed class CursorTracker
+internal sealed class CursorTracker
 {
     private MouseCursor _current = MouseCursor.Default;
     private readonly Action<MouseCursor> _set;

@@ -10,7 +10,7 @@ namespace Attic.Desktop.Input;
 /// canvas pixels through the letterbox; the wheel scrolls; keys go to the game, except the full-screen switch
 /// (F11, Alt+Enter), which is the window's.
 /// </summary>
-public sealed class DesktopInput
+internal sealed class DesktopInput
 {
     private readonly Runtime _runtime;
     private readonly Action _toggleFullScreen;

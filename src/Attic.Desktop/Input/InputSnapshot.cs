@@ -4,7 +4,7 @@ using Attic.Engine.Input;
 namespace Attic.Desktop.Input;
 
 /// <summary>The window's input in one frame, in window pixels.</summary>
-public sealed record InputSnapshot
+internal sealed record InputSnapshot
 {
     public Vector2 Mouse { get; init; }
     public bool MouseOnWindow { get; init; } = true;

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Attic.Desktop.Input;
 
 /// <summary>Reads Raylib's mouse, touch and keyboard state into a snapshot.</summary>
-public sealed class RaylibInputSource
+internal sealed class RaylibInputSource
 {
     private static readonly (KeyboardKey Raylib, Key Game)[] Keys =
     {

@@ -1,10 +1,14 @@
+using Attic.Desktop.Rendering.Raster;
+using Attic.Desktop.Rendering.Scene;
+using Attic.Desktop.Rendering.Svg;
+using Attic.Desktop.Rendering.Typesetting;
 using Attic.Engine;
 using Attic.Engine.Services;
 
 namespace Attic.Desktop.Rendering;
 
 /// <summary>The renderer's parts put together over one runtime: fonts, SVGs, workers, the texture cache and the painters.</summary>
-public sealed class RenderStack : IDisposable
+internal sealed class RenderStack : IDisposable
 {
     public RenderStack(Runtime runtime, ITextureUploader uploader, long budget = RasterCache.DefaultBudget, int workers = 0)
     {

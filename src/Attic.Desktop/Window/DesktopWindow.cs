@@ -7,7 +7,7 @@ namespace Attic.Desktop.Window;
 /// The game's one native window: resizable, vertical sync, full screen as a borderless window (F11, Alt+Enter,
 /// or the game's own switch). All calls belong to the thread that opened it.
 /// </summary>
-public sealed class DesktopWindow : IDisposable
+internal sealed class DesktopWindow : IDisposable
 {
     public const string Title = "The Clockmaker's Attic";
     private bool? _wantFullScreen;

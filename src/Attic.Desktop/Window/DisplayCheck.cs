@@ -7,7 +7,7 @@ namespace Attic.Desktop.Window;
 /// speaks X11 only (a Wayland desktop serves it through XWayland's DISPLAY), and it crashes rather than
 /// failing when the display cannot be reached, so the display is opened once here first.
 /// </summary>
-public static partial class DisplayCheck
+internal static partial class DisplayCheck
 {
     public const string NoDisplayMessage = "no display: set DISPLAY or use --headless --script FILE";
 

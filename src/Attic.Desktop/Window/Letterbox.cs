@@ -8,7 +8,7 @@ namespace Attic.Desktop.Window;
 /// How the 1920 × 1080 design canvas sits in a window of any size: scaled to fit, centred, with bars on the
 /// sides that are left over. Window pixels ↔ canvas pixels.
 /// </summary>
-public readonly record struct Letterbox(float Scale, Vector2 Offset, int WindowWidth, int WindowHeight)
+internal readonly record struct Letterbox(float Scale, Vector2 Offset, int WindowWidth, int WindowHeight)
 {
     public static Letterbox For(int windowWidth, int windowHeight)
     {

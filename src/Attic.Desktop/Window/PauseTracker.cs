@@ -1,7 +1,7 @@
 namespace Attic.Desktop.Window;
 
 /// <summary>Minimising the window sends the game to the background and restoring it brings it back; focus alone does not.</summary>
-public sealed class PauseTracker
+internal sealed class PauseTracker
 {
     private bool _minimised;
 

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Attic.Desktop.Window;
 
 /// <summary>The desktop's vibration: the picture shakes by a few pixels for a moment, fading out.</summary>
-public sealed class Shake
+internal sealed class Shake
 {
     public const double Duration = 0.3;
     public const float Amplitude = 6f;

@@ -1,7 +1,7 @@
 namespace Attic.Desktop.Window;
 
 /// <summary>The window's first size: the largest 16:9 that fits the screen (leaving room for panels and a title bar), at most 1920 × 1080.</summary>
-public static class WindowSizing
+internal static class WindowSizing
 {
     public const int MaxWidth = 1920;
     public const int MinWidth = 640;

@@ -5,15 +5,26 @@ internal static class LanguageCodes
 {
     private static readonly Dictionary<string, SystemLanguage> Primary = new(StringComparer.Ordinal)
     {
-        ["en"] = SystemLanguage.English, ["eng"] = SystemLanguage.English,
-        ["ja"] = SystemLanguage.Japanese, ["jpn"] = SystemLanguage.Japanese,
-        ["ko"] = SystemLanguage.Korean, ["kor"] = SystemLanguage.Korean,
-        ["fr"] = SystemLanguage.French, ["fra"] = SystemLanguage.French, ["fre"] = SystemLanguage.French,
-        ["de"] = SystemLanguage.German, ["deu"] = SystemLanguage.German, ["ger"] = SystemLanguage.German,
-        ["es"] = SystemLanguage.Spanish, ["spa"] = SystemLanguage.Spanish,
-        ["it"] = SystemLanguage.Italian, ["ita"] = SystemLanguage.Italian,
-        ["pt"] = SystemLanguage.Portuguese, ["por"] = SystemLanguage.Portuguese,
-        ["ru"] = SystemLanguage.Russian, ["rus"] = SystemLanguage.Russian,
+        ["en"] = SystemLanguage.English,
+        ["eng"] = SystemLanguage.English,
+        ["ja"] = SystemLanguage.Japanese,
+        ["jpn"] = SystemLanguage.Japanese,
+        ["ko"] = SystemLanguage.Korean,
+        ["kor"] = SystemLanguage.Korean,
+        ["fr"] = SystemLanguage.French,
+        ["fra"] = SystemLanguage.French,
+        ["fre"] = SystemLanguage.French,
+        ["de"] = SystemLanguage.German,
+        ["deu"] = SystemLanguage.German,
+        ["ger"] = SystemLanguage.German,
+        ["es"] = SystemLanguage.Spanish,
+        ["spa"] = SystemLanguage.Spanish,
+        ["it"] = SystemLanguage.Italian,
+        ["ita"] = SystemLanguage.Italian,
+        ["pt"] = SystemLanguage.Portuguese,
+        ["por"] = SystemLanguage.Portuguese,
+        ["ru"] = SystemLanguage.Russian,
+        ["rus"] = SystemLanguage.Russian,
     };
 
     public static SystemLanguage Parse(string? code)

@@ -21,7 +21,7 @@ public sealed class AdMovie : Component
         var firstCan = first != null && first.CanShow(zoneId);
         var gd = GdManager.Instance;
         if (gd == null) return;
-        if (firstCan && !gd.flags[1])
+        if (firstCan && !gd.flags[GameFlags.ConsentNonPersonalised])
         {
             if (!BeforeVideo()) return;
             first!.Show(zoneId);
@@ -42,7 +42,7 @@ public sealed class AdMovie : Component
         AdmobFooter.bannerView?.Hide();
         var fm = FlagManager.Instance;
         if (fm == null) return false;
-        fm.flags[AdmobBG.VideoFlag] = true;
+        fm.flags[GameFlags.VideoAdShown] = true;
         return true;
     }
 }

@@ -11,8 +11,6 @@ namespace Attic.Game.Ads;
 /// </summary>
 public sealed class AdmobBG : Component, IAppPauseHandler
 {
-    public const int VideoFlag = 150;
-
     public GameObject Load1;
     public string Android_Interstitial = "";
     public float showAfterSeconds = 0.1f;
@@ -25,7 +23,7 @@ public sealed class AdmobBG : Component, IAppPauseHandler
     {
         var fm = FlagManager.Instance;
         if (fm == null) return;
-        fm.flags[VideoFlag] = false;
+        fm.flags[GameFlags.VideoAdShown] = false;
         RequestByConsent();
     }
 
@@ -34,13 +32,13 @@ public sealed class AdmobBG : Component, IAppPauseHandler
         if (paused) return;
         var fm = FlagManager.Instance;
         if (fm == null) return;
-        if (interstitial is { IsLoaded: true } && !fm.flags[VideoFlag])
+        if (interstitial is { IsLoaded: true } && !fm.flags[GameFlags.VideoAdShown])
         {
             if (Load1 != null) Load1.SetActive(true);
             Invoke(nameof(insute), showAfterSeconds);
             return;
         }
-        fm.flags[VideoFlag] = false;
+        fm.flags[GameFlags.VideoAdShown] = false;
         AdmobFooter.bannerView?.Show();
         RequestByConsent();
     }
@@ -53,7 +51,7 @@ public sealed class AdmobBG : Component, IAppPauseHandler
         if (Load1 != null && !Load1.IsDestroyed) Load1.SetActive(false);
         var fm = FlagManager.Instance;
         if (fm == null) return;
-        fm.flags[VideoFlag] = false;
+        fm.flags[GameFlags.VideoAdShown] = false;
         RequestByConsent();
     }
 
@@ -70,7 +68,7 @@ public sealed class AdmobBG : Component, IAppPauseHandler
     {
         var gd = GdManager.Instance;
         if (gd == null) return;
-        if (gd.flags[1]) GdRequestInterstitial2();
+        if (gd.flags[GameFlags.ConsentNonPersonalised]) GdRequestInterstitial2();
         else RequestInterstitial2();
     }
 

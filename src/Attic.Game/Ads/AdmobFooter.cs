@@ -1,47 +1,28 @@
-using Attic.Engine;
 using Attic.Engine.Ads;
-using Attic.Game.State;
 
 namespace Attic.Game.Ads;
 
-/// <summary>
-/// The bottom banner slot. Each start requests a new banner and publishes it in the class-wide handle, through
-/// which other screens hide or show the current bottom banner. The replaced banner is left as it is.
-/// </summary>
-public sealed class AdmobFooter : Component
+/// <summary>The bottom banner slot; <see cref="bannerView"/> is the current bottom banner for every screen.</summary>
+public sealed class AdmobFooter : BannerSlot
 {
     public static IBannerView? bannerView;
 
-    public string Android_Banner = "";
+    protected override AdPosition Position => AdPosition.Bottom;
 
-    protected override void Start()
+    protected override IBannerView? Banner
     {
-        var gd = GdManager.Instance;
-        if (gd == null) return;
-        if (gd.flags[1]) GdRequestBanner2();
-        else RequestBanner2();
+        get => bannerView;
+        set => bannerView = value;
     }
 
-    public void GdRequestBanner2() => Request(AdRequests.NonPersonalised());
+    public void GdRequestBanner2() => RequestNonPersonalised();
 
-    public void RequestBanner2() => Request(AdRequests.Plain());
+    public void RequestBanner2() => RequestPlain();
 
-    public void FooterShow() => bannerView?.Show();
+    public void FooterShow() => ShowBanner();
 
     /// <summary>Hides the banner and destroys it; the handle keeps the destroyed banner until the next request.</summary>
-    public void FooterHide()
-    {
-        bannerView?.Hide();
-        bannerView?.Destroy();
-    }
+    public void FooterHide() => HideBanner();
 
-    public void FooterDestroy() => bannerView?.Destroy();
-
-    private void Request(AdRequest request)
-    {
-        var client = AdRequests.Service<IAdClient>(this);
-        if (client == null) return;
-        bannerView = client.CreateBanner(Android_Banner, AdSize.SmartBanner, AdPosition.Bottom);
-        bannerView.LoadAd(request);
-    }
+    public void FooterDestroy() => DestroyBanner();
 }

@@ -22,7 +22,7 @@ public sealed class AdmobOP : Component
     {
         var gd = GdManager.Instance;
         if (gd == null) return;
-        if (gd.flags[1]) GdRequestInterstitial();
+        if (gd.flags[GameFlags.ConsentNonPersonalised]) GdRequestInterstitial();
         else RequestInterstitial();
         Invoke(nameof(admobads), showAfterSeconds);
     }

@@ -57,14 +57,14 @@ public sealed class gdprSystem : Component
         {
             var gd = GdManager.Instance;
             if (gd == null) return;
-            gd.flags[0] = true;
+            gd.flags[GameFlags.ConsentAnswered] = true;
             GDAD.SetActive(true);
             return;
         }
         TANK.SetActive(true);
         var store = GdManager.Instance;
         if (store == null) return;
-        store.flags[0] = true;
+        store.flags[GameFlags.ConsentAnswered] = true;
         Leave();
     }
 
@@ -72,7 +72,7 @@ public sealed class gdprSystem : Component
     {
         var gd = GdManager.Instance;
         if (gd == null) return;
-        gd.flags[1] = true;
+        gd.flags[GameFlags.ConsentNonPersonalised] = true;
         TANK.SetActive(true);
         Leave();
     }

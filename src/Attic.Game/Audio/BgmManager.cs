@@ -12,8 +12,6 @@ namespace Attic.Game.Audio;
 /// </summary>
 public sealed class BgmManager : SceneSingleton<BgmManager>
 {
-    private const int MusicOffFlag = 149;
-    private const int ClickSound = 8;
     private const float SlideSeconds = 0.8f;
     private static readonly Vector3 OpenPosition = Vector3.Zero;
     private static readonly Vector3 ClosedPosition = new(-4500, 0, 0);
@@ -30,7 +28,7 @@ public sealed class BgmManager : SceneSingleton<BgmManager>
         if (bm == null) return;
         var fm = FlagManager.Instance;
         if (fm == null) return;
-        if (fm.flags[MusicOffFlag]) bm.BgmStop();
+        if (fm.flags[GameFlags.MusicOff]) bm.BgmStop();
         else bm.BgmPlay();
     }
 
@@ -40,7 +38,7 @@ public sealed class BgmManager : SceneSingleton<BgmManager>
         if (Source_BGM != null && !Source_BGM.isPlaying) Source_BGM.Play();
         var fm = FlagManager.Instance;
         if (fm == null) return;
-        fm.flags[MusicOffFlag] = false;
+        fm.flags[GameFlags.MusicOff] = false;
     }
 
     public void BgmStop()
@@ -48,7 +46,7 @@ public sealed class BgmManager : SceneSingleton<BgmManager>
         Source_BGM?.Stop();
         var fm = FlagManager.Instance;
         if (fm == null) return;
-        fm.flags[MusicOffFlag] = true;
+        fm.flags[GameFlags.MusicOff] = true;
     }
 
     public void SetVolume(float vol)
@@ -69,7 +67,7 @@ public sealed class BgmManager : SceneSingleton<BgmManager>
     {
         var am = AudioManager.Instance;
         if (am == null) return;
-        am.PlaySE(ClickSound);
+        am.PlaySE(Sounds.Click);
         if (BgmWindow != null) Runtime.Tweens.MoveLocal(BgmWindow, to, SlideSeconds);
     }
 }

@@ -3,6 +3,7 @@ using Attic.Engine;
 using Attic.Engine.Audio;
 using Attic.Engine.Scripting;
 using Attic.Game.Audio;
+using Attic.Game.Rooms;
 using Attic.Game.State;
 
 namespace Attic.Game.Hosting;
@@ -10,8 +11,6 @@ namespace Attic.Game.Hosting;
 /// <summary>The expectations a script can make of the game itself: flags, consent, the room view, sounds.</summary>
 public static class GameProbes
 {
-    public const float ViewSpacing = 2500f;
-
     public static ScriptRunner RunnerFor(Script script, IScriptHost host)
     {
         var r = new ScriptRunner(script, host);
@@ -32,18 +31,18 @@ public static class GameProbes
         return table[n] == wanted ? null : $"{(consent ? "consent " : "")}flag {n} is {(table[n] ? "on" : "off")}";
     }
 
-    /// <summary>The view that the room strip shows: view n sits at x = −(n − 1) × 2500.</summary>
+    /// <summary>The view that the room strip shows.</summary>
     public static int? CurrentView(Runtime runtime)
     {
-        var strip = runtime.FindObjectAny("PanelRooms");
+        var strip = runtime.FindObjectAny(RoomMap.PanelRooms);
         if (strip == null) return null;
-        return (int)MathF.Round(-strip.LocalPosition.X / ViewSpacing) + 1;
+        return RoomMap.ViewAt(strip.LocalPosition.X);
     }
 
     private static string? ExpectView(IReadOnlyList<string> a, ScriptContext c)
     {
         var v = CurrentView(c.Runtime);
-        if (v == null) return "there is no PanelRooms";
+        if (v == null) return $"there is no {RoomMap.PanelRooms}";
         return a[0] == v.Value.ToString(CultureInfo.InvariantCulture) ? null : $"view {v} is shown";
     }
 

@@ -2,10 +2,11 @@ using Attic.Engine;
 using Attic.Engine.Ads;
 using Attic.Engine.Services;
 using Attic.Game.Ads;
+using Attic.Game.Rooms;
 
 namespace Attic.Game.Hosting;
 
-/// <summary>The game's own platform services beyond the runtime's (advertising clients, the country table).</summary>
+/// <summary>The game's own services beyond the runtime's (advertising clients, the country table, the room's look-ahead).</summary>
 public static class GameServices
 {
     public static void AddTo(RuntimeServices services, GameOptions options, string contentRoot, ILog log)
@@ -13,5 +14,6 @@ public static class GameServices
         // This machine has no advertising network: the local clients show the studio's house adverts.
         LocalAds.AddTo(services, contentRoot, log);
         services.Add(CountryTable.Load(contentRoot, log));
+        services.Add<IPreviewSource>(new RoomLookahead());
     }
 }

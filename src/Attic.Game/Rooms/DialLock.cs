@@ -1,6 +1,7 @@
 using Attic.Engine;
 using Attic.Engine.Graphics;
 using Attic.Engine.Widgets;
+using Attic.Game.Audio;
 
 namespace Attic.Game.Rooms;
 
@@ -12,9 +13,21 @@ namespace Attic.Game.Rooms;
 /// </summary>
 public abstract class DialLock : Component
 {
+    // The digits a dial shows, 0 to 9.
+    public const int NUMBER0 = 0;
+    public const int NUMBER1 = 1;
+    public const int NUMBER2 = 2;
+    public const int NUMBER3 = 3;
+    public const int NUMBER4 = 4;
+    public const int NUMBER5 = 5;
+    public const int NUMBER6 = 6;
+    public const int NUMBER7 = 7;
+    public const int NUMBER8 = 8;
+    public const int NUMBER9 = 9;
+
     public GameObject PanelRooms;
     public GameObject[] boxButton;
-    public Picture[] boxPicture = new Picture[10];
+    public Picture[] boxPicture = new Picture[NUMBER9 + 1];
     public int[] buttonNumber;
     public int[] answer = [];
 
@@ -45,7 +58,7 @@ public abstract class DialLock : Component
     /// <summary>A dial tap: the click first, then the turn; without a sound player the dial stays.</summary>
     protected void TurnDial(int buttonNo)
     {
-        if (!RoomSound.Play(3)) return;
+        if (!RoomSound.Play(Sounds.DialStep)) return;
         ChangeButtonNumberL(buttonNo);
     }
 
@@ -54,7 +67,7 @@ public abstract class DialLock : Component
     {
         if ((uint)buttonNo >= (uint)buttonNumber.Length) return;
         buttonNumber[buttonNo] += 1;
-        if (buttonNumber[buttonNo] >= 10) buttonNumber[buttonNo] = 0;
+        if (buttonNumber[buttonNo] > NUMBER9) buttonNumber[buttonNo] = NUMBER0;
         var digit = buttonNumber[buttonNo];
         var image = boxButton != null && buttonNo < boxButton.Length ? boxButton[buttonNo]?.GetComponent<Image>() : null;
         var picture = boxPicture != null && (uint)digit < (uint)boxPicture.Length ? boxPicture[digit] : null;
@@ -70,11 +83,11 @@ public abstract class DialLock : Component
         return true;
     }
 
-    protected void ShowView(float x) => Strip.Place(PanelRooms, x);
+    protected void ShowView(int view) => Strip.ShowView(PanelRooms, view);
 
     private bool CheckAnswer()
     {
-        if (answer != null && answer.Length == _dials && Array.TrueForAll(answer, d => d is >= 0 and <= 9)) return true;
+        if (answer != null && answer.Length == _dials && Array.TrueForAll(answer, d => d is >= NUMBER0 and <= NUMBER9)) return true;
         var given = answer == null ? "nothing" : "[" + string.Join(", ", answer) + "]";
         SceneRefs.Report(this, $"answer must be {_dials} digits from 0 to 9, not {given}; the lock stays shut");
         return false;

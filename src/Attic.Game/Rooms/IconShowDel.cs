@@ -48,14 +48,14 @@ public sealed class IconShowDel : Component, IUpdatable
     internal void Icon9SD() { if (FlagManager.Instance is { } fm) Icon9SD(fm.flags); }
     internal void Icon10SD() { if (FlagManager.Instance is { } fm) Icon10SD(fm.flags); }
 
-    private void Icon1SD(bool[] f) => Item1?.SetActive(f[1] && !f[21]);
-    private void Icon2SD(bool[] f) => Item2?.SetActive(f[2] && !f[22]);
-    private void Icon3SD(bool[] f) => Item3?.SetActive(f[3] && !f[23]);
-    private void Icon4SD(bool[] f) => Item4?.SetActive(f[4] && !f[24]);
-    private void Icon5SD(bool[] f) => Item5?.SetActive(f[5] && !f[25]);
-    private void Icon6SD(bool[] f) => Item6?.SetActive(f[6] && !f[26]);
-    private void Icon7SD(bool[] f) => Item7?.SetActive(f[7] && !f[27]);
-    private void Icon8SD(bool[] f) => Item8?.SetActive(f[8] && !f[28]);
-    private void Icon9SD(bool[] f) => Item9?.SetActive(f[9] && !f[29]);
-    private void Icon10SD(bool[] f) => Item10?.SetActive(f[10] && !f[30]);
+    private void Icon1SD(bool[] f) => Item1?.SetActive(f[GameFlags.Obtained(1)] && !f[GameFlags.OutOfBar(1)]);
+    private void Icon2SD(bool[] f) => Item2?.SetActive(f[GameFlags.Obtained(2)] && !f[GameFlags.OutOfBar(2)]);
+    private void Icon3SD(bool[] f) => Item3?.SetActive(f[GameFlags.Obtained(3)] && !f[GameFlags.OutOfBar(3)]);
+    private void Icon4SD(bool[] f) => Item4?.SetActive(f[GameFlags.Obtained(4)] && !f[GameFlags.OutOfBar(4)]);
+    private void Icon5SD(bool[] f) => Item5?.SetActive(f[GameFlags.Obtained(5)] && !f[GameFlags.OutOfBar(5)]);
+    private void Icon6SD(bool[] f) => Item6?.SetActive(f[GameFlags.Obtained(6)] && !f[GameFlags.OutOfBar(6)]);
+    private void Icon7SD(bool[] f) => Item7?.SetActive(f[GameFlags.Obtained(7)] && !f[GameFlags.OutOfBar(7)]);
+    private void Icon8SD(bool[] f) => Item8?.SetActive(f[GameFlags.Obtained(8)] && !f[GameFlags.OutOfBar(8)]);
+    private void Icon9SD(bool[] f) => Item9?.SetActive(f[GameFlags.Obtained(9)] && !f[GameFlags.OutOfBar(9)]);
+    private void Icon10SD(bool[] f) => Item10?.SetActive(f[GameFlags.Obtained(10)] && !f[GameFlags.OutOfBar(10)]);
 }

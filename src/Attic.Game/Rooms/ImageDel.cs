@@ -39,11 +39,11 @@ public sealed class ImageDel : Component, IUpdatable
     public void Del6Orla() { if (FlagManager.Instance is { } fm) Del6Orla(fm.flags); }
     public void Del7Orla() { if (FlagManager.Instance is { } fm) Del7Orla(fm.flags); }
 
-    private void Del1Orla(bool[] f) { if (f[112]) Kesi1?.SetActive(true); }
-    private void Del2Orla(bool[] f) { if (f[113]) Kesi2?.SetActive(true); }
-    private void Del3Orla(bool[] f) { if (f[110]) Kesi3?.SetActive(false); }
-    private void Del4Orla(bool[] f) { if (f[90]) Kesi4?.SetActive(false); }
-    private void Del5Orla(bool[] f) { if (f[81]) Kesi5?.SetActive(false); }
-    private void Del6Orla(bool[] f) { if (f[126]) Kesi6?.SetActive(true); }
-    private void Del7Orla(bool[] f) { if (f[127]) Kesi7?.SetActive(true); }
+    private void Del1Orla(bool[] f) { if (f[GameFlags.CatHandedOver]) Kesi1?.SetActive(true); }
+    private void Del2Orla(bool[] f) { if (f[GameFlags.OwlHandedOver]) Kesi2?.SetActive(true); }
+    private void Del3Orla(bool[] f) { if (f[GameFlags.ClockRan]) Kesi3?.SetActive(false); }
+    private void Del4Orla(bool[] f) { if (f[GameFlags.JewelBoxTaken]) Kesi4?.SetActive(false); }
+    private void Del5Orla(bool[] f) { if (f[GameFlags.OilCanTaken]) Kesi5?.SetActive(false); }
+    private void Del6Orla(bool[] f) { if (f[GameFlags.GearHandedOver]) Kesi6?.SetActive(true); }
+    private void Del7Orla(bool[] f) { if (f[GameFlags.OilCanHandedOver]) Kesi7?.SetActive(true); }
 }

@@ -37,10 +37,10 @@ public sealed class ItemIcon : Component, IUpdatable
     public void ITEM9_1() { if (FlagManager.Instance is { } fm) ITEM9_1(fm.flags); }
     public void ITEM10_1() { if (FlagManager.Instance is { } fm) ITEM10_1(fm.flags); }
 
-    private void ITEM1_1(bool[] f) { if (f[79]) Icon1_1?.SetActive(false); }
-    private void ITEM1_2(bool[] f) { if (f[80]) Icon1_2?.SetActive(false); }
-    private void ITEM2_1(bool[] f) { if (f[82]) Icon2_1?.SetActive(false); }
-    private void ITEM3_1(bool[] f) { if (f[84]) Icon3_1?.SetActive(false); }
-    private void ITEM9_1(bool[] f) { if (f[91]) Icon9_1?.SetActive(false); }
-    private void ITEM10_1(bool[] f) => Icon10_1?.SetActive(!f[104]);
+    private void ITEM1_1(bool[] f) { if (f[GameFlags.KeyCut]) Icon1_1?.SetActive(false); }
+    private void ITEM1_2(bool[] f) { if (f[GameFlags.KeyJewelled]) Icon1_2?.SetActive(false); }
+    private void ITEM2_1(bool[] f) { if (f[GameFlags.OilCanFull]) Icon2_1?.SetActive(false); }
+    private void ITEM3_1(bool[] f) { if (f[GameFlags.GearPolished]) Icon3_1?.SetActive(false); }
+    private void ITEM9_1(bool[] f) { if (f[GameFlags.JewelBoxOpen]) Icon9_1?.SetActive(false); }
+    private void ITEM10_1(bool[] f) => Icon10_1?.SetActive(!f[GameFlags.TorchOn]);
 }

@@ -1,10 +1,11 @@
 using Attic.Engine;
+using Attic.Game.Audio;
 using Attic.Game.State;
 
 namespace Attic.Game.Rooms;
 
 /// <summary>
-/// The inventory bar's selection: slot n always belongs to item n, at most one item is selected (flags 11 to 20)
+/// The inventory bar's selection: slot n always belongs to item n, at most one item is selected
 /// and frame <c>Waku</c>n is shown exactly while item n is. The selection lives only in the flag table.
 /// </summary>
 public sealed class ItemWaku : Component
@@ -20,6 +21,8 @@ public sealed class ItemWaku : Component
     public GameObject Waku9;
     public GameObject Waku10;
     public GameObject PanelItems;
+
+    private const int SilentSlot = 1;
 
     private GameObject?[] _frames = [];
 
@@ -44,137 +47,80 @@ public sealed class ItemWaku : Component
     /// <summary>Closes the close-up viewer: the strip goes to rest and the selection is cleared.</summary>
     public void ITEM_CLOSE()
     {
-        if (!RoomSound.Play(8)) return;
-        Strip.Place(PanelItems, Strip.CloseupRest);
+        if (!RoomSound.Play(Sounds.Click)) return;
+        Strip.Rest(PanelItems);
         var f = Flags();
         if (f == null) return;
         ClearSelection(f);
         ShowOnly(null);
     }
 
-    // A slot toggles only while its item is obtained and in the bar. Slot 1 is silent; slots 2 to 10 click.
+    public void ITEM01waku() => Toggle(1, ITEM01wakuON, ITEM01wakuOFF);
+    public void ITEM02waku() => Toggle(2, ITEM02wakuON, ITEM02wakuOFF);
+    public void ITEM03waku() => Toggle(3, ITEM03wakuON, ITEM03wakuOFF);
+    public void ITEM04waku() => Toggle(4, ITEM04wakuON, ITEM04wakuOFF);
+    public void ITEM05waku() => Toggle(5, ITEM05wakuON, ITEM05wakuOFF);
+    public void ITEM06waku() => Toggle(6, ITEM06wakuON, ITEM06wakuOFF);
+    public void ITEM07waku() => Toggle(7, ITEM07wakuON, ITEM07wakuOFF);
+    public void ITEM08waku() => Toggle(8, ITEM08wakuON, ITEM08wakuOFF);
+    public void ITEM09waku() => Toggle(9, ITEM09wakuON, ITEM09wakuOFF);
+    public void ITEM10waku() => Toggle(10, ITEM10wakuON, ITEM10wakuOFF);
 
-    public void ITEM01waku()
+    /// <summary>
+    /// A slot toggles only while its item is obtained and in the bar. Slot 1 is silent; slots 2 to 10 click first,
+    /// and without a sound player the slot stays as it was.
+    /// </summary>
+    private static void Toggle(int item, Action select, Action deselect)
     {
         var f = Flags();
         if (f == null) return;
-        if (!f[11] && f[1] && !f[21]) ITEM01wakuON();
-        else if (f[11] && f[1] && !f[21]) ITEM01wakuOFF();
+        if (!f[GameFlags.Obtained(item)] || f[GameFlags.OutOfBar(item)]) return;
+        if (item != SilentSlot && !RoomSound.Play(Sounds.Click)) return;
+        if (f[GameFlags.Selected(item)]) deselect();
+        else select();
     }
 
-    public void ITEM02waku()
+    internal void ITEM01wakuON() => Select(1, Waku1);
+    internal void ITEM01wakuOFF() => Deselect(1, Waku1);
+    internal void ITEM02wakuON() => Select(2, Waku2);
+    internal void ITEM02wakuOFF() => Deselect(2, Waku2);
+    internal void ITEM03wakuON() => Select(3, Waku3);
+    internal void ITEM03wakuOFF() => Deselect(3, Waku3);
+    internal void ITEM04wakuON() => Select(4, Waku4);
+    internal void ITEM04wakuOFF() => Deselect(4, Waku4);
+    internal void ITEM05wakuON() => Select(5, Waku5);
+    internal void ITEM05wakuOFF() => Deselect(5, Waku5);
+    internal void ITEM06wakuON() => Select(6, Waku6);
+    internal void ITEM06wakuOFF() => Deselect(6, Waku6);
+    internal void ITEM07wakuON() => Select(7, Waku7);
+    internal void ITEM07wakuOFF() => Deselect(7, Waku7);
+    internal void ITEM08wakuON() => Select(8, Waku8);
+    internal void ITEM08wakuOFF() => Deselect(8, Waku8);
+    internal void ITEM09wakuON() => Select(9, Waku9);
+    internal void ITEM09wakuOFF() => Deselect(9, Waku9);
+    internal void ITEM10wakuON() => Select(10, Waku10);
+    internal void ITEM10wakuOFF() => Deselect(10, Waku10);
+
+    /// <summary>Selects the item and clears the nine others, then shows only its frame.</summary>
+    private void Select(int item, GameObject? frame)
     {
         var f = Flags();
         if (f == null) return;
-        if (!f[12] && f[2] && !f[22]) { if (RoomSound.Play(8)) ITEM02wakuON(); }
-        else if (f[12] && f[2] && !f[22]) { if (RoomSound.Play(8)) ITEM02wakuOFF(); }
-    }
-
-    public void ITEM03waku()
-    {
-        var f = Flags();
-        if (f == null) return;
-        if (!f[13] && f[3] && !f[23]) { if (RoomSound.Play(8)) ITEM03wakuON(); }
-        else if (f[13] && f[3] && !f[23]) { if (RoomSound.Play(8)) ITEM03wakuOFF(); }
-    }
-
-    public void ITEM04waku()
-    {
-        var f = Flags();
-        if (f == null) return;
-        if (!f[14] && f[4] && !f[24]) { if (RoomSound.Play(8)) ITEM04wakuON(); }
-        else if (f[14] && f[4] && !f[24]) { if (RoomSound.Play(8)) ITEM04wakuOFF(); }
-    }
-
-    public void ITEM05waku()
-    {
-        var f = Flags();
-        if (f == null) return;
-        if (!f[15] && f[5] && !f[25]) { if (RoomSound.Play(8)) ITEM05wakuON(); }
-        else if (f[15] && f[5] && !f[25]) { if (RoomSound.Play(8)) ITEM05wakuOFF(); }
-    }
-
-    public void ITEM06waku()
-    {
-        var f = Flags();
-        if (f == null) return;
-        if (!f[16] && f[6] && !f[26]) { if (RoomSound.Play(8)) ITEM06wakuON(); }
-        else if (f[16] && f[6] && !f[26]) { if (RoomSound.Play(8)) ITEM06wakuOFF(); }
-    }
-
-    public void ITEM07waku()
-    {
-        var f = Flags();
-        if (f == null) return;
-        if (!f[17] && f[7] && !f[27]) { if (RoomSound.Play(8)) ITEM07wakuON(); }
-        else if (f[17] && f[7] && !f[27]) { if (RoomSound.Play(8)) ITEM07wakuOFF(); }
-    }
-
-    public void ITEM08waku()
-    {
-        var f = Flags();
-        if (f == null) return;
-        if (!f[18] && f[8] && !f[28]) { if (RoomSound.Play(8)) ITEM08wakuON(); }
-        else if (f[18] && f[8] && !f[28]) { if (RoomSound.Play(8)) ITEM08wakuOFF(); }
-    }
-
-    public void ITEM09waku()
-    {
-        var f = Flags();
-        if (f == null) return;
-        if (!f[19] && f[9] && !f[29]) { if (RoomSound.Play(8)) ITEM09wakuON(); }
-        else if (f[19] && f[9] && !f[29]) { if (RoomSound.Play(8)) ITEM09wakuOFF(); }
-    }
-
-    public void ITEM10waku()
-    {
-        var f = Flags();
-        if (f == null) return;
-        if (!f[20] && f[10] && !f[30]) { if (RoomSound.Play(8)) ITEM10wakuON(); }
-        else if (f[20] && f[10] && !f[30]) { if (RoomSound.Play(8)) ITEM10wakuOFF(); }
-    }
-
-    internal void ITEM01wakuON() => Select(11, Waku1);
-    internal void ITEM01wakuOFF() => Deselect(11, Waku1);
-    internal void ITEM02wakuON() => Select(12, Waku2);
-    internal void ITEM02wakuOFF() => Deselect(12, Waku2);
-    internal void ITEM03wakuON() => Select(13, Waku3);
-    internal void ITEM03wakuOFF() => Deselect(13, Waku3);
-    internal void ITEM04wakuON() => Select(14, Waku4);
-    internal void ITEM04wakuOFF() => Deselect(14, Waku4);
-    internal void ITEM05wakuON() => Select(15, Waku5);
-    internal void ITEM05wakuOFF() => Deselect(15, Waku5);
-    internal void ITEM06wakuON() => Select(16, Waku6);
-    internal void ITEM06wakuOFF() => Deselect(16, Waku6);
-    internal void ITEM07wakuON() => Select(17, Waku7);
-    internal void ITEM07wakuOFF() => Deselect(17, Waku7);
-    internal void ITEM08wakuON() => Select(18, Waku8);
-    internal void ITEM08wakuOFF() => Deselect(18, Waku8);
-    internal void ITEM09wakuON() => Select(19, Waku9);
-    internal void ITEM09wakuOFF() => Deselect(19, Waku9);
-    internal void ITEM10wakuON() => Select(20, Waku10);
-    internal void ITEM10wakuOFF() => Deselect(20, Waku10);
-
-    /// <summary>Sets the one selection flag and clears the nine others, then shows only its frame.</summary>
-    private void Select(int flag, GameObject? frame)
-    {
-        var f = Flags();
-        if (f == null) return;
-        for (var i = 11; i <= 20; i++) f[i] = i == flag;
+        for (var n = 1; n <= GameFlags.ItemCount; n++) f[GameFlags.Selected(n)] = n == item;
         ShowOnly(frame);
     }
 
-    private static void Deselect(int flag, GameObject? frame)
+    private static void Deselect(int item, GameObject? frame)
     {
         var f = Flags();
         if (f == null) return;
-        f[flag] = false;
+        f[GameFlags.Selected(item)] = false;
         frame?.SetActive(false);
     }
 
     private static void ClearSelection(bool[] f)
     {
-        for (var i = 11; i <= 20; i++) f[i] = false;
+        for (var n = 1; n <= GameFlags.ItemCount; n++) f[GameFlags.Selected(n)] = false;
     }
 
     /// <summary>Shows the given frame and hides the others; null hides all ten.</summary>

@@ -8,7 +8,7 @@ namespace Attic.Game.Rooms;
 /// shows the first that matches; the first flag of every row is the item's selection, so only that item opens.
 /// Opening plays no sound and changes no flag.
 /// </summary>
-public sealed partial class MoveAboutItems : Component
+public sealed class MoveAboutItems : CloseupPictures
 {
     public GameObject PanelItems;
 
@@ -18,68 +18,68 @@ public sealed partial class MoveAboutItems : Component
     {
         var f = Flags();
         if (f == null) return;
-        if (f[11] && f[78] && !f[79] && !f[80]) ITEM1_1();
-        else if (f[11] && f[78] && f[79] && !f[80]) ITEM1_2();
-        else if (f[11] && f[78] && f[79] && f[80]) ITEM1_3();
+        if (f[GameFlags.Selected(1)] && f[GameFlags.KeyTaken] && !f[GameFlags.KeyCut] && !f[GameFlags.KeyJewelled]) ITEM1_1();
+        else if (f[GameFlags.Selected(1)] && f[GameFlags.KeyTaken] && f[GameFlags.KeyCut] && !f[GameFlags.KeyJewelled]) ITEM1_2();
+        else if (f[GameFlags.Selected(1)] && f[GameFlags.KeyTaken] && f[GameFlags.KeyCut] && f[GameFlags.KeyJewelled]) ITEM1_3();
     }
 
     public void OpenItem2()
     {
         var f = Flags();
         if (f == null) return;
-        if (f[12] && f[81] && !f[82]) ITEM2_1();
-        else if (f[12] && f[81] && f[82]) ITEM2_2();
+        if (f[GameFlags.Selected(2)] && f[GameFlags.OilCanTaken] && !f[GameFlags.OilCanFull]) ITEM2_1();
+        else if (f[GameFlags.Selected(2)] && f[GameFlags.OilCanTaken] && f[GameFlags.OilCanFull]) ITEM2_2();
     }
 
     public void OpenItem3()
     {
         var f = Flags();
         if (f == null) return;
-        if (f[13] && f[83] && !f[84]) ITEM3_1();
-        else if (f[13] && f[83] && f[84]) ITEM3_2();
+        if (f[GameFlags.Selected(3)] && f[GameFlags.GearTaken] && !f[GameFlags.GearPolished]) ITEM3_1();
+        else if (f[GameFlags.Selected(3)] && f[GameFlags.GearTaken] && f[GameFlags.GearPolished]) ITEM3_2();
     }
 
     public void OpenItem4()
     {
         var f = Flags();
         if (f == null) return;
-        if (f[14] && f[85]) ITEM4_1();
+        if (f[GameFlags.Selected(4)] && f[GameFlags.FuseTaken]) ITEM4_1();
     }
 
     public void OpenItem5()
     {
         var f = Flags();
         if (f == null) return;
-        if (f[15] && f[86]) ITEM5_1();
+        if (f[GameFlags.Selected(5)] && f[GameFlags.OwlTaken]) ITEM5_1();
     }
 
     public void OpenItem6()
     {
         var f = Flags();
         if (f == null) return;
-        if (f[16] && f[87]) ITEM6_1();
+        if (f[GameFlags.Selected(6)] && f[GameFlags.CatTaken]) ITEM6_1();
     }
 
     public void OpenItem7()
     {
         var f = Flags();
         if (f == null) return;
-        if (f[17] && f[88]) ITEM7_1();
+        if (f[GameFlags.Selected(7)] && f[GameFlags.RemoteTaken]) ITEM7_1();
     }
 
     public void OpenItem8()
     {
         var f = Flags();
         if (f == null) return;
-        if (f[18] && f[89]) ITEM8_1();
+        if (f[GameFlags.Selected(8)] && f[GameFlags.BatteryTaken]) ITEM8_1();
     }
 
     public void OpenItem9()
     {
         var f = Flags();
         if (f == null) return;
-        if (f[19] && f[90] && !f[91]) ITEM9_1();
-        else if (f[19] && f[90] && f[91]) ITEM9_2();
+        if (f[GameFlags.Selected(9)] && f[GameFlags.JewelBoxTaken] && !f[GameFlags.JewelBoxOpen]) ITEM9_1();
+        else if (f[GameFlags.Selected(9)] && f[GameFlags.JewelBoxTaken] && f[GameFlags.JewelBoxOpen]) ITEM9_2();
     }
 
     /// <summary>Item 10 opens lit (flag 104) or dark.</summary>
@@ -87,11 +87,11 @@ public sealed partial class MoveAboutItems : Component
     {
         var f = Flags();
         if (f == null) return;
-        if (f[20] && f[92] && !f[104]) ITEM10_1();
-        else if (f[20] && f[92] && f[104]) ITEM10_2();
+        if (f[GameFlags.Selected(10)] && f[GameFlags.TorchTaken] && !f[GameFlags.TorchOn]) ITEM10_1();
+        else if (f[GameFlags.Selected(10)] && f[GameFlags.TorchTaken] && f[GameFlags.TorchOn]) ITEM10_2();
     }
 
     private static bool[]? Flags() => FlagManager.Instance?.flags;
 
-    private void Closeup(float x) => Strip.Place(PanelItems, x);
+    protected override GameObject? CloseupStrip => PanelItems;
 }

@@ -6,7 +6,7 @@ using Attic.Game.Screens;
 namespace Attic.Game.Rooms;
 
 // The two ways out of the room. The flags are neither changed nor saved: the saved game stays as it was.
-public sealed partial class Moves : Component
+public sealed partial class Moves
 {
     public void GameEnding1()
     {
@@ -14,7 +14,7 @@ public sealed partial class Moves : Component
         AdmobFooter.bannerView?.Hide();
         var am = AudioManager.Instance;
         if (am == null) return;
-        am.PlaySE(30);
+        am.PlaySE(Sounds.FrontDoorFanfare);
         var fader = FadeManager.Instance;
         if (fader == null) return;
         fader.LoadLevel("ending1", 2);
@@ -28,7 +28,7 @@ public sealed partial class Moves : Component
         AdmobFooter.bannerView?.Hide();
         var am = AudioManager.Instance;
         if (am == null) return;
-        am.PlaySE(15);
+        am.PlaySE(Sounds.ClockDoorOpens);
         var fader = FadeManager.Instance;
         if (fader == null) return;
         fader.LoadLevel("ending2", 2);

@@ -1,3 +1,6 @@
+using Attic.Game.Audio;
+using Attic.Game.State;
+
 namespace Attic.Game.Rooms;
 
 // The flag-dependent moves: a place whose picture changes once something has happened shows the view after it
@@ -10,7 +13,7 @@ public sealed partial class Moves
     {
         var f = Flags();
         if (f == null) return;
-        if (f[106]) ITEM7_3();
+        if (f[GameFlags.BatteryOutOfRemote]) ITEM7_3();
         else ITEM7_2();
     }
 
@@ -19,12 +22,12 @@ public sealed partial class Moves
     {
         var f = Flags();
         if (f == null) return;
-        if (f[105])
+        if (f[GameFlags.BatteryInTorch])
         {
             ITEM10_2();
-            f[104] = true;
+            f[GameFlags.TorchOn] = true;
         }
-        Sound(10);
+        Sound(Sounds.TorchSwitch);
     }
 
     /// <summary>Item 10's battery tube: with item 8 inside (flag 105 set) or empty.</summary>
@@ -32,7 +35,7 @@ public sealed partial class Moves
     {
         var f = Flags();
         if (f == null) return;
-        if (f[105]) ITEM10_4();
+        if (f[GameFlags.BatteryInTorch]) ITEM10_4();
         else ITEM10_3();
     }
 
@@ -40,15 +43,15 @@ public sealed partial class Moves
     {
         var f = Flags();
         if (f == null) return;
-        f[104] = false;
+        f[GameFlags.TorchOn] = false;
         ITEM10_1();
-        Sound(10);
+        Sound(Sounds.TorchSwitch);
     }
 
     /// <summary>A side panel that only clacks.</summary>
     public void LRbox1tesk()
     {
-        if (!Sound(7)) return;
+        if (!Sound(Sounds.SidePanelClack)) return;
         STAGE020();
     }
 
@@ -56,18 +59,18 @@ public sealed partial class Moves
     {
         var f = Flags();
         if (f == null) return;
-        if (f[86]) STAGE005();
+        if (f[GameFlags.OwlTaken]) STAGE005();
         else STAGE004();
-        Sound(11);
+        Sound(Sounds.LadderCreak);
     }
 
     public void Idou06orla()
     {
         var f = Flags();
         if (f == null) return;
-        if (f[87]) STAGE014();
+        if (f[GameFlags.CatTaken]) STAGE014();
         else STAGE017();
-        Sound(15);
+        Sound(Sounds.ClockDoorOpens);
     }
 
     /// <summary>Shut until items 5 and 6 are in place; every tap sounds 5, the one that opens it sounds 4 first.</summary>
@@ -75,19 +78,19 @@ public sealed partial class Moves
     {
         var f = Flags();
         if (f == null) return;
-        if (f[112] && f[113])
+        if (f[GameFlags.CatHandedOver] && f[GameFlags.OwlHandedOver])
         {
             STAGE021();
-            if (!Sound(4)) return;
+            if (!Sound(Sounds.Success)) return;
         }
-        Sound(5);
+        Sound(Sounds.Refused);
     }
 
     public void Idou08orla()
     {
         var f = Flags();
         if (f == null) return;
-        if (f[78]) STAGE022();
+        if (f[GameFlags.KeyTaken]) STAGE022();
         else STAGE020();
     }
 
@@ -95,7 +98,7 @@ public sealed partial class Moves
     {
         var f = Flags();
         if (f == null) return;
-        if (f[118]) STAGE035();
+        if (f[GameFlags.FuseInPlace]) STAGE035();
         else STAGE033();
     }
 
@@ -103,10 +106,10 @@ public sealed partial class Moves
     {
         var f = Flags();
         if (f == null) return;
-        if (f[79])
+        if (f[GameFlags.KeyCut])
         {
             STAGE044();
-            Sound(24);
+            Sound(Sounds.DrawerOpens);
         }
         else STAGE042();
     }
@@ -115,7 +118,7 @@ public sealed partial class Moves
     {
         var f = Flags();
         if (f == null) return;
-        if (f[119]) STAGE041();
+        if (f[GameFlags.OrreryOpened]) STAGE041();
         else STAGE039();
     }
 
@@ -124,14 +127,14 @@ public sealed partial class Moves
     {
         var f = Flags();
         if (f == null) return;
-        if (f[110]) STAGE051();
+        if (f[GameFlags.ClockRan]) STAGE051();
     }
 
     public void Idou13orla()
     {
         var f = Flags();
         if (f == null) return;
-        if (f[88]) STAGE065();
+        if (f[GameFlags.RemoteTaken]) STAGE065();
         else STAGE058();
     }
 
@@ -139,8 +142,8 @@ public sealed partial class Moves
     {
         var f = Flags();
         if (f == null) return;
-        if (!Sound(27)) return;
-        if (f[122]) STAGE071();
+        if (!Sound(Sounds.CurtainsSwish)) return;
+        if (f[GameFlags.CurtainsOpened]) STAGE071();
         else STAGE069();
     }
 
@@ -148,15 +151,15 @@ public sealed partial class Moves
     {
         var f = Flags();
         if (f == null) return;
-        if (f[92])
+        if (f[GameFlags.TorchTaken])
         {
-            if (!Sound(29)) return;
+            if (!Sound(Sounds.DrawerRattles)) return;
             STAGE073();
         }
         else
         {
             STAGE072();
-            Sound(29);
+            Sound(Sounds.DrawerRattles);
         }
     }
 
@@ -164,15 +167,15 @@ public sealed partial class Moves
     {
         var f = Flags();
         if (f == null) return;
-        if (f[83])
+        if (f[GameFlags.GearTaken])
         {
-            if (!Sound(22)) return;
+            if (!Sound(Sounds.LatchOpens)) return;
             STAGE079();
         }
         else
         {
             STAGE076();
-            Sound(22);
+            Sound(Sounds.LatchOpens);
         }
     }
 
@@ -181,19 +184,19 @@ public sealed partial class Moves
     {
         var f = Flags();
         if (f == null) return;
-        if (f[126] && f[127])
+        if (f[GameFlags.GearHandedOver] && f[GameFlags.OilCanHandedOver])
         {
             STAGE083();
-            if (!Sound(4)) return;
+            if (!Sound(Sounds.Success)) return;
         }
-        Sound(5);
+        Sound(Sounds.Refused);
     }
 
     public void Idou18orla()
     {
         var f = Flags();
         if (f == null) return;
-        if (f[84]) STAGE084();
+        if (f[GameFlags.GearPolished]) STAGE084();
         else STAGE082();
     }
 }

@@ -1,3 +1,6 @@
+using Attic.Game.Audio;
+using Attic.Game.State;
+
 namespace Attic.Game.Rooms;
 
 // The puzzle rules. Item n owns flag n (obtained), 10+n (selected) and 20+n (out of the bar). Conditions are
@@ -11,9 +14,9 @@ public sealed partial class Moves
     {
         var f = Flags();
         if (f == null) return;
-        f[1] = true;
-        f[78] = true;
-        if (!Sound(1)) return;
+        f[GameFlags.Obtained(1)] = true;
+        f[GameFlags.KeyTaken] = true;
+        if (!Sound(Sounds.ItemObtained)) return;
         ITEM1_1();
         STAGE022();
     }
@@ -26,30 +29,30 @@ public sealed partial class Moves
     {
         var f = Flags();
         if (f == null) return;
-        if (f[121])
+        if (f[GameFlags.BlankInCutter])
         {
             STAGE067();
-            Sound(25);
+            Sound(Sounds.AlreadyDone);
             return;
         }
-        if (f[11] && f[78])
+        if (f[GameFlags.Selected(1)] && f[GameFlags.KeyTaken])
         {
-            f[121] = true;
-            if (!Sound(4)) return;
-            f[21] = true;
-            f[11] = false;
+            f[GameFlags.BlankInCutter] = true;
+            if (!Sound(Sounds.Success)) return;
+            f[GameFlags.OutOfBar(1)] = true;
+            f[GameFlags.Selected(1)] = false;
             Hide(Waku1);
         }
-        else Sound(26);
+        else Sound(Sounds.TryRefused);
     }
 
     public void Item1get2orla()
     {
         var f = Flags();
         if (f == null) return;
-        f[79] = true;
-        f[21] = false;
-        if (!Sound(1)) return;
+        f[GameFlags.KeyCut] = true;
+        f[GameFlags.OutOfBar(1)] = false;
+        if (!Sound(Sounds.ItemObtained)) return;
         ITEM1_2();
         STAGE044();
     }
@@ -58,9 +61,9 @@ public sealed partial class Moves
     {
         var f = Flags();
         if (f == null) return;
-        if (!(f[11] && f[79] && !f[80])) return;
-        f[107] = true;
-        if (!Sound(1)) return;
+        if (!(f[GameFlags.Selected(1)] && f[GameFlags.KeyCut] && !f[GameFlags.KeyJewelled])) return;
+        f[GameFlags.KeyOnJewelBox] = true;
+        if (!Sound(Sounds.ItemObtained)) return;
         ITEM9_2();
     }
 
@@ -69,20 +72,20 @@ public sealed partial class Moves
     {
         var f = Flags();
         if (f == null) return;
-        if (f[11] && f[80])
+        if (f[GameFlags.Selected(1)] && f[GameFlags.KeyJewelled])
         {
-            if (!Sound(4)) return;
+            if (!Sound(Sounds.Success)) return;
             STAGE085();
             return;
         }
-        if (f[125])
+        if (f[GameFlags.FrontDoorTried])
         {
-            Sound(26);
+            Sound(Sounds.TryRefused);
             return;
         }
-        f[125] = true;
-        if (!Sound(26)) return;
-        Sound(31);
+        f[GameFlags.FrontDoorTried] = true;
+        if (!Sound(Sounds.TryRefused)) return;
+        Sound(Sounds.HintChime);
     }
 
     // ---- item 2: the oil can (empty, full) ----
@@ -91,10 +94,10 @@ public sealed partial class Moves
     {
         var f = Flags();
         if (f == null) return;
-        if (f[81]) return;
-        f[81] = true;
-        f[2] = true;
-        if (!Sound(1)) return;
+        if (f[GameFlags.OilCanTaken]) return;
+        f[GameFlags.OilCanTaken] = true;
+        f[GameFlags.Obtained(2)] = true;
+        if (!Sound(Sounds.ItemObtained)) return;
         ITEM2_1();
     }
 
@@ -102,23 +105,23 @@ public sealed partial class Moves
     {
         var f = Flags();
         if (f == null) return;
-        if (!(f[12] && f[81])) return;
-        f[82] = true;
+        if (!(f[GameFlags.Selected(2)] && f[GameFlags.OilCanTaken])) return;
+        f[GameFlags.OilCanFull] = true;
         ITEM2_2();
         STAGE047();
-        Sound(1);
+        Sound(Sounds.ItemObtained);
     }
 
     public void Item2use2orla()
     {
         var f = Flags();
         if (f == null) return;
-        if (!(f[12] && f[82] && !f[127])) return;
-        f[127] = true;
-        f[22] = true;
-        f[12] = false;
+        if (!(f[GameFlags.Selected(2)] && f[GameFlags.OilCanFull] && !f[GameFlags.OilCanHandedOver])) return;
+        f[GameFlags.OilCanHandedOver] = true;
+        f[GameFlags.OutOfBar(2)] = true;
+        f[GameFlags.Selected(2)] = false;
         Hide(Waku2);
-        Sound(19);
+        Sound(Sounds.ItemSetDown);
     }
 
     // ---- item 3: the gear (rusty, polished) ----
@@ -127,9 +130,9 @@ public sealed partial class Moves
     {
         var f = Flags();
         if (f == null) return;
-        f[3] = true;
-        f[83] = true;
-        if (!Sound(1)) return;
+        f[GameFlags.Obtained(3)] = true;
+        f[GameFlags.GearTaken] = true;
+        if (!Sound(Sounds.ItemObtained)) return;
         ITEM3_1();
         STAGE079();
     }
@@ -138,21 +141,21 @@ public sealed partial class Moves
     {
         var f = Flags();
         if (f == null) return;
-        if (!(f[13] && f[83] && !f[126])) return;
-        f[126] = true;
-        f[23] = true;
-        f[13] = false;
+        if (!(f[GameFlags.Selected(3)] && f[GameFlags.GearTaken] && !f[GameFlags.GearHandedOver])) return;
+        f[GameFlags.GearHandedOver] = true;
+        f[GameFlags.OutOfBar(3)] = true;
+        f[GameFlags.Selected(3)] = false;
         Hide(Waku3);
-        Sound(19);
+        Sound(Sounds.ItemSetDown);
     }
 
     public void Item3get2orla()
     {
         var f = Flags();
         if (f == null) return;
-        f[23] = false;
-        f[84] = true;
-        if (!Sound(1)) return;
+        f[GameFlags.OutOfBar(3)] = false;
+        f[GameFlags.GearPolished] = true;
+        if (!Sound(Sounds.ItemObtained)) return;
         ITEM3_2();
         STAGE084();
     }
@@ -163,9 +166,9 @@ public sealed partial class Moves
     {
         var f = Flags();
         if (f == null) return;
-        f[4] = true;
-        f[85] = true;
-        if (!Sound(1)) return;
+        f[GameFlags.Obtained(4)] = true;
+        f[GameFlags.FuseTaken] = true;
+        if (!Sound(Sounds.ItemObtained)) return;
         ITEM4_1();
         STAGE029();
     }
@@ -174,11 +177,11 @@ public sealed partial class Moves
     {
         var f = Flags();
         if (f == null) return;
-        if (!(f[14] && f[85])) return;
-        f[118] = true;
+        if (!(f[GameFlags.Selected(4)] && f[GameFlags.FuseTaken])) return;
+        f[GameFlags.FuseInPlace] = true;
         STAGE035();
-        if (!Sound(10)) return;
-        Sound(22);
+        if (!Sound(Sounds.TorchSwitch)) return;
+        Sound(Sounds.LatchOpens);
     }
 
     // ---- item 5: the owl figurine ----
@@ -187,9 +190,9 @@ public sealed partial class Moves
     {
         var f = Flags();
         if (f == null) return;
-        f[86] = true;
-        f[5] = true;
-        if (!Sound(1)) return;
+        f[GameFlags.OwlTaken] = true;
+        f[GameFlags.Obtained(5)] = true;
+        if (!Sound(Sounds.ItemObtained)) return;
         ITEM5_1();
         STAGE005();
     }
@@ -198,12 +201,12 @@ public sealed partial class Moves
     {
         var f = Flags();
         if (f == null) return;
-        if (!(f[15] && f[86] && !f[113])) return;
-        f[113] = true;
-        f[25] = true;
-        f[15] = false;
+        if (!(f[GameFlags.Selected(5)] && f[GameFlags.OwlTaken] && !f[GameFlags.OwlHandedOver])) return;
+        f[GameFlags.OwlHandedOver] = true;
+        f[GameFlags.OutOfBar(5)] = true;
+        f[GameFlags.Selected(5)] = false;
         Hide(Waku5);
-        Sound(19);
+        Sound(Sounds.ItemSetDown);
     }
 
     // ---- item 6: the cat figurine ----
@@ -212,9 +215,9 @@ public sealed partial class Moves
     {
         var f = Flags();
         if (f == null) return;
-        f[6] = true;
-        f[87] = true;
-        if (!Sound(1)) return;
+        f[GameFlags.Obtained(6)] = true;
+        f[GameFlags.CatTaken] = true;
+        if (!Sound(Sounds.ItemObtained)) return;
         STAGE013();
         ITEM6_1();
     }
@@ -223,12 +226,12 @@ public sealed partial class Moves
     {
         var f = Flags();
         if (f == null) return;
-        if (!(f[16] && f[87] && !f[112])) return;
-        f[112] = true;
-        f[26] = true;
-        f[16] = false;
+        if (!(f[GameFlags.Selected(6)] && f[GameFlags.CatTaken] && !f[GameFlags.CatHandedOver])) return;
+        f[GameFlags.CatHandedOver] = true;
+        f[GameFlags.OutOfBar(6)] = true;
+        f[GameFlags.Selected(6)] = false;
         Hide(Waku6);
-        Sound(19);
+        Sound(Sounds.ItemSetDown);
     }
 
     // ---- item 7: the remote, which works only with item 8 inside (flag 106 clear) ----
@@ -237,9 +240,9 @@ public sealed partial class Moves
     {
         var f = Flags();
         if (f == null) return;
-        f[7] = true;
-        f[88] = true;
-        if (!Sound(1)) return;
+        f[GameFlags.Obtained(7)] = true;
+        f[GameFlags.RemoteTaken] = true;
+        if (!Sound(Sounds.ItemObtained)) return;
         ITEM7_1();
         STAGE065();
     }
@@ -248,8 +251,8 @@ public sealed partial class Moves
     {
         var f = Flags();
         if (f == null) return;
-        if (!(f[17] && f[88] && !f[106])) return;
-        if (!Sound(6)) return;
+        if (!(f[GameFlags.Selected(7)] && f[GameFlags.RemoteTaken] && !f[GameFlags.BatteryOutOfRemote])) return;
+        if (!Sound(Sounds.TelevisionOn)) return;
         STAGE032();
     }
 
@@ -260,11 +263,11 @@ public sealed partial class Moves
     {
         var f = Flags();
         if (f == null) return;
-        f[8] = true;
-        f[89] = true;
-        f[106] = true;
-        f[28] = false;
-        if (!Sound(1)) return;
+        f[GameFlags.Obtained(8)] = true;
+        f[GameFlags.BatteryTaken] = true;
+        f[GameFlags.BatteryOutOfRemote] = true;
+        f[GameFlags.OutOfBar(8)] = false;
+        if (!Sound(Sounds.ItemObtained)) return;
         ITEM8_1();
     }
 
@@ -273,11 +276,11 @@ public sealed partial class Moves
     {
         var f = Flags();
         if (f == null) return;
-        if (!(f[18] && f[89] && f[106])) return;
-        f[106] = false;
-        if (!Sound(1)) return;
-        f[28] = true;
-        f[18] = false;
+        if (!(f[GameFlags.Selected(8)] && f[GameFlags.BatteryTaken] && f[GameFlags.BatteryOutOfRemote])) return;
+        f[GameFlags.BatteryOutOfRemote] = false;
+        if (!Sound(Sounds.ItemObtained)) return;
+        f[GameFlags.OutOfBar(8)] = true;
+        f[GameFlags.Selected(8)] = false;
         Hide(Waku8);
         ITEM7_2();
     }
@@ -287,11 +290,11 @@ public sealed partial class Moves
     {
         var f = Flags();
         if (f == null) return;
-        if (!(f[18] && f[89])) return;
-        f[105] = true;
-        if (!Sound(1)) return;
-        f[28] = true;
-        f[18] = false;
+        if (!(f[GameFlags.Selected(8)] && f[GameFlags.BatteryTaken])) return;
+        f[GameFlags.BatteryInTorch] = true;
+        if (!Sound(Sounds.ItemObtained)) return;
+        f[GameFlags.OutOfBar(8)] = true;
+        f[GameFlags.Selected(8)] = false;
         Hide(Waku8);
         ITEM10_4();
     }
@@ -301,9 +304,9 @@ public sealed partial class Moves
     {
         var f = Flags();
         if (f == null) return;
-        f[28] = false;
-        f[105] = false;
-        if (!Sound(1)) return;
+        f[GameFlags.OutOfBar(8)] = false;
+        f[GameFlags.BatteryInTorch] = false;
+        if (!Sound(Sounds.ItemObtained)) return;
         ITEM8_1();
     }
 
@@ -313,10 +316,10 @@ public sealed partial class Moves
     {
         var f = Flags();
         if (f == null) return;
-        if (f[90]) return;
-        f[90] = true;
-        f[9] = true;
-        if (!Sound(1)) return;
+        if (f[GameFlags.JewelBoxTaken]) return;
+        f[GameFlags.JewelBoxTaken] = true;
+        f[GameFlags.Obtained(9)] = true;
+        if (!Sound(Sounds.ItemObtained)) return;
         ITEM9_1();
     }
 
@@ -324,9 +327,9 @@ public sealed partial class Moves
     {
         var f = Flags();
         if (f == null) return;
-        f[91] = true;
-        f[29] = false;
-        if (!Sound(1)) return;
+        f[GameFlags.JewelBoxOpen] = true;
+        f[GameFlags.OutOfBar(9)] = false;
+        if (!Sound(Sounds.ItemObtained)) return;
         ITEM9_4();
     }
 
@@ -334,11 +337,11 @@ public sealed partial class Moves
     {
         var f = Flags();
         if (f == null) return;
-        if (!(f[19] && f[91])) return;
-        f[80] = true;
-        f[21] = false;
+        if (!(f[GameFlags.Selected(9)] && f[GameFlags.JewelBoxOpen])) return;
+        f[GameFlags.KeyJewelled] = true;
+        f[GameFlags.OutOfBar(1)] = false;
         ITEM1_3();
-        if (!Sound(1)) return;
+        if (!Sound(Sounds.ItemObtained)) return;
         STAGE056();
     }
 
@@ -348,9 +351,9 @@ public sealed partial class Moves
     {
         var f = Flags();
         if (f == null) return;
-        f[10] = true;
-        f[92] = true;
-        if (!Sound(1)) return;
+        f[GameFlags.Obtained(10)] = true;
+        f[GameFlags.TorchTaken] = true;
+        if (!Sound(Sounds.ItemObtained)) return;
         ITEM10_1();
         STAGE073();
     }
@@ -360,9 +363,9 @@ public sealed partial class Moves
     {
         var f = Flags();
         if (f == null) return;
-        if (!(f[20] && f[92] && f[104])) return;
-        if (!Sound(10)) return;
-        if (f[85]) STAGE029();
+        if (!(f[GameFlags.Selected(10)] && f[GameFlags.TorchTaken] && f[GameFlags.TorchOn])) return;
+        if (!Sound(Sounds.TorchSwitch)) return;
+        if (f[GameFlags.FuseTaken]) STAGE029();
         else STAGE028();
     }
 
@@ -370,9 +373,9 @@ public sealed partial class Moves
     {
         var f = Flags();
         if (f == null) return;
-        if (!(f[20] && f[92] && f[104])) return;
-        if (!Sound(10)) return;
-        if (f[82]) STAGE047();
+        if (!(f[GameFlags.Selected(10)] && f[GameFlags.TorchTaken] && f[GameFlags.TorchOn])) return;
+        if (!Sound(Sounds.TorchSwitch)) return;
+        if (f[GameFlags.OilCanFull]) STAGE047();
         else STAGE046();
     }
 
@@ -380,9 +383,9 @@ public sealed partial class Moves
     {
         var f = Flags();
         if (f == null) return;
-        if (!(f[20] && f[92] && f[104])) return;
-        if (!Sound(10)) return;
-        if (f[80]) STAGE056();
+        if (!(f[GameFlags.Selected(10)] && f[GameFlags.TorchTaken] && f[GameFlags.TorchOn])) return;
+        if (!Sound(Sounds.TorchSwitch)) return;
+        if (f[GameFlags.KeyJewelled]) STAGE056();
         else STAGE055();
     }
 }

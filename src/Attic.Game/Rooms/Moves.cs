@@ -8,7 +8,7 @@ namespace Attic.Game.Rooms;
 /// It keeps no state of its own; what the room shows follows from the strips' positions and the flag table.
 /// Every operation stops at the step whose flag store or sound player is missing, keeping what it did before.
 /// </summary>
-public sealed partial class Moves : Component
+public sealed partial class Moves : CloseupPictures
 {
     public GameObject PanelRooms;
     public GameObject PanelItems;
@@ -40,9 +40,9 @@ public sealed partial class Moves : Component
 
     private static bool Sound(int soundNumber) => RoomSound.Play(soundNumber);
 
-    private void View(float x) => Strip.Place(PanelRooms, x);
+    private void View(int view) => Strip.ShowView(PanelRooms, view);
 
-    private void Closeup(float x) => Strip.Place(PanelItems, x);
+    protected override GameObject? CloseupStrip => PanelItems;
 
     private static void Hide(GameObject? frame) => frame?.SetActive(false);
 }

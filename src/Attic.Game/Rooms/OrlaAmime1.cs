@@ -1,4 +1,5 @@
 using Attic.Engine;
+using Attic.Game.Audio;
 using Attic.Game.State;
 
 namespace Attic.Game.Rooms;
@@ -20,15 +21,15 @@ public sealed class OrlaAmime1 : Component
     {
         var fm = FlagManager.Instance;
         if (fm == null) return;
-        if (fm.flags[108])
+        if (fm.flags[GameFlags.AtlasFallen])
         {
             STAGE011();
-            RoomSound.Play(13);
+            RoomSound.Play(Sounds.BookSlides);
             return;
         }
         STAGE010();
-        if (!RoomSound.Play(13)) return;
-        fm.flags[108] = true;
+        if (!RoomSound.Play(Sounds.BookSlides)) return;
+        fm.flags[GameFlags.AtlasFallen] = true;
         Invoke(nameof(mo1), 2.0f);
         Invoke(nameof(mo2), 3.5f);
         Invoke(nameof(mo3), 4.0f);
@@ -37,7 +38,7 @@ public sealed class OrlaAmime1 : Component
     private void mo1()
     {
         Box1?.SetActive(false);
-        if (!RoomSound.Play(14)) return;
+        if (!RoomSound.Play(Sounds.AtlasThud)) return;
         Runtime.Device.Vibrate();
     }
 
@@ -45,6 +46,6 @@ public sealed class OrlaAmime1 : Component
 
     private void mo3() => STAGE011();
 
-    public void STAGE010() => Strip.Place(PanelRooms, -22500f);
-    public void STAGE011() => Strip.Place(PanelRooms, -25000f);
+    public void STAGE010() => Strip.ShowView(PanelRooms, 10);
+    public void STAGE011() => Strip.ShowView(PanelRooms, 11);
 }

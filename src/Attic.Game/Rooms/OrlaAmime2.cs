@@ -1,4 +1,5 @@
 using Attic.Engine;
+using Attic.Game.Audio;
 using Attic.Game.State;
 
 namespace Attic.Game.Rooms;
@@ -23,17 +24,17 @@ public sealed class OrlaAmime2 : Component
         var fm = FlagManager.Instance;
         if (fm == null) return;
         var f = fm.flags;
-        if (f[110]) return;
-        if (!f[87])
+        if (f[GameFlags.ClockRan]) return;
+        if (!f[GameFlags.CatTaken])
         {
             STAGE018();
-            if (!RoomSound.Play(16)) return;
+            if (!RoomSound.Play(Sounds.ClockworkJams)) return;
             Invoke(nameof(mo1), 6.0f);
             return;
         }
-        f[110] = true;
+        f[GameFlags.ClockRan] = true;
         STAGE019();
-        if (!RoomSound.Play(17)) return;
+        if (!RoomSound.Play(Sounds.ClockworkRuns)) return;
         Invoke(nameof(mo2), 3.0f);
         Invoke(nameof(mo3), 4.0f);
         Invoke(nameof(mo4), 5.0f);
@@ -51,7 +52,7 @@ public sealed class OrlaAmime2 : Component
     // No run schedules it; it stays reachable by name.
     private void mo7() => STAGE013();
 
-    public void STAGE013() => Strip.Place(PanelRooms, -30000f);
-    public void STAGE018() => Strip.Place(PanelRooms, -42500f);
-    public void STAGE019() => Strip.Place(PanelRooms, -45000f);
+    public void STAGE013() => Strip.ShowView(PanelRooms, 13);
+    public void STAGE018() => Strip.ShowView(PanelRooms, 18);
+    public void STAGE019() => Strip.ShowView(PanelRooms, 19);
 }

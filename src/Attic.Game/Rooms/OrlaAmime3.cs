@@ -1,4 +1,5 @@
 using Attic.Engine;
+using Attic.Game.Audio;
 using Attic.Game.State;
 
 namespace Attic.Game.Rooms;
@@ -52,16 +53,16 @@ public sealed class OrlaAmime3 : Component
     {
         var fm = FlagManager.Instance;
         if (fm == null) return;
-        if (fm.flags[114])
+        if (fm.flags[GameFlags.DominoesFallen])
         {
             STAGE026();
-            RoomSound.Play(21);
+            RoomSound.Play(Sounds.DominoTap);
             return;
         }
         STAGE025();
-        if (!RoomSound.Play(21)) return;
-        if (!RoomSound.Play(20)) return;
-        fm.flags[114] = true;
+        if (!RoomSound.Play(Sounds.DominoTap)) return;
+        if (!RoomSound.Play(Sounds.DominoesTopple)) return;
+        fm.flags[GameFlags.DominoesFallen] = true;
         for (var k = 1; k <= FallSteps.Length; k++) Invoke(FallSteps[k - 1], 3.0f + 0.1f * (k - 1));
         Invoke(nameof(mo22), 6.5f);
     }
@@ -89,6 +90,6 @@ public sealed class OrlaAmime3 : Component
     private void mo21() => Bo21?.SetActive(false);
     private void mo22() => STAGE026();
 
-    public void STAGE025() => Strip.Place(PanelRooms, -60000f);
-    public void STAGE026() => Strip.Place(PanelRooms, -62500f);
+    public void STAGE025() => Strip.ShowView(PanelRooms, 25);
+    public void STAGE026() => Strip.ShowView(PanelRooms, 26);
 }

@@ -1,4 +1,5 @@
 using Attic.Engine;
+using Attic.Game.Audio;
 using Attic.Game.State;
 
 namespace Attic.Game.Rooms;
@@ -19,10 +20,10 @@ public sealed class OrlaAmime4 : Component
         var fm = FlagManager.Instance;
         if (fm == null) return;
         var f = fm.flags;
-        if (!(f[13] && f[84])) return;
-        f[119] = true;
+        if (!(f[GameFlags.Selected(3)] && f[GameFlags.GearPolished])) return;
+        f[GameFlags.OrreryOpened] = true;
         STAGE040();
-        if (!RoomSound.Play(23)) return;
+        if (!RoomSound.Play(Sounds.GearTurns)) return;
         Invoke(nameof(mo1), 2.0f);
         Invoke(nameof(mo2), 3.0f);
     }
@@ -31,6 +32,6 @@ public sealed class OrlaAmime4 : Component
 
     private void mo2() => STAGE041();
 
-    public void STAGE040() => Strip.Place(PanelRooms, -97500f);
-    public void STAGE041() => Strip.Place(PanelRooms, -100000f);
+    public void STAGE040() => Strip.ShowView(PanelRooms, 40);
+    public void STAGE041() => Strip.ShowView(PanelRooms, 41);
 }

@@ -1,4 +1,5 @@
 using Attic.Engine;
+using Attic.Game.Audio;
 using Attic.Game.State;
 
 namespace Attic.Game.Rooms;
@@ -14,15 +15,15 @@ public sealed class OrlaAmime5 : Component
     {
         var fm = FlagManager.Instance;
         if (fm == null) return;
-        if (fm.flags[122]) return;
-        fm.flags[122] = true;
+        if (fm.flags[GameFlags.CurtainsOpened]) return;
+        fm.flags[GameFlags.CurtainsOpened] = true;
         STAGE070();
-        if (!RoomSound.Play(14)) return;
+        if (!RoomSound.Play(Sounds.AtlasThud)) return;
         Invoke(nameof(mo1), 1.0f);
     }
 
     private void mo1() => STAGE071();
 
-    public void STAGE070() => Strip.Place(PanelRooms, -172500f);
-    public void STAGE071() => Strip.Place(PanelRooms, -175000f);
+    public void STAGE070() => Strip.ShowView(PanelRooms, 70);
+    public void STAGE071() => Strip.ShowView(PanelRooms, 71);
 }

@@ -1,19 +1,10 @@
+using Attic.Game.Audio;
+
 namespace Attic.Game.Rooms;
 
 /// <summary>The three-dial lock of the drawer; the right digits open it onto view 43.</summary>
 public sealed class Orlabox1Answer : DialLock
 {
-    public const int NUMBER0 = 0;
-    public const int NUMBER1 = 1;
-    public const int NUMBER2 = 2;
-    public const int NUMBER3 = 3;
-    public const int NUMBER4 = 4;
-    public const int NUMBER5 = 5;
-    public const int NUMBER6 = 6;
-    public const int NUMBER7 = 7;
-    public const int NUMBER8 = 8;
-    public const int NUMBER9 = 9;
-
     public Orlabox1Answer() : base(3) { }
 
     public void PushBotton1() => TurnDial(0);
@@ -25,11 +16,11 @@ public sealed class Orlabox1Answer : DialLock
     {
         if (DigitsMatch())
         {
-            if (!RoomSound.Play(4)) return;
+            if (!RoomSound.Play(Sounds.Success)) return;
             STAGE043();
         }
-        else RoomSound.Play(5);
+        else RoomSound.Play(Sounds.Refused);
     }
 
-    private void STAGE043() => ShowView(-105000f);
+    private void STAGE043() => ShowView(43);
 }

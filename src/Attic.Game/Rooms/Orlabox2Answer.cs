@@ -1,3 +1,4 @@
+using Attic.Game.Audio;
 using Attic.Game.State;
 
 namespace Attic.Game.Rooms;
@@ -5,17 +6,6 @@ namespace Attic.Game.Rooms;
 /// <summary>The four-dial lock of the safe: it needs power (flag 118, item 4 in place) as well as the right digits.</summary>
 public sealed class Orlabox2Answer : DialLock
 {
-    public const int NUMBER0 = 0;
-    public const int NUMBER1 = 1;
-    public const int NUMBER2 = 2;
-    public const int NUMBER3 = 3;
-    public const int NUMBER4 = 4;
-    public const int NUMBER5 = 5;
-    public const int NUMBER6 = 6;
-    public const int NUMBER7 = 7;
-    public const int NUMBER8 = 8;
-    public const int NUMBER9 = 9;
-
     public Orlabox2Answer() : base(4) { }
 
     public void PushBotton1() => TurnDial(0);
@@ -30,15 +20,15 @@ public sealed class Orlabox2Answer : DialLock
         {
             var fm = FlagManager.Instance;
             if (fm == null) return;
-            if (fm.flags[118])
+            if (fm.flags[GameFlags.FuseInPlace])
             {
-                if (!RoomSound.Play(4)) return;
+                if (!RoomSound.Play(Sounds.Success)) return;
                 STAGE078();
                 return;
             }
         }
-        RoomSound.Play(5);
+        RoomSound.Play(Sounds.Refused);
     }
 
-    private void STAGE078() => ShowView(-192500f);
+    private void STAGE078() => ShowView(78);
 }

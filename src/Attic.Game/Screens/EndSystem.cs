@@ -7,8 +7,6 @@ namespace Attic.Game.Screens;
 /// <summary>Starts the music of its own object's channel when the scene starts, unless music is switched off.</summary>
 public sealed class EndSystem : Component
 {
-    private const int MusicOffFlag = 149;
-
     protected override void Start()
     {
         var source = GetComponent<AudioSource>();
@@ -19,7 +17,7 @@ public sealed class EndSystem : Component
         }
         var fm = FlagManager.Instance;
         if (fm == null) return;
-        if (fm.flags[MusicOffFlag]) source.Stop();
+        if (fm.flags[GameFlags.MusicOff]) source.Stop();
         else source.Play();
     }
 }

@@ -11,8 +11,6 @@ namespace Attic.Game.Screens;
 /// </summary>
 public sealed class HintBook : Component
 {
-    private const int ClickSound = 8;
-
     public GameObject[] pages = [];
 
     /// <summary>The answer of each page, hidden until asked for; one per page.</summary>
@@ -62,7 +60,7 @@ public sealed class HintBook : Component
     {
         var am = AudioManager.Instance;
         if (am == null) return false;
-        am.PlaySE(ClickSound);
+        am.PlaySE(Sounds.Click);
         return true;
     }
 }

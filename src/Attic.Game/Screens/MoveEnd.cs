@@ -11,8 +11,6 @@ namespace Attic.Game.Screens;
 /// </summary>
 public sealed class MoveEnd : Component, IUpdatable
 {
-    private const int OfflineFlag = 0;
-    private const int MusicOffFlag = 149;
     private const float CoverSeconds = 6f;
     private const string TitleScene = "title";
     private const float TitleFadeSeconds = 3f;
@@ -35,7 +33,7 @@ public sealed class MoveEnd : Component, IUpdatable
         var fm = FlagManager.Instance;
         if (fm == null) return;
         if (EndBGM == null) return;
-        if (fm.flags[MusicOffFlag]) EndBGM.Stop();
+        if (fm.flags[GameFlags.MusicOff]) EndBGM.Stop();
         else EndBGM.Play();
     }
 
@@ -45,7 +43,7 @@ public sealed class MoveEnd : Component, IUpdatable
         NetworkWindow?.SetActive(offline);
         var fm = FlagManager.Instance;
         if (fm == null) return;
-        fm.flags[OfflineFlag] = offline;
+        fm.flags[GameFlags.InternetUnreachable] = offline;
     }
 
     public void OnFollow() => Runtime.Device.OpenUrl(twitterPage);

@@ -5,9 +5,6 @@ namespace Attic.Game.Screens;
 
 public sealed partial class MovesWindow
 {
-    private const int SavedSound = 0;
-    private const int RefusedSound = 5;
-
     /// <summary>
     /// Writes the game and says so. A save the store could not commit says that instead (the earlier save is kept).
     /// </summary>
@@ -19,12 +16,12 @@ public sealed partial class MovesWindow
             Runtime.Log.Error("The game could not be saved; the earlier save is kept.");
             seikou?.SetActive(false);
             saveFailed?.SetActive(true);
-            AudioManager.Instance?.PlaySE(RefusedSound);
+            AudioManager.Instance?.PlaySE(Sounds.Refused);
             return;
         }
         var am = AudioManager.Instance;
         if (am == null) return;
-        am.PlaySE(SavedSound);
+        am.PlaySE(Sounds.GameSaved);
         saveFailed?.SetActive(false);
         seikou?.SetActive(true);
     }

@@ -11,9 +11,6 @@ namespace Attic.Game.Screens;
 /// </summary>
 public sealed partial class MovesWindow : Component, IUpdatable
 {
-    private const int StoryClosedFlag = 147;
-    private const int HowtoClosedFlag = 148;
-    private const int ClickSound = 8;
     private const float SlideSeconds = 0.8f;
 
     public GameObject storywindow;
@@ -34,8 +31,8 @@ public sealed partial class MovesWindow : Component, IUpdatable
         saveFailed?.SetActive(false);
         var fm = FlagManager.Instance;
         if (fm == null) return;
-        if (!fm.flags[HowtoClosedFlag]) PlaceAt(Howto, 0, 0);
-        if (!fm.flags[StoryClosedFlag]) PlaceAt(storywindow, 0, 0);
+        if (!fm.flags[GameFlags.HowToPlayClosed]) PlaceAt(Howto, 0, 0);
+        if (!fm.flags[GameFlags.StoryClosed]) PlaceAt(storywindow, 0, 0);
     }
 
     public void Update() => OfflineNotice.Refresh(Runtime, NetworkWindow);
@@ -44,14 +41,14 @@ public sealed partial class MovesWindow : Component, IUpdatable
 
     public void CloseHowtoplay()
     {
-        if (!SetFlag(HowtoClosedFlag)) return;
+        if (!SetFlag(GameFlags.HowToPlayClosed)) return;
         Slide(Howto, -3000, SlideSeconds);
     }
 
     /// <summary>The story goes at once: the how-to-play page waiting beneath it is the next thing to read.</summary>
     public void CloseStory()
     {
-        if (!SetFlag(StoryClosedFlag)) return;
+        if (!SetFlag(GameFlags.StoryClosed)) return;
         Slide(storywindow, -7500, 0);
     }
 
@@ -87,7 +84,7 @@ public sealed partial class MovesWindow : Component, IUpdatable
     {
         var am = AudioManager.Instance;
         if (am == null) return false;
-        am.PlaySE(ClickSound);
+        am.PlaySE(Sounds.Click);
         return true;
     }
 

@@ -10,7 +10,6 @@ namespace Attic.Game.Screens;
 /// </summary>
 public sealed class NowNetwork : Component, IUpdatable
 {
-    private const int OfflineFlag = 0;
     private const string LampName = "on1";
 
     public float nextTime;
@@ -23,7 +22,7 @@ public sealed class NowNetwork : Component, IUpdatable
         if (!(TimeSinceStart > nextTime)) return;
         var fm = FlagManager.Instance;
         if (fm == null) return;
-        if (!fm.flags[OfflineFlag]) return;
+        if (!fm.flags[GameFlags.InternetUnreachable]) return;
         // Only shown objects count: while the notice is still hidden the lamp keeps its turn.
         var lamp = Runtime.FindObject(LampName)?.GetComponent<Image>();
         if (lamp == null) return;

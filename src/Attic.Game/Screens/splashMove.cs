@@ -25,6 +25,6 @@ public sealed class splashMove : Component
         if (gd == null) return;
         var fader = FadeManager.Instance;
         if (fader == null) return;
-        fader.LoadLevel(gd.flags[0] ? TitleScene : ConsentScene, 0);
+        fader.LoadLevel(gd.flags[GameFlags.ConsentAnswered] ? TitleScene : ConsentScene, 0);
     }
 }

@@ -7,7 +7,6 @@ namespace Attic.Tests.Engine;
 
 public sealed class LifecycleTests
 {
-    public LifecycleTests() => Probe.Journal.Clear();
 
     private static TestGame Fixture(string scene = "lifecycle") => new TestGame(Paths.Fixtures).Boot(scene);
 
@@ -15,7 +14,7 @@ public sealed class LifecycleTests
     public void Components_wake_at_load_start_before_their_first_frame_then_update_then_draw_overlay()
     {
         var g = Fixture();
-        Assert.Equal(["a.Awake", "b.Awake", "hidden.Awake"], Probe.Journal);
+        Assert.Equal(["a.Awake", "b.Awake", "hidden.Awake"], g.Journal);
         g.Frames(1);
         g.Runtime.DrawOverlay(new RecordingOverlay());
         g.Runtime.SetPaused(true);
@@ -24,10 +23,10 @@ public sealed class LifecycleTests
         Assert.Equal(
             ["a.Awake", "b.Awake", "hidden.Awake", "a.Start", "b.Start", "a.Update", "b.Update", "a.Overlay", "b.Overlay",
              "a.Pause", "b.Pause", "a.Resume", "b.Resume"],
-            Probe.Journal);
+            g.Journal);
         g.Object("Hidden").SetActive(true);
         g.Frames(1);
-        Assert.Equal(["hidden.Start", "hidden.Update"], Probe.Journal.TakeLast(2));
+        Assert.Equal(["hidden.Start", "hidden.Update"], g.Journal.TakeLast(2));
     }
 
     [Fact]
@@ -35,15 +34,15 @@ public sealed class LifecycleTests
     {
         var g = Fixture();
         g.Frames(1);
-        Probe.Journal.Clear();
+        g.Journal.Clear();
         g.Runtime.LoadScene("second");
         Assert.Equal("lifecycle", g.Runtime.ActiveScene);
         g.Frames(1);
         Assert.Equal("second", g.Runtime.ActiveScene);
         Assert.Null(g.Runtime.FindObjectAny("A"));
-        Assert.Equal(["a.Destroyed", "b.Destroyed", "hidden.Destroyed", "c.Awake"], Probe.Journal);
+        Assert.Equal(["a.Destroyed", "b.Destroyed", "hidden.Destroyed", "c.Awake"], g.Journal);
         g.Frames(1);
-        Assert.Equal(["c.Start", "c.Update"], Probe.Journal.TakeLast(2));
+        Assert.Equal(["c.Start", "c.Update"], g.Journal.TakeLast(2));
     }
 
     [Fact]
@@ -58,11 +57,11 @@ public sealed class LifecycleTests
         brief.label = "brief";
         g.Runtime.Destroy(brief);
         g.Frames(2);
-        Assert.DoesNotContain("brief.Start", Probe.Journal);
-        Assert.DoesNotContain("brief.Update", Probe.Journal);
-        Assert.Contains("brief.Destroyed", Probe.Journal);
+        Assert.DoesNotContain("brief.Start", g.Journal);
+        Assert.DoesNotContain("brief.Update", g.Journal);
+        Assert.Contains("brief.Destroyed", g.Journal);
         Assert.True(brief.IsDestroyed);
-        Assert.Contains("added.Update", Probe.Journal);
+        Assert.Contains("added.Update", g.Journal);
 
         // Removed during its own update: the frame ends normally and it is gone afterwards.
         var selfRemover = g.Runtime.CreateObject("SelfRemover").AddComponent<SelfRemover>();
@@ -77,8 +76,8 @@ public sealed class LifecycleTests
         var g = new TestGame(Paths.Fixtures).Boot("second");
         g.Runtime.CreateObject("Spawner").AddComponent<Spawner>();
         g.Frames(1);
-        Assert.Contains("spawned.Start", Probe.Journal);
-        Assert.Contains("spawned.Update", Probe.Journal);
+        Assert.Contains("spawned.Start", g.Journal);
+        Assert.Contains("spawned.Update", g.Journal);
     }
 
     [Fact]
@@ -90,7 +89,7 @@ public sealed class LifecycleTests
         g.Runtime.Input.Tap(centre + new Vector2(120, 0)); // Back and Front overlap here; Front is later, on top
         g.Runtime.Input.Tap(centre + new Vector2(-180, 0)); // only Back
         g.Frames(1);
-        Assert.Equal(["b.Ping@2", "a.Ping@2"], Probe.Journal.Where(e => e.Contains("Ping")));
+        Assert.Equal(["b.Ping@2", "a.Ping@2"], g.Journal.Where(e => e.Contains("Ping")));
         Assert.Null(g.Runtime.Input.HitTest(new Vector2(-5, 10)));
         g.Object("Front").SetActive(false);
         Assert.Equal("Back", g.Runtime.Input.HitObject(centre + new Vector2(120, 0))?.Name);

@@ -7,7 +7,6 @@ namespace Attic.Tests.Engine;
 /// <summary>Delayed calls, routines and tweens run on the game clock, which tests step at 1/60 s.</summary>
 public sealed class TimingTests
 {
-    public TimingTests() => Probe.Journal.Clear();
 
     private static (TestGame Game, Probe Probe) Fixture()
     {
@@ -25,7 +24,7 @@ public sealed class TimingTests
         p.Invoke("Ping", 0.25f);
         p.Invoke("Later", 0.5f); // same due time: in the order asked
         g.Seconds(1);
-        var fired = Probe.Journal.Where(e => e.StartsWith("t.L") || e.StartsWith("t.P")).ToList();
+        var fired = g.Journal.Where(e => e.StartsWith("t.L") || e.StartsWith("t.P")).ToList();
         Assert.Equal(3, fired.Count);
         Assert.StartsWith("t.Ping", fired[0]);
         var laterTime = double.Parse(fired[1].Split('@')[1], System.Globalization.CultureInfo.InvariantCulture);
@@ -39,12 +38,12 @@ public sealed class TimingTests
         var (g, p) = Fixture();
         p.ScheduleHidden();
         g.Seconds(0.6f);
-        Assert.Contains("t.Hidden", Probe.Journal);
+        Assert.Contains("t.Hidden", g.Journal);
 
         p.ScheduleHidden();
         g.Runtime.Destroy(p);
         g.Seconds(1);
-        Assert.Single(Probe.Journal, e => e == "t.Hidden");
+        Assert.Single(g.Journal, e => e == "t.Hidden");
         Assert.Equal(0, g.Runtime.Scheduler.Pending);
     }
 

@@ -3,15 +3,15 @@ using Attic.Engine.Graphics;
 
 namespace Attic.Tests.Support;
 
-/// <summary>A component for fixture scenes that writes what happens to it into a shared journal.</summary>
+/// <summary>A component for fixture scenes that writes what happens to it into its game's journal.</summary>
 public sealed class Probe : Component, IUpdatable, IOverlayDrawer, IAppPauseHandler
 {
-    public static List<string> Journal { get; } = new();
-
     public string label = "";
     public int updatesToLog = 1;
     public GameObject? other;
     private int _updates;
+
+    private ProbeJournal Journal => Runtime.Services.Get<ProbeJournal>() ?? throw new InvalidOperationException("a probe runs only in a test game");
 
     protected override void Awake() => Journal.Add($"{label}.Awake");
     protected override void Start() => Journal.Add($"{label}.Start");

@@ -15,7 +15,8 @@ public sealed class TestGame : IScriptHost
 {
     public const float Step = 1f / 60f;
 
-    public TestGame(string? contentRoot = null, MemoryPreferences? prefs = null, FakeDevice? device = null, Settings? settings = null)
+    public TestGame(string? contentRoot = null, MemoryPreferences? prefs = null, FakeDevice? device = null, Settings? settings = null,
+        Action<RuntimeServices>? extend = null)
     {
         ContentRoot = contentRoot ?? Paths.GameContent;
         Prefs = prefs ?? new MemoryPreferences();
@@ -34,15 +35,16 @@ public sealed class TestGame : IScriptHost
             Settings = settings ?? Settings.Load(GameHost.SettingsFiles(ContentRoot, Path.Combine(ContentRoot, "no-player-settings")).Append(Path.Combine(ContentRoot, "settings.json")), m => Log.Error(m)),
             Clips = name => new AudioClip(name, new float[1]),
         };
-        Extend?.Invoke(services);
+        services.Add(Journal);
+        extend?.Invoke(services);
         Runtime = new Runtime(services);
     }
 
-    /// <summary>Adds services (advertising clients…) to every test game made after it is set.</summary>
-    public static Action<RuntimeServices>? Extend { get; set; }
-
     public string ContentRoot { get; }
     public MemoryLog Log { get; } = new();
+
+    /// <summary>What this game's <see cref="Probe"/> components did.</summary>
+    public ProbeJournal Journal { get; } = new();
     public MemoryPreferences Prefs { get; }
     public FakeDevice Device { get; }
     public Runtime Runtime { get; }

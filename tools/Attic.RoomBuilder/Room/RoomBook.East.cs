@@ -1,3 +1,4 @@
+using Attic.Game.Audio;
 using Attic.RoomBuilder.Art.East;
 using Attic.RoomBuilder.Svg;
 using static Attic.RoomBuilder.Art.East.EastWall;
@@ -81,7 +82,7 @@ public static partial class RoomBook
         V(109, "The window latch, padlocked", Camera.On(Window.Map(NightWindow.Latch), 0.6f), new State(Curtains: 2)).Back(71);
         var sill = Camera.On(new Box(80, 400, 420, 110), 0.95f);
         V(107, "The window sill: a fern and a wooden bird whistle", sill).Back(2)
-            .Sound("whistle", At(sill, WindowSill, Sill.Whistle), "Se_go", 9, "the bird whistle");
+            .Sound("whistle", At(sill, WindowSill, Sill.Whistle), "Se_go", Sounds.CuckooWhistle, "the bird whistle");
         V(110, "The tool board: one hook empty, the outline of a torch", Camera.On(Tools.Map(Pegboard.Whole), 0.88f)).Back(2);
         V(111, "The moon calendar", Camera.On(Calendar.Map(MoonCalendar.Whole), 0.86f)).Back(2);
 

@@ -1,3 +1,4 @@
+using Attic.Game.Audio;
 using Attic.RoomBuilder.Art.North;
 using Attic.RoomBuilder.Svg;
 using static Attic.RoomBuilder.Art.North.NorthWall;
@@ -9,7 +10,7 @@ public static partial class RoomBook
     private static Box At(Camera cam, Place p, Box local) => cam.Map(p.Map(local));
 
     /// <summary>A box kept inside the picture and off its very top edge.</summary>
-    private static Box Clip(Box b) 
+    private static Box Clip(Box b)
     {
         var x = MathF.Max(b.X, 8);
         var y = MathF.Max(b.Y, 12);
@@ -69,7 +70,7 @@ public static partial class RoomBook
         V(97, "The ceiling lamp", new Camera(800, 64, 4.4f)).Back(1);
         var rug = new Camera(880, 760, 1.6f);
         V(98, "The rug's compass rose, and a loose floorboard", rug).Back(1)
-            .Sound("floorboard", At(rug, Carpet, Rug.Floorboard), "Se_go", 18, "the loose floorboard creaks");
+            .Sound("floorboard", At(rug, Carpet, Rug.Floorboard), "Se_go", Sounds.FloorboardCreak, "the loose floorboard creaks");
         V(99, "The candle sconce", Camera.On(Candle.Map(Sconce.Whole), 0.8f)).Back(1);
     }
 }

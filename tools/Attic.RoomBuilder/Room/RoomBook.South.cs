@@ -1,3 +1,4 @@
+using Attic.Game.Audio;
 using Attic.RoomBuilder.Art;
 using Attic.RoomBuilder.Art.Items;
 using Attic.RoomBuilder.Art.South;
@@ -38,7 +39,7 @@ public static partial class RoomBook
         V(5, "The top shelf, dusty and empty", top).Back(7);
         var bottom = Camera.On(Shelf.Map(Bookshelf.BottomShelf), 0.92f);
         V(8, "The bottom shelf: big books and a music box", bottom).Back(7)
-            .Sound("musicbox", At(bottom, Shelf, Bookshelf.MusicBox), "Se_go2", 12, "the music box plays");
+            .Sound("musicbox", At(bottom, Shelf, Bookshelf.MusicBox), "Se_go2", Sounds.MusicBox, "the music box plays");
         var atlas = Camera.On(Shelf.Map(Bookshelf.AtlasShelf), 0.92f);
         V(9, "The middle shelf: a big atlas sticks out", atlas).Back(7)
             .Spot("atlas", At(atlas, Shelf, Bookshelf.AtlasBook), "pull the atlas", Ops.Anime(1));
@@ -94,7 +95,7 @@ public static partial class RoomBook
         V(17, "The pendulum case: the cat figurine jams the pendulum", pendulum, new State(Clock: new ClockState(CaseOpen: true, CatThere: true))).Back(13)
             .Spot("cat", At(pendulum, Clock, GrandfatherClock.Cat), "the cat figurine", Ops.Moves("Item6get1orla"));
         V(14, "The pendulum case, free", pendulum, new State(Clock: new ClockState(CaseOpen: true))).Back(13)
-            .Sound("pendulum", At(pendulum, Clock, GrandfatherClock.Pendulum), "Se_go2", 28, "the pendulum ticks")
+            .Sound("pendulum", At(pendulum, Clock, GrandfatherClock.Pendulum), "Se_go2", Sounds.PendulumTick, "the pendulum ticks")
             .Go("plate", At(pendulum, Clock, GrandfatherClock.BackPlate), 16, "the plate at the back");
         V(16, "The plate at the back of the case: a jewel over an arch", Camera.On(Clock.Map(GrandfatherClock.BackPlate), 0.7f),
             new State(Clock: new ClockState(CaseOpen: true))).Back(14);

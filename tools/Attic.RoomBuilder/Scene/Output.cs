@@ -4,39 +4,52 @@ using Attic.RoomBuilder.Svg;
 namespace Attic.RoomBuilder.Scene;
 
 /// <summary>
-/// Writes the generated pictures and scene parts into the content folder. Files whose text is unchanged are left
-/// alone; pictures of the generated folders that the plan no longer makes are removed.
+/// Writes the generated pictures and scene parts into the content folder, or, when checking, only compares
+/// them with what is there. Files whose text is unchanged are left alone; files of an earlier run that this
+/// one no longer makes are removed, as far as the manifest names them.
 /// </summary>
-public sealed class Output(string contentRoot)
+public sealed class Output(string contentRoot, bool checkOnly = false)
 {
-    private readonly HashSet<string> _written = new(StringComparer.Ordinal);
+    private readonly SortedSet<string> _written = new(StringComparer.Ordinal);
+    private readonly List<string> _drift = [];
+
     public int Changed { get; private set; }
+    public int Removed { get; private set; }
+
+    /// <summary>When checking: each file that differs, is missing or is stale, one line each.</summary>
+    public IReadOnlyList<string> Drift => _drift;
 
     public void Picture(string relPath, Canvas canvas) => Text(relPath, canvas.Build());
 
     public void Text(string relPath, string text)
     {
+        _written.Add(relPath);
         var path = Path.Combine(contentRoot, relPath);
-        _written.Add(Path.GetFullPath(path));
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        if (File.Exists(path) && File.ReadAllText(path) == text) return;
-        File.WriteAllText(path, text);
+        var exists = File.Exists(path);
+        if (exists && File.ReadAllText(path) == text) return;
         Changed++;
+        if (checkOnly)
+        {
+            _drift.Add($"{(exists ? "differs" : "missing")}: {relPath}");
+            return;
+        }
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
     }
 
-    /// <summary>Removes SVGs under the folder that this run did not write.</summary>
-    public int Prune(string relFolder)
+    /// <summary>Removes what the last run wrote and this one did not, then records this run's files.</summary>
+    public void Finish()
     {
-        var dir = Path.Combine(contentRoot, relFolder);
-        if (!Directory.Exists(dir)) return 0;
-        var removed = 0;
-        foreach (var f in Directory.EnumerateFiles(dir, "*.svg", SearchOption.AllDirectories))
+        foreach (var rel in Manifest.Read(contentRoot).Where(r => !_written.Contains(r)))
         {
-            if (_written.Contains(Path.GetFullPath(f))) continue;
-            File.Delete(f);
-            removed++;
+            var path = Path.Combine(contentRoot, rel);
+            if (!File.Exists(path)) continue;
+            Removed++;
+            if (checkOnly) _drift.Add($"stale: {rel}");
+            else File.Delete(path);
         }
-        return removed;
+        var files = _written.ToList();
+        Text(Manifest.RelPath, Manifest.Format(files));
     }
 
     public static void WritePlan(RoomPlan plan, Output o)

@@ -39,7 +39,7 @@ internal struct Biquad
         (_b0, _b1, _b2, _a1, _a2) = (b0, b1, b2, a1, a2);
     }
 
-[MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Process(Span<double> block)
     {
         double b0 = _b0, b1 = _b1, b2 = _b2, a1 = _a1, a2 = _a2, z1 = _z1, z2 = _z2;

@@ -6,7 +6,7 @@ namespace Attic.Engine.Audio.Synth;
 internal static class Mastering
 {
     /// <summary>First-order highpass near 12 Hz on one channel of an interleaved buffer.</summary>
-[MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void RemoveDc(Span<float> buffer, int sampleRate, int channel = 0, int channels = 1)
     {
         double r = 1 - 2 * Math.PI * 12 / sampleRate, x1 = 0, y1 = 0;
@@ -57,7 +57,7 @@ internal static class Mastering
     }
 
     /// <summary>Scales so the largest sample is <paramref name="peak"/>; leaves silence alone.</summary>
-[MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Normalise(Span<float> buffer, double peak)
     {
         float max = 0;

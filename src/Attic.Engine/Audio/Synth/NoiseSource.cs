@@ -10,7 +10,7 @@ internal struct NoiseSource
     public NoiseSource(uint seed) => _state = Seeds.Mix(seed, 0x9E3779B9u) | 1u;
 
     /// <summary>Uniform in [0, 1).</summary>
-[MethodImpl(MethodImplOptions.AggressiveInlining)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public double NextUnit()
     {
         _state ^= _state << 13;

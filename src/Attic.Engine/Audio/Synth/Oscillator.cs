@@ -5,7 +5,7 @@ namespace Attic.Engine.Audio.Synth;
 /// <summary>Single-cycle waveforms; the edges of square and saw are softened with polyBLEP against aliasing.</summary>
 internal static class Oscillator
 {
-[MethodImpl(MethodImplOptions.AggressiveInlining)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static double Triangle(double phase)
     {
         double t = phase + 0.25;
@@ -14,7 +14,7 @@ internal static class Oscillator
     }
 
     /// <summary>Starts at zero (half a cycle in) so the first sample does not click.</summary>
-[MethodImpl(MethodImplOptions.AggressiveInlining)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static double Saw(double phase, double dt)
     {
         double t = phase + 0.5;
@@ -23,7 +23,7 @@ internal static class Oscillator
     }
 
     /// <summary>Pulse of the given duty, with its DC removed.</summary>
-[MethodImpl(MethodImplOptions.AggressiveInlining)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static double Pulse(double phase, double duty, double dt)
     {
         double t = phase - Math.Floor(phase);
@@ -33,7 +33,7 @@ internal static class Oscillator
         return naive + Blep(t, dt) - Blep(fall, dt) - (2 * duty - 1);
     }
 
-[MethodImpl(MethodImplOptions.AggressiveInlining)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static double Blep(double t, double dt)
     {
         if (t < dt)

@@ -40,7 +40,7 @@ internal struct OscillatorState
         _noise = new NoiseSource(seed);
     }
 
-[MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Fill(ReadOnlySpan<double> hz, Span<double> output)
     {
         double phase = _phase, inv = _inv;
@@ -88,7 +88,7 @@ internal struct OscillatorState
         _phase = phase;
     }
 
-[MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private readonly void FillAdditive(ReadOnlySpan<double> hz, Span<double> output, ref double phase)
     {
         double start = phase, inv = _inv;

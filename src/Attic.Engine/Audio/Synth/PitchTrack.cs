@@ -35,7 +35,7 @@ internal struct PitchTrack
 
     public bool Moves => _sweepFrom != int.MaxValue || _vibrato;
 
-[MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Fill(Span<double> hz)
     {
         if (!Moves)

@@ -16,7 +16,7 @@ internal static class SineTable
     }
 
     /// <summary>sin(2π·cycles) for any cycles ≥ 0 (or negative).</summary>
-[MethodImpl(MethodImplOptions.AggressiveInlining)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static double Sin(double cycles)
     {
         double x = (cycles - Math.Floor(cycles)) * Size;

@@ -24,7 +24,7 @@ internal static class VoiceRenderer
     /// <paramref name="right"/> (if not empty) scaled by <paramref name="rightGain"/>; both start at the
     /// voice's start. Returns the samples written.
     /// </summary>
-[MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int Render(in VoiceEvent voice, Span<float> left, Span<float> right, float leftGain, float rightGain, int sampleRate)
     {
         var layer = voice.Layer;

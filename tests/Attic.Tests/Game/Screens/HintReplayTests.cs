@@ -2,8 +2,8 @@ using System.Globalization;
 using Attic.Engine.Widgets;
 using Attic.Game.Screens;
 using Attic.Game.State;
+using Attic.Tests.Game.Walkthroughs;
 using Attic.Tests.Support;
-using Attic.Tests.Walkthroughs;
 
 namespace Attic.Tests.Game.Screens;
 

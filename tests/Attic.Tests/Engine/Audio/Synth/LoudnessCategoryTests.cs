@@ -1,6 +1,6 @@
 using Attic.Engine.Audio;
 using Attic.Engine.Audio.Synth;
-using Attic.Tests.Audio;
+using Attic.Tests.Support;
 
 namespace Attic.Tests.Engine.Audio.Synth;
 

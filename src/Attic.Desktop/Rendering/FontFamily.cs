@@ -1,8 +1,0 @@
-namespace Attic.Desktop.Rendering;
-
-/// <summary>The two looks a label can ask for; the system's fonts supply the glyphs.</summary>
-public enum FontFamily
-{
-    Serif,
-    Sans,
-}

@@ -1,7 +1,0 @@
-namespace Attic.Desktop.Rendering;
-
-/// <summary>Makes the pixels of one kind of key. Called from worker threads: implementations are thread-safe.</summary>
-public interface IRasterizer
-{
-    RasterOutput Render(in RasterKey key);
-}

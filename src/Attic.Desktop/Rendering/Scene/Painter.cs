@@ -1,0 +1,85 @@
+using System.Numerics;
+using Attic.Desktop.Rendering.Raster;
+using Attic.Engine.Graphics;
+using Raylib_cs;
+using Color = Attic.Engine.Graphics.Color;
+using Texture2D = Raylib_cs.Texture2D;
+
+namespace Attic.Desktop.Rendering.Scene;
+
+/// <summary>
+/// Draws in window pixels under premultiplied blending: textures (tinted, rotated about their centre, kept on
+/// the pixel grid when upright and drawn at their own size), colour rectangles, and anti-aliased shapes from masks.
+/// </summary>
+internal sealed class Painter
+{
+    public const int MaxTextureSide = 8192;
+    private readonly RasterCache _cache;
+
+    public Painter(RasterCache cache) => _cache = cache;
+
+    public RasterCache Cache => _cache;
+
+    /// <summary>The texture size for a rectangle of that many window pixels.</summary>
+    public static int PixelSize(float windowPixels) => Math.Clamp((int)MathF.Round(windowPixels), 1, MaxTextureSide);
+
+    public void DrawTexture(Texture2D texture, RectF dst, float rotation, Raylib_cs.Color tint)
+    {
+        var src = new Rectangle(0, 0, texture.Width, texture.Height);
+        if (rotation == 0)
+        {
+            // Upright and at its own size: land exactly on pixels so nothing is resampled.
+            var x = MathF.Round(dst.X);
+            var y = MathF.Round(dst.Y);
+            var w = Math.Abs(dst.Width - texture.Width) < 1f ? texture.Width : dst.Width;
+            var h = Math.Abs(dst.Height - texture.Height) < 1f ? texture.Height : dst.Height;
+            Raylib.DrawTexturePro(texture, src, new Rectangle(x, y, w, h), Vector2.Zero, 0, tint);
+            return;
+        }
+        var c = dst.Center;
+        Raylib.DrawTexturePro(texture, src, new Rectangle(c.X, c.Y, dst.Width, dst.Height), new Vector2(dst.Width / 2, dst.Height / 2), rotation, tint);
+    }
+
+    public void FillRect(RectF dst, float rotation, Color color)
+    {
+        if (color.A <= 0) return;
+        var tint = PremultipliedColor.Of(color);
+        if (rotation == 0)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(MathF.Round(dst.X), MathF.Round(dst.Y), MathF.Round(dst.Right) - MathF.Round(dst.X), MathF.Round(dst.Bottom) - MathF.Round(dst.Y)), tint);
+            return;
+        }
+        var c = dst.Center;
+        Raylib.DrawRectanglePro(new Rectangle(c.X, c.Y, dst.Width, dst.Height), new Vector2(dst.Width / 2, dst.Height / 2), rotation, tint);
+    }
+
+    /// <summary>A rounded rectangle (radius in window pixels) from an anti-aliased mask; a plain one until the mask is made.</summary>
+    public void FillRounded(RectF dst, float radius, float rotation, Color color)
+    {
+        if (color.A <= 0) return;
+        if (radius < 0.5f)
+        {
+            FillRect(dst, rotation, color);
+            return;
+        }
+        var key = new RasterKey(RasterKind.Mask, MaskRasterizer.RoundedRect, PixelSize(dst.Width), PixelSize(dst.Height), Param: MathF.Round(radius));
+        if (_cache.Lookup(key, out _, out var mask)) DrawTexture(mask, dst, rotation, PremultipliedColor.Of(color));
+        else FillRect(dst, rotation, color);
+    }
+
+    public void FillCircle(Vector2 centre, float radius, Color color)
+    {
+        if (color.A <= 0 || radius <= 0) return;
+        var d = PixelSize(radius * 2);
+        var key = new RasterKey(RasterKind.Mask, MaskRasterizer.Circle, d, d);
+        var dst = RectF.FromCenter(centre, new Vector2(d, d));
+        if (_cache.Lookup(key, out _, out var mask)) DrawTexture(mask, dst, 0, PremultipliedColor.Of(color));
+        else Raylib.DrawCircleV(centre, radius, PremultipliedColor.Of(color));
+    }
+
+    public void DrawMask(string shape, RectF dst, Color color)
+    {
+        var key = new RasterKey(RasterKind.Mask, shape, PixelSize(dst.Width), PixelSize(dst.Height));
+        if (_cache.Lookup(key, out _, out var mask)) DrawTexture(mask, dst, 0, PremultipliedColor.Of(color));
+    }
+}

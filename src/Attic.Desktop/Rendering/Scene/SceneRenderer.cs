@@ -1,0 +1,167 @@
+using System.Numerics;
+using Attic.Desktop.Rendering.Raster;
+using Attic.Desktop.Rendering.Typesetting;
+using Attic.Engine;
+using Attic.Engine.Graphics;
+using Attic.Engine.Widgets;
+using Raylib_cs;
+using Color = Attic.Engine.Graphics.Color;
+using Image = Attic.Engine.Widgets.Image;
+
+namespace Attic.Desktop.Rendering.Scene;
+
+/// <summary>
+/// Draws the scene graph into the window: depth first, roots in layer order, children over parents; hidden
+/// objects and everything under them are skipped, and so are disabled widgets and objects wholly off the canvas.
+/// Open drop-down lists come last, over everything; the overlay pass follows separately.
+/// </summary>
+internal sealed class SceneRenderer
+{
+    public const float HoverBrighten = 0.10f;
+    public const float PressBrighten = 0.18f;
+
+    private readonly Runtime _runtime;
+    private readonly Painter _painter;
+    private readonly PictureCache _pictures;
+    private readonly TextRenderer _texts;
+    private readonly WidgetPainter _widgets;
+    private readonly List<Dropdown> _openLists = new();
+    private readonly HashSet<string> _failed = new(StringComparer.Ordinal);
+    private FrameView _view;
+
+    public SceneRenderer(Runtime runtime, Painter painter, PictureCache pictures, TextRenderer texts, WidgetPainter widgets)
+    {
+        _runtime = runtime;
+        _painter = painter;
+        _pictures = pictures;
+        _texts = texts;
+        _widgets = widgets;
+    }
+
+    /// <summary>Objects drawn in the last frame (tests, the benchmark).</summary>
+    public int DrawnObjects { get; private set; }
+
+    public void Draw(in FrameView view)
+    {
+        _view = view;
+        DrawnObjects = 0;
+        _openLists.Clear();
+        var area = view.Box.CanvasArea;
+        BeginCanvasScissor(area);
+        var roots = _runtime.Roots;
+        for (var i = 0; i < roots.Count; i++) Walk(roots[i], Runtime.CanvasCenter, 0f);
+        foreach (var d in _openLists) _widgets.DrawOpenList(d, view, view.Pointer);
+        if (_openLists.Count > 0) BeginCanvasScissor(area);
+        Raylib.EndScissorMode();
+    }
+
+    private static void BeginCanvasScissor(RectF area) =>
+        Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)MathF.Round(area.Width), (int)MathF.Round(area.Height));
+
+    private void Walk(GameObject o, Vector2 parentCentre, float parentRotation)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return;
+        var local = new Vector2(o.LocalPosition.X, o.LocalPosition.Y);
+        var centre = parentCentre + (parentRotation == 0 ? local : Rotate(local, parentRotation));
+        var rotation = parentRotation + o.Rotation;
+        var rect = RectF.FromCenter(centre, o.Size);
+        var components = o.Components;
+        if (components.Count > 0 && OnCanvas(rect, rotation)) DrawGuarded(o, components, rect, rotation);
+        else CollectOpenLists(components);
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) Walk(children[i], centre, rotation);
+    }
+
+    /// <summary>A widget that cannot be drawn is reported once and left out; the rest of the scene is still drawn.</summary>
+    private void DrawGuarded(GameObject o, IReadOnlyList<Component> components, RectF rect, float rotation)
+    {
+        try
+        {
+            DrawComponents(o, components, rect, rotation);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            if (_failed.Add(o.Path)) _runtime.Log.Error($"{o.Path} could not be drawn: {e.Message}");
+        }
+    }
+
+    private void DrawComponents(GameObject o, IReadOnlyList<Component> components, RectF rect, float rotation)
+    {
+        DrawnObjects++;
+        var brighten = 0f;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Button { hotspot: false, interactable: true, enabled: true } b)
+                brighten = b.IsPressed ? PressBrighten : ReferenceEquals(_view.Hover, b) ? HoverBrighten : 0f;
+        var dst = _view.ToWindow(rect);
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.enabled || !c.IsAlive) continue;
+            switch (c)
+            {
+                case Image img:
+                    DrawImage(img, rect, dst, rotation, brighten);
+                    break;
+                case Text label:
+                    _texts.Draw(label, dst, rotation, _view.RasterScale, _view.Scale);
+                    break;
+                case Slider slider:
+                    _widgets.DrawSlider(slider, dst);
+                    break;
+                case Dropdown dropdown:
+                    _widgets.DrawCaptionMark(dropdown, dst);
+                    if (dropdown.OverlayOpen) _openLists.Add(dropdown);
+                    break;
+            }
+        }
+    }
+
+    private void CollectOpenLists(IReadOnlyList<Component> components)
+    {
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Dropdown { OverlayOpen: true, enabled: true } d && d.IsAlive) _openLists.Add(d);
+    }
+
+    private void DrawImage(Image img, RectF rect, RectF dst, float rotation, float brighten)
+    {
+        if (img.color.A <= 0) return;
+        if (img.picture is not { } picture)
+        {
+            var c = brighten > 0 ? Brighter(img.color, brighten) : img.color;
+            _painter.FillRounded(dst, img.cornerRadius * _view.Scale, rotation, c);
+            return;
+        }
+        var pw = Painter.PixelSize(rect.Width * _view.RasterScale);
+        var ph = Painter.PixelSize(rect.Height * _view.RasterScale);
+        if (_pictures.TryGet(picture, pw, ph, out var texture))
+        {
+            _painter.DrawTexture(texture, dst, rotation, PremultipliedColor.Of(img.color));
+            if (brighten > 0) _painter.DrawTexture(texture, dst, rotation, PremultipliedColor.Additive(brighten));
+            return;
+        }
+        // Unreadable: its area in its tint colour. Not made yet (the first frames of a scene): nothing rather than a flash.
+        if (_pictures.IsBroken(picture, pw, ph)) _painter.FillRect(dst, rotation, img.color);
+    }
+
+    private static Color Brighter(Color c, float amount) =>
+        new(Math.Min(1, c.R * (1 + amount) + amount * 0.2f), Math.Min(1, c.G * (1 + amount) + amount * 0.2f), Math.Min(1, c.B * (1 + amount) + amount * 0.2f), c.A);
+
+    /// <summary>Whether any of the (possibly rotated) rectangle can be on the canvas.</summary>
+    public static bool OnCanvas(RectF rect, float rotation)
+    {
+        if (rotation != 0)
+        {
+            var c = rect.Center;
+            var r = new Vector2(rect.Width, rect.Height).Length() / 2;
+            rect = new RectF(c.X - r, c.Y - r, 2 * r, 2 * r);
+        }
+        return rect.Right > 0 && rect.Bottom > 0 && rect.X < Runtime.CanvasSize.X && rect.Y < Runtime.CanvasSize.Y
+            && rect.Width > 0 && rect.Height > 0;
+    }
+
+    public static Vector2 Rotate(Vector2 p, float degrees)
+    {
+        var (s, c) = MathF.SinCos(degrees * MathF.PI / 180f);
+        return new Vector2(p.X * c - p.Y * s, p.X * s + p.Y * c);
+    }
+}

@@ -1,0 +1,57 @@
+using System.Xml;
+using System.Xml.Linq;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Attic.Desktop.Rendering.Svg;
+
+/// <summary>
+/// A parsed SVG as a compact vector picture, replayable from any thread, or why it could not be read. The
+/// SVG library's document model (megabytes for a room picture) is let go once the picture is recorded.
+/// </summary>
+internal sealed class SvgDocument
+{
+    private static readonly XmlReaderSettings Reading = new() { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null };
+
+    private SvgDocument(SKPicture? picture, string? error)
+    {
+        Picture = picture;
+        Error = error;
+    }
+
+    public SKPicture? Picture { get; }
+    public string? Error { get; }
+
+    public static SvgDocument Failed(string error) => new(null, error);
+
+    public static SvgDocument Load(string fullPath, string shownPath)
+    {
+        if (!File.Exists(fullPath)) return Failed($"picture {shownPath} is missing");
+        try
+        {
+            XDocument xml;
+            using (var reader = XmlReader.Create(fullPath, Reading)) xml = XDocument.Load(reader);
+            SvgOpacityFolder.Fold(xml);
+            using var stream = new MemoryStream();
+            xml.Save(stream);
+            stream.Position = 0;
+            using var svg = new SKSvg();
+            var parsed = svg.Load(stream);
+            if (parsed == null || parsed.CullRect.Width <= 0 || parsed.CullRect.Height <= 0)
+                return Failed($"picture {shownPath} could not be read as SVG");
+            return new SvgDocument(Record(parsed), null);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return Failed($"picture {shownPath} could not be read: {e.Message}");
+        }
+    }
+
+    private static SKPicture Record(SKPicture source)
+    {
+        using var recorder = new SKPictureRecorder();
+        var canvas = recorder.BeginRecording(source.CullRect);
+        canvas.DrawPicture(source);
+        return recorder.EndRecording();
+    }
+}

@@ -1,0 +1,92 @@
+using Attic.Desktop.Rendering.Raster;
+using Attic.Desktop.Rendering.Scene;
+using Attic.Desktop.Rendering.Typesetting;
+using Attic.Engine;
+using Attic.Engine.Graphics;
+using Attic.Engine.Services;
+using Attic.Game.Rooms;
+using Attic.Tests.Support;
+
+namespace Attic.Tests.Desktop.Rendering;
+
+/// <summary>What may be drawn next is made before it is needed, the likely next first, the rest as room allows.</summary>
+public sealed class PrefetcherTests : IDisposable
+{
+    private const string Scene = """
+        { "objects": [
+          { "name": "Nav", "components": [ { "type": "StripProbe" } ] },
+          { "name": "PanelRooms", "children": [
+            { "name": "V1", "pos": [-160, 0], "size": [1600, 900], "components": [ { "type": "Image", "picture": "art/backdrop.svg" } ] },
+            { "name": "V2", "pos": [2340, 0], "size": [1601, 900], "components": [ { "type": "Image", "picture": "art/backdrop.svg" } ] },
+            { "name": "V3", "pos": [4840, 0], "size": [1602, 900], "components": [ { "type": "Image", "picture": "art/backdrop.svg" } ] },
+            { "name": "V9", "pos": [19840, 0], "size": [1603, 900], "components": [ { "type": "Image", "picture": "art/backdrop.svg" } ] } ] },
+          { "name": "Go", "pos": [500, 300], "size": [120, 120], "components": [ { "type": "Button", "onClick": ["Nav.STAGE003"] } ] },
+          { "name": "Dialog", "active": false, "size": [900, 700], "components": [ { "type": "Image", "picture": "art/panel.svg" } ],
+            "children": [ { "name": "Question", "size": [800, 100], "components": [ { "type": "Text", "text": "Quit the game?", "fontSize": 40 } ] } ] }
+        ] }
+        """;
+
+    private readonly RasterPipeline _pipeline = new(new Dictionary<RasterKind, IRasterizer>
+    {
+        [RasterKind.Svg] = new SolidRasterizer(),
+        [RasterKind.Text] = new SolidRasterizer(),
+    }, workers: 1);
+
+    public void Dispose() => _pipeline.Dispose();
+
+    private static RasterKey View(int width) => new(RasterKind.Svg, "art/backdrop.svg", width, 900);
+
+    [Fact]
+    public void Hidden_windows_neighbouring_and_reachable_views_come_soon_and_far_ones_later()
+    {
+        var game = new TestGame(WindowProgram.FixtureContent).Boot();
+        game.Runtime.Services.Add<IPreviewSource>(new RoomLookahead());
+        game.Runtime.Loader.LoadText(Scene, "scenes/prefetch.json", "prefetch");
+        game.Frames();
+        var cache = new RasterCache(_pipeline, new FakeUploader(), new MemoryLog());
+        var painter = new Painter(cache);
+        var texts = new TextRenderer(cache, painter, new SceneTextMemory(), new MemoryLog());
+        var prefetcher = new Prefetcher(game.Runtime, new PictureCache(cache), texts);
+        prefetcher.Update(0, 1f, sceneChanged: true);
+        for (var frame = 1; frame < 30; frame++) prefetcher.Update(frame * 0.001, 1f, sceneChanged: false); // a little each frame
+
+        Assert.False(cache.TryPeek(View(1600), out _)); // on screen: drawing asks for it, not the prefetcher
+        Assert.Equal(Urgency.Soon, UrgencyOf(cache, View(1601))); // the next view along the strip
+        Assert.Equal(Urgency.Soon, UrgencyOf(cache, View(1602))); // far along, but a button on screen leads there
+        Assert.Equal(Urgency.Later, UrgencyOf(cache, View(1603)));
+        Assert.Equal(Urgency.Soon, UrgencyOf(cache, new RasterKey(RasterKind.Svg, "art/panel.svg", 900, 700))); // a hidden dialog
+        Assert.Equal(Urgency.Soon, UrgencyOf(cache, new RasterKey(RasterKind.Text, "Quit the game?", 800, 100,
+            new TextStyle(40, false, FontFamily.Serif, Attic.Engine.Widgets.TextAlign.Center, 1.25f))));
+    }
+
+    [Fact]
+    public void Without_the_game_telling_where_buttons_lead_far_views_wait_their_turn()
+    {
+        var game = new TestGame(WindowProgram.FixtureContent).Boot();
+        game.Runtime.Loader.LoadText(Scene, "scenes/prefetch.json", "prefetch");
+        game.Frames();
+        var cache = new RasterCache(_pipeline, new FakeUploader(), new MemoryLog());
+        var texts = new TextRenderer(cache, new Painter(cache), new SceneTextMemory(), new MemoryLog());
+        var prefetcher = new Prefetcher(game.Runtime, new PictureCache(cache), texts);
+        for (var frame = 0; frame < 30; frame++) prefetcher.Update(frame * 0.001, 1f, sceneChanged: frame == 0);
+
+        Assert.Equal(Urgency.Soon, UrgencyOf(cache, View(1601)));
+        Assert.Equal(Urgency.Later, UrgencyOf(cache, View(1602)));
+    }
+
+    [Fact]
+    public void The_views_a_button_leads_to_are_read_from_its_wiring()
+    {
+        var game = new TestGame(WindowProgram.FixtureContent).Boot();
+        game.Runtime.Loader.LoadText(Scene, "scenes/prefetch.json", "prefetch");
+        var go = game.Get<Attic.Engine.Widgets.Button>("Go");
+        Assert.Equal(new[] { 3 }, RoomLookahead.ViewsOf(new[] { go }));
+        Assert.Equal(-5000f, RoomLookahead.StripX(3));
+    }
+
+    private static Urgency UrgencyOf(RasterCache cache, RasterKey key)
+    {
+        Assert.True(cache.TryPeek(key, out var e), $"{key} was not prepared");
+        return e.Urgency;
+    }
+}

@@ -1,0 +1,95 @@
+using Attic.Engine.Services;
+using Attic.Tests.Support;
+
+namespace Attic.Tests.Engine.Services;
+
+public sealed class DataFolderTests : IDisposable
+{
+    private readonly TempFolder _dir = new();
+
+    public void Dispose() => _dir.Dispose();
+
+    private DataFolder Resolve(string? overrideDir, Dictionary<string, string> env, bool isLinux = true,
+        string platformFolder = "") =>
+        DataFolder.Resolve(overrideDir, name => env.GetValueOrDefault(name), isLinux, () => platformFolder,
+            _dir.File("tmp"));
+
+    [Fact]
+    public void The_override_wins_and_is_created()
+    {
+        var wanted = _dir.File("custom/saves");
+        var folder = Resolve(wanted, new() { ["XDG_DATA_HOME"] = _dir.File("xdg") });
+
+        Assert.Equal(wanted, folder.Path);
+        Assert.True(Directory.Exists(wanted));
+        Assert.Empty(folder.Notes);
+        Assert.False(folder.IsFallback);
+    }
+
+    [Fact]
+    public void A_relative_override_becomes_absolute()
+    {
+        var folder = Resolve("attic-relative-test", new());
+        try
+        {
+            Assert.True(Path.IsPathFullyQualified(folder.Path));
+            Assert.Equal(Path.GetFullPath("attic-relative-test"), folder.Path);
+        }
+        finally
+        {
+            Directory.Delete(folder.Path);
+        }
+    }
+
+    private static (string What, Dictionary<string, string> Env, string Expected, bool Fallback)[] LinuxCases(string root) =>
+    [
+        ("XDG_DATA_HOME", new() { ["XDG_DATA_HOME"] = $"{root}/xdg", ["HOME"] = $"{root}/home" }, $"{root}/xdg/clockmakers-attic", false),
+        ("HOME", new() { ["HOME"] = $"{root}/home" }, $"{root}/home/.local/share/clockmakers-attic", false),
+        // A relative XDG value is invalid and ignored; HOME still gives the usual place.
+        ("relative XDG", new() { ["XDG_DATA_HOME"] = "rel", ["HOME"] = $"{root}/home" }, $"{root}/home/.local/share/clockmakers-attic", false),
+        // No home: a temp folder, never a relative path.
+        ("no HOME", new(), $"{root}/tmp/clockmakers-attic-{Environment.UserName}", true),
+        ("relative HOME", new() { ["HOME"] = "home" }, $"{root}/tmp/clockmakers-attic-{Environment.UserName}", true),
+    ];
+
+    [Fact]
+    public void Linux_uses_XDG_then_HOME_then_a_temp_folder()
+    {
+        foreach (var (what, env, expected, fallback) in LinuxCases(_dir.Path))
+        {
+            var folder = Resolve(null, env);
+
+            Assert.Equal(expected, folder.Path);
+            Assert.True(Directory.Exists(folder.Path), what);
+            Assert.Equal(fallback, folder.IsFallback);
+            Assert.Equal(fallback || what == "relative XDG", folder.Notes.Count > 0);
+        }
+    }
+
+    [Fact]
+    public void Elsewhere_the_platform_folder_is_used_and_an_empty_answer_falls_back_to_temp()
+    {
+        var folder = Resolve(null, new(), isLinux: false, platformFolder: _dir.File("appdata"));
+        Assert.Equal(_dir.File("appdata/clockmakers-attic"), folder.Path);
+
+        var none = Resolve(null, new(), isLinux: false, platformFolder: "");
+        Assert.True(none.IsFallback);
+        Assert.StartsWith(_dir.File("tmp"), none.Path);
+    }
+
+    [Fact]
+    public void An_override_that_cannot_be_created_falls_back_to_temp_and_says_why()
+    {
+        File.WriteAllText(_dir.File("blocker"), "a file where the folder should go");
+        var log = new MemoryLog();
+
+        var folder = Resolve(_dir.File("blocker/saves"), new() { ["HOME"] = _dir.File("home") });
+        folder.ReportTo(log);
+
+        Assert.True(folder.IsFallback);
+        Assert.True(Directory.Exists(folder.Path));
+        Assert.Contains(log.Errors, e => e.Contains("blocker"));
+        Assert.Contains(log.Errors, e => e.Contains(folder.Path));
+        Assert.False(Directory.Exists(_dir.File("home")), "a bad --data-dir must not fall back onto the real saves");
+    }
+}

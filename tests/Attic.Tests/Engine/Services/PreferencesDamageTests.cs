@@ -1,0 +1,224 @@
+using System.Text;
+using Attic.Engine.Services;
+using Attic.Tests.Support;
+
+namespace Attic.Tests.Engine.Services;
+
+// A damaged prefs.json must never crash the game, never be deleted, and never cost more than it must.
+public sealed class PreferencesDamageTests : IDisposable
+{
+    private const string Dir = "/data";
+    private const string Aside = "prefs.json.damaged-20250314-092653";
+    private readonly TempFolder _dir = new();
+    private readonly ManualTimeProvider _clock = new();
+
+    public void Dispose() => _dir.Dispose();
+
+    private static byte[] ValidFile(Func<int, int> valueOf)
+    {
+        var fs = new FakeFileSystem();
+        var prefs = new JsonFilePreferences(Dir, new MemoryLog(), fs);
+        PrefsKeys.Fill(prefs, valueOf);
+        Assert.True(prefs.Commit());
+        return fs[prefs.FilePath]!;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_file_cut_at_any_byte_is_set_aside_and_the_backup_or_an_empty_store_takes_over(bool withBackup)
+    {
+        var full = ValidFile(i => i % 2);
+        var backup = ValidFile(_ => 7);
+        var end = Array.LastIndexOf(full, (byte)'}');
+        for (var cut = 0; cut <= end; cut++)
+        {
+            var fs = new FakeFileSystem();
+            var path = Path.Combine(Dir, "prefs.json");
+            fs[path] = full[..cut];
+            if (withBackup)
+                fs[path + ".bak"] = backup;
+            var log = new MemoryLog();
+
+            var prefs = new JsonFilePreferences(Dir, log, fs, _clock);
+
+            Assert.Equal(withBackup ? PrefsKeys.All.Length : 0, prefs.Count);
+            if (withBackup)
+                Assert.Equal(7, prefs.GetInt("flag200"));
+            Assert.Equal(full[..cut], fs[Path.Combine(Dir, Aside)]);
+            Assert.Null(fs[path]);
+            Assert.Contains(log.Errors, e => e.Contains(path) && e.Contains("damaged"));
+
+            prefs.SetInt("flag003", 1);
+            Assert.True(prefs.Commit(), $"cut at {cut}");
+            Assert.Equal(1, new JsonFilePreferences(Dir, log, fs).GetInt("flag003"));
+            if (withBackup)
+                Assert.Equal(backup, fs[path + ".bak"]); // the good backup was not rotated away by garbage
+        }
+    }
+
+    public static TheoryData<string, byte[]> DamagedFiles()
+    {
+        var garbage = new byte[300];
+        new Random(1234).NextBytes(garbage);
+        return new TheoryData<string, byte[]>
+        {
+            { "empty", [] },
+            { "blank", "  \n\t"u8.ToArray() },
+            { "BOM only", [0xEF, 0xBB, 0xBF] },
+            { "NUL bytes", new byte[64] },
+            { "random bytes", garbage },
+            { "an array", "[1, 2]"u8.ToArray() },
+            { "a number", "1"u8.ToArray() },
+            { "a string", "\"flag000\""u8.ToArray() },
+            { "null", "null"u8.ToArray() },
+            { "only wrong values", "{\"name\": \"attic\", \"list\": [1]}"u8.ToArray() },
+            { "two objects", "{\"a\": 1} {\"b\": 2}"u8.ToArray() },
+            { "an extra brace", "{\"a\": 1}}"u8.ToArray() },
+            { "unclosed nested object", "{\"a\": 1, \"b\": {}"u8.ToArray() },
+            { "single quotes", "{'a': 1}"u8.ToArray() },
+            { "bare keys", "{a: 1}"u8.ToArray() },
+            { "UTF-16", Encoding.Unicode.GetBytes("{\"a\": 1}") },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_is_kept_aside_with_its_bytes_and_a_fresh_store_works(string what, byte[] bytes)
+    {
+        var log = new MemoryLog();
+        var path = _dir.File("prefs.json");
+        File.WriteAllBytes(path, bytes);
+
+        var prefs = new JsonFilePreferences(_dir.Path, log);
+
+        Assert.Equal(0, prefs.Count);
+        var aside = Assert.Single(Directory.GetFiles(_dir.Path, "prefs.json.damaged-*"));
+        Assert.Matches(@"prefs\.json\.damaged-\d{8}-\d{6}$", aside);
+        Assert.Equal(bytes, File.ReadAllBytes(aside));
+        Assert.False(File.Exists(path), what);
+        Assert.Contains(log.Errors, e => e.Contains(path));
+        Assert.Contains(log.Errors, e => e.Contains(aside));
+
+        prefs.SetInt("gd000", 1);
+        Assert.True(prefs.Commit());
+        Assert.Equal(1, new JsonFilePreferences(_dir.Path, log).GetInt("gd000"));
+        Assert.Equal(bytes, File.ReadAllBytes(aside));
+    }
+
+    [Fact]
+    public void Damaged_file_and_backup_are_both_kept_and_the_store_starts_empty()
+    {
+        var fs = new FakeFileSystem();
+        fs[Path.Combine(Dir, "prefs.json")] = "{\"a\": "u8.ToArray();
+        fs[Path.Combine(Dir, "prefs.json.bak")] = "[]"u8.ToArray();
+        var log = new MemoryLog();
+
+        var prefs = new JsonFilePreferences(Dir, log, fs, _clock);
+
+        Assert.Equal(0, prefs.Count);
+        Assert.Equal("{\"a\": "u8.ToArray(), fs[Path.Combine(Dir, Aside)]);
+        Assert.Equal("[]"u8.ToArray(), fs[Path.Combine(Dir, "prefs.json.bak.damaged-20250314-092653")]);
+        Assert.Contains(log.Errors, e => e.Contains("empty preferences"));
+    }
+
+    // Two damaged files in the same second must not overwrite each other's evidence.
+    [Fact]
+    public void A_second_damaged_file_in_the_same_second_gets_its_own_name()
+    {
+        var fs = new FakeFileSystem();
+        var path = Path.Combine(Dir, "prefs.json");
+        fs[path] = "first"u8.ToArray();
+        _ = new JsonFilePreferences(Dir, new MemoryLog(), fs, _clock);
+        fs[path] = "second"u8.ToArray();
+        _ = new JsonFilePreferences(Dir, new MemoryLog(), fs, _clock);
+
+        Assert.Equal("first"u8.ToArray(), fs[Path.Combine(Dir, Aside)]);
+        Assert.Equal("second"u8.ToArray(), fs[Path.Combine(Dir, Aside + "-2")]);
+    }
+
+    // Between the two renames of a commit prefs.json is briefly missing; the backup then holds the save.
+    [Fact]
+    public void A_missing_file_next_to_a_backup_loads_the_backup()
+    {
+        var fs = new FakeFileSystem();
+        fs[Path.Combine(Dir, "prefs.json.bak")] = ValidFile(_ => 1);
+        var log = new MemoryLog();
+
+        var prefs = new JsonFilePreferences(Dir, log, fs);
+
+        Assert.Equal(1, prefs.GetInt("flag255"));
+        Assert.Empty(log.Errors);
+        Assert.True(prefs.Commit()); // writes prefs.json again although nothing changed
+        Assert.NotNull(fs[Path.Combine(Dir, "prefs.json")]);
+    }
+
+    [Fact]
+    public void An_unreadable_file_falls_back_to_the_backup()
+    {
+        var fs = new FakeFileSystem();
+        var path = Path.Combine(Dir, "prefs.json");
+        fs[path] = ValidFile(_ => 0);
+        fs[path + ".bak"] = ValidFile(_ => 1);
+        fs.Fail = (op, p) => op == "read" && p == path;
+        var log = new MemoryLog();
+
+        var prefs = new JsonFilePreferences(Dir, log, fs, _clock);
+
+        Assert.Equal(1, prefs.GetInt("flag010"));
+        Assert.Contains(log.Errors, e => e.Contains(path) && e.Contains("injected fault"));
+        Assert.NotNull(fs[Path.Combine(Dir, Aside)]);
+    }
+
+    // Values out of int range, fractions, strings or nulls lose only their own key: the rest of the save is good.
+    [Fact]
+    public void Bad_values_drop_only_their_keys_and_a_copy_of_the_file_is_kept()
+    {
+        var fs = new FakeFileSystem();
+        var path = Path.Combine(Dir, "prefs.json");
+        var bytes = """
+            {
+              "flag000": 1,
+              "flag001": "1",
+              "flag002": 1.5,
+              "flag003": 3000000000,
+              "flag004": null,
+              "flag005": true,
+              "flag006": [1],
+              "flag007": -4
+            }
+            """u8.ToArray();
+        fs[path] = bytes;
+        var log = new MemoryLog();
+
+        var prefs = new JsonFilePreferences(Dir, log, fs, _clock);
+
+        Assert.Equal(new Dictionary<string, int> { ["flag000"] = 1, ["flag007"] = -4 }, PrefsKeys.Read(prefs, PrefsKeys.All));
+        var error = Assert.Single(log.Errors, e => e.Contains("not 32-bit integers"));
+        Assert.Contains("flag001, flag002, flag003, flag004, flag005, flag006", error);
+        Assert.Equal(bytes, fs[path]);
+        Assert.Equal(bytes, fs[Path.Combine(Dir, Aside)]);
+
+        Assert.True(prefs.Commit()); // rewrites the file clean without being asked to change anything
+        var reloadLog = new MemoryLog();
+        _ = new JsonFilePreferences(Dir, reloadLog, fs);
+        Assert.Empty(reloadLog.Errors);
+    }
+
+    // People fix files by hand: comments, a trailing comma, a BOM or any key order are not damage.
+    [Fact]
+    public void A_hand_edited_file_loads_without_complaint()
+    {
+        var path = _dir.File("prefs.json");
+        File.WriteAllText(path, "{\n  // restored by hand\n  \"gd001\": 1,\n  \"gd000\": 1,\n  \"gd000\": 2,\n}\n",
+            new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        var log = new MemoryLog();
+
+        var prefs = new JsonFilePreferences(_dir.Path, log);
+
+        Assert.Equal(2, prefs.GetInt("gd000"));
+        Assert.Equal(1, prefs.GetInt("gd001"));
+        Assert.Empty(log.Entries);
+        Assert.Empty(Directory.GetFiles(_dir.Path, "*damaged*"));
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Attic.Game.Rooms;
+using Attic.Game.State;
+using Attic.Tests.Support;
+
+namespace Attic.Tests.Game.Rooms;
+
+/// <summary>The bar's selection: one item at a time, its frame with it, and slot 1 the only silent slot.</summary>
+public sealed class InventoryBarTests
+{
+    // preset flags | flag changes | one-shots — through a real tap on the slot.
+    [Theory]
+    [InlineData(1, "1", "+11", "")]
+    [InlineData(1, "1 11", "-11", "")]
+    [InlineData(2, "2", "+12", "8")]
+    [InlineData(2, "2 12", "-12", "8")]
+    [InlineData(10, "10", "+20", "8")]
+    [InlineData(10, "10 20", "-20", "8")]
+    // Selecting another item clears the one before, frame and all; the click sounds once.
+    [InlineData(3, "3 7 17", "+13 -17", "8")]
+    [InlineData(1, "1 9 19", "+11 -19", "")]
+    // Never obtained, or out of the bar: nothing at all, whatever the selection flag holds.
+    [InlineData(5, "", "", "")]
+    [InlineData(6, "6 26", "", "")]
+    [InlineData(6, "6 26 16", "", "")]
+    [InlineData(1, "1 21 11", "", "")]
+    public void A_slot_tap_toggles_its_item_only_while_it_is_in_the_bar(int slot, string preset, string changes, string sounds)
+    {
+        var room = new RoomFixture();
+        room.Set(RoomFixture.Numbers(preset));
+        OperationCase.ShowFramesOfSelection(room);
+        var before = (bool[])room.Flags.Clone();
+        var mark = room.SoundMark;
+
+        room.Game.Play($"tap Slot{slot}");
+
+        Assert.Equal(changes.Split(' ', StringSplitOptions.RemoveEmptyEntries).Order(), OperationCase.Changes(before, room.Flags).Order());
+        Assert.Equal(RoomFixture.Numbers(sounds), room.SoundsSince(mark));
+        Assert.True(Enumerable.Range(11, 10).Count(i => room.Flags[i]) <= 1);
+        for (var n = 1; n <= 10; n++) Assert.Equal(room.Flags[10 + n], room.Game.Object($"Waku{n}").ActiveSelf);
+    }
+
+    [Fact]
+    public void Closing_the_viewer_clicks_rests_the_strip_and_clears_the_selection_even_with_nothing_selected()
+    {
+        var room = new RoomFixture();
+        var bar = room.Component<ItemWaku>();
+        room.Items.LocalPosition = new Vector3(RoomMap.CloseupX(7, 2), 0f, 0f);
+        var mark = room.SoundMark;
+        bar.ITEM_CLOSE();
+        Assert.Equal([8], room.SoundsSince(mark));
+        Assert.Equal(new Vector3(RoomMap.CloseupRest, 0f, 0f), room.Items.LocalPosition);
+
+        room.Set(GameFlags.Obtained(4), GameFlags.Selected(4));
+        OperationCase.ShowFramesOfSelection(room);
+        room.Items.LocalPosition = new Vector3(RoomMap.CloseupX(4, 1), 0f, 0f);
+        bar.ITEM_CLOSE();
+        Assert.DoesNotContain(true, room.Flags[11..21]);
+        Assert.False(room.Game.Object("Waku4").ActiveSelf);
+        Assert.Equal(new Vector3(RoomMap.CloseupRest, 0f, 0f), room.Items.LocalPosition);
+    }
+
+    [Fact]
+    public void A_hand_over_leaves_nothing_selected_and_the_item_comes_back_unselected()
+    {
+        var room = new RoomFixture();
+        room.Set(GameFlags.Obtained(2), GameFlags.OilCanTaken, GameFlags.OilCanFull);
+        room.Game.Play("""
+            tap Slot2
+            expect shown Waku2
+            """);
+        room.Moves.Item2use2orla();
+        Assert.False(room.Flags[GameFlags.Selected(2)]);
+        Assert.False(room.Game.Object("Waku2").ActiveSelf);
+        // Item 1 is handed over at the machine and given back in its second form: it returns unselected.
+        room.Set(GameFlags.Obtained(1), GameFlags.KeyTaken);
+        room.Game.Play("tap Slot1");
+        room.Moves.Item1use2orla();
+        room.Moves.Item1get2orla();
+        room.Game.Frames(1);
+        Assert.True(room.Game.Object("Item1").ActiveSelf);
+        Assert.False(room.Flags[GameFlags.Selected(1)]);
+        Assert.False(room.Game.Object("Waku1").ActiveSelf);
+        room.Game.Play("""
+            tap Slot1
+            expect flag 11 on
+            expect shown Waku1
+            """);
+    }
+
+    [Fact]
+    public void A_continued_game_opens_with_nothing_selected_and_every_picture_from_the_table_on_the_first_frame()
+    {
+        var prefs = new MemoryPreferences();
+        foreach (var f in new[] { 1, 2, 3, 12, 21, 79, 82, 104, 110, 112, 81 }) prefs.SetInt($"flag{f:000}", 1);
+        var room = new RoomFixture(prefs: prefs, beforeFirstFrame: _ => FlagPersistence.LoadGameFlags());
+        Assert.DoesNotContain(true, room.Flags[11..21]);
+        for (var n = 1; n <= 10; n++) Assert.False(room.Game.Object($"Waku{n}").ActiveSelf);
+        Assert.False(room.Game.Object("Item1").ActiveSelf);
+        Assert.True(room.Game.Object("Item2").ActiveSelf);
+        Assert.True(room.Game.Object("Item3").ActiveSelf);
+        Assert.False(room.Game.Object("Item4").ActiveSelf);
+        Assert.False(room.Game.Object("Icon1_1").ActiveSelf);
+        Assert.False(room.Game.Object("Icon2_1").ActiveSelf);
+        Assert.False(room.Game.Object("Icon10_1").ActiveSelf);
+        Assert.True(room.Game.Object("Kesi1").ActiveSelf);
+        Assert.False(room.Game.Object("Kesi3").ActiveSelf);
+        Assert.False(room.Game.Object("Kesi5").ActiveSelf);
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Attic.Engine;
+using Attic.Engine.Widgets;
+using Attic.Game.Hosting;
+using Attic.Game.Rooms;
+using Attic.Tests.Support;
+
+namespace Attic.Tests.Game.Rooms;
+
+/// <summary>The room tells the renderer where its buttons lead, so the views behind them are ready before the tap.</summary>
+public sealed class RoomLookaheadTests
+{
+    private const string Scene = """
+        { "objects": [
+          { "name": "RoomController", "components": [ { "type": "Moves" } ] },
+          { "name": "PanelRooms", "pos": [-2500, 0] },
+          { "name": "Left", "components": [ { "type": "Button", "onClick": ["RoomController.STAGE003"] } ] },
+          { "name": "Right", "components": [ { "type": "Button", "onClick": ["RoomController.ITEM1_1", "RoomController.STAGE009"] } ] },
+          { "name": "Again", "components": [ { "type": "Button", "onClick": ["RoomController.STAGE003"] } ] },
+          { "name": "Look", "components": [ { "type": "Button", "onClick": ["RoomController.ITEM1_1"] } ] }
+        ] }
+        """;
+
+    private static (TestGame Game, List<Button> Buttons) Room(string scene)
+    {
+        var game = new TestGame().Boot();
+        game.Runtime.Loader.LoadText(scene, "scenes/lookahead.json", "lookahead");
+        return (game, new[] { "Left", "Right", "Again", "Look" }.Select(game.Get<Button>).ToList());
+    }
+
+    [Fact]
+    public void Each_view_a_button_leads_to_is_one_place_of_the_room_strip()
+    {
+        var (game, buttons) = Room(Scene);
+        var strip = game.Runtime.FindObjectAny("PanelRooms");
+
+        var places = new RoomLookahead().NextPlaces(game.Runtime, buttons).ToList();
+
+        Assert.Equal(new[] { new PreviewMove(strip!, new Vector3(-5000, 0, 0)), new PreviewMove(strip!, new Vector3(-20000, 0, 0)) }, places);
+    }
+
+    [Fact]
+    public void A_scene_without_the_room_strip_has_no_places_to_tell()
+    {
+        var (game, buttons) = Room(Scene.Replace("\"PanelRooms\"", "\"Elsewhere\""));
+        Assert.Empty(new RoomLookahead().NextPlaces(game.Runtime, buttons));
+    }
+
+    [Fact]
+    public void The_game_registers_its_lookahead_for_the_front_end()
+    {
+        var game = new TestGame();
+        GameServices.AddTo(game.Runtime.Services, new GameOptions { NoBrowser = true }, game.ContentRoot, game.Log);
+        Assert.IsType<RoomLookahead>(game.Runtime.Services.Get<IPreviewSource>());
+    }
+}

@@ -1,7 +1,0 @@
-namespace Attic.Tests.Services;
-
-/// <summary>Thrown by <see cref="FakeFileSystem"/> to stop the process at a chosen point.</summary>
-public sealed class SimulatedCrash : Exception
-{
-    public SimulatedCrash(int point) : base($"crash at point {point}") { }
-}

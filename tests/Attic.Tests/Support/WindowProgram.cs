@@ -1,0 +1,66 @@
+using System.Diagnostics;
+
+namespace Attic.Tests.Support;
+
+/// <summary>
+/// Runs the real program in a window: on the machine's display when there is one, otherwise on a virtual one
+/// through xvfb-run. Each run has its own data folder and plays a script.
+/// </summary>
+public sealed class WindowProgram : IDisposable
+{
+    public static readonly string FixtureContent = Path.Combine(Paths.RepoRoot, "tests", "Attic.Tests", "Fixtures", "desktop", "content");
+
+    public WindowProgram() => Folder = Directory.CreateTempSubdirectory("attic-window-").FullName;
+
+    public string Folder { get; }
+
+    public static string? XvfbRun => new[] { "/usr/bin/xvfb-run", "/usr/local/bin/xvfb-run" }.FirstOrDefault(File.Exists);
+
+    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || XvfbRun != null;
+
+    public string PathOf(string name) => Path.Combine(Folder, name);
+
+    /// <summary>
+    /// Plays the script in a window of that size (<paramref name="withoutDisplay"/>: with no display, or only <paramref name="display"/>;
+    /// <paramref name="ownScreen"/>: on a 1920 × 1080 virtual screen even where a display is set); the exit code and what the program wrote to standard error.
+    /// </summary>
+    public (int Code, string Err) Run(string script, string size = "1280x720", bool withoutDisplay = false, string? display = null, bool ownScreen = false, params string[] extra)
+    {
+        var scriptPath = PathOf("run.script");
+        File.WriteAllText(scriptPath, script);
+        var program = new List<string> { "dotnet", Path.Combine(AppContext.BaseDirectory, "attic.dll"), "--data-dir", PathOf("data"),
+            "--no-browser", "--offline", "--size", size, "--content", FixtureContent, "--script", scriptPath };
+        program.AddRange(extra);
+        var useXvfb = !withoutDisplay && (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || (ownScreen && XvfbRun != null));
+        var command = useXvfb ? new List<string> { XvfbRun!, "-a", "-s", "-screen 0 1920x1080x24" }.Concat(program).ToList() : program;
+        var psi = new ProcessStartInfo(command[0]) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in command.Skip(1)) psi.ArgumentList.Add(a);
+        if (withoutDisplay)
+        {
+            psi.Environment.Remove("DISPLAY");
+            psi.Environment.Remove("WAYLAND_DISPLAY");
+            if (display != null) psi.Environment["DISPLAY"] = display;
+        }
+        using var p = Process.Start(psi)!;
+        var err = p.StandardError.ReadToEndAsync();
+        _ = p.StandardOutput.ReadToEndAsync();
+        if (!p.WaitForExit(120_000))
+        {
+            p.Kill(entireProcessTree: true);
+            Assert.Fail("the window program did not end within two minutes");
+        }
+        return (p.ExitCode, err.Result);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A virtual display may still hold a file for a moment; the temp folder is cleaned by the system.
+        }
+    }
+}
