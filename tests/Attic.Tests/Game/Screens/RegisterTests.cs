@@ -32,6 +32,14 @@ public sealed partial class RegisterTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    [Fact]
+    public void Chinese_labels_use_chinese_punctuation()
+    {
+        // The Japanese middle dot is no Chinese mark: a heading joins its parts with a full-width colon.
+        var faults = SceneLabels.All().Where(l => l.Texts["zh-TW"].Contains('・')).Select(l => $"{l.Where}: {l.Texts["zh-TW"]}").ToList();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     [GeneratedRegex("/Hint(Step|Nudge|Answer)")]
     private static partial Regex HintLabel();
 
