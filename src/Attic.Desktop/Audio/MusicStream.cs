@@ -21,6 +21,7 @@ internal sealed class MusicStream
     private int _position;
     private int _fedFrames;
     private bool _ended;
+    private bool _drained;
     private int _fadeOutLeft = -1; // frames of the fade-out still to feed; -1 while playing
     private float _gain;
     private float _targetGain;
@@ -92,7 +93,16 @@ internal sealed class MusicStream
         {
             if (_ended)
             {
-                Finished = true; // the last chunk has been taken
+                // The device asks again as soon as the last sound starts playing: queue silence behind it, and
+                // close only when that is asked for, so the ending (or the fade) is heard to its last sample.
+                if (!_drained)
+                {
+                    _drained = true;
+                    Array.Clear(_chunk);
+                    _backend.FeedStream(_stream, _chunk);
+                    continue;
+                }
+                Finished = true;
                 Close();
                 return;
             }
@@ -150,7 +160,7 @@ internal sealed class MusicStream
             for (var c = 0; c < channels; c++) _chunk[f * channels + c] *= g;
         }
         _gain = _targetGain;
-        if (_fadeOutLeft == 0) _ended = true; // silent from here: close once this chunk has been taken
+        if (_fadeOutLeft == 0) _ended = true; // silent from here
     }
 
     public void Close()

@@ -164,6 +164,7 @@ public sealed class AudioOutputTests
         Assert.InRange(ms, 30, 50);
         for (var i = 1; i < fade; i++) Assert.True(after[i] <= after[i - 1] && after[i - 1] - after[i] < 0.01f, $"a step at {i}");
         Assert.All(after.Skip(fade), s => Assert.Equal(0f, s));
+        Assert.True(after.Count - fade >= StreamFrames, "closed while the fade could still be playing");
         Assert.InRange(after[0], 0.49f, 0.5f);
         Assert.InRange(after[fade - 1], 0f, 0.01f);
     }
@@ -201,7 +202,8 @@ public sealed class AudioOutputTests
             o.Update();
         }
         Assert.False(_device.Streams.ContainsKey(stream));
-        Assert.Equal(new[] { 0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0f, 0f }.Select((v, i) => v * FadeIn(i)), fed);
+        // The clip, padded to a chunk, then a chunk of silence queued behind it so that its end is heard.
+        Assert.Equal(new[] { 0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0f, 0f, 0f, 0f, 0f, 0f }.Select((v, i) => v * FadeIn(i)), fed);
     }
 
     /// <summary>The first moments of a stream are faded in, so a loop that starts mid-sound does not click.</summary>
