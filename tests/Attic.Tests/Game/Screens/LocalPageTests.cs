@@ -10,7 +10,7 @@ namespace Attic.Tests.Game.Screens;
 /// </summary>
 public sealed partial class LocalPageTests
 {
-    private static readonly (string Suffix, string Lang)[] Languages = [("En", "en"), ("Ja", "ja"), ("Ko", "ko"), ("ZhTw", "zh-Hant-TW")];
+    private static readonly (string Suffix, string Lang)[] Languages = [("En", "en"), ("Ja", "ja"), ("Ko", "ko"), ("ZhTw", "zh-TW")];
 
     private static JsonElement PageSettings()
     {
@@ -18,22 +18,44 @@ public sealed partial class LocalPageTests
         return doc.RootElement.GetProperty("pages").Clone();
     }
 
+    /// <summary>Every local page a setting names, in each of the four languages: (setting, language, file).</summary>
+    private static List<(string Setting, string Lang, string File)> LocalPages()
+    {
+        var pages = new List<(string, string, string)>();
+        var settings = PageSettings();
+        foreach (var p in settings.EnumerateObject())
+        {
+            var address = p.Value.GetString()!;
+            if (address.Contains("://", StringComparison.Ordinal)) continue;
+            if (address.Contains("{lang}", StringComparison.Ordinal))
+            {
+                foreach (var (_, lang) in Languages) pages.Add((p.Name, lang, address.Replace("{lang}", lang, StringComparison.Ordinal)));
+                continue;
+            }
+            // A page set per language: each of its four settings must be there.
+            var stem = PageStem().Match(p.Name);
+            Assert.True(stem.Success, $"pages.{p.Name} is a local page in one language only");
+            if (stem.Groups[2].Value != "En") continue;
+            foreach (var (suffix, lang) in Languages)
+            {
+                var name = stem.Groups[1].Value + suffix;
+                Assert.True(settings.TryGetProperty(name, out var path), $"no setting pages.{name}");
+                pages.Add((name, lang, path.GetString()!));
+            }
+        }
+        return pages;
+    }
+
     [Fact]
     public void Every_local_page_exists_in_four_languages_and_says_which_it_is()
     {
-        var settings = PageSettings();
-        var stems = settings.EnumerateObject().Where(p => !p.Value.GetString()!.Contains("://", StringComparison.Ordinal))
-            .Select(p => PageStem().Match(p.Name).Groups[1].Value).Distinct().ToList();
-        Assert.Contains("privacyPolicy", stems);
-        foreach (var stem in stems)
+        var pages = LocalPages();
+        Assert.Contains(pages, p => p.Setting == "privacyPolicyKo");
+        foreach (var (setting, lang, path) in pages)
         {
-            foreach (var (suffix, lang) in Languages)
-            {
-                Assert.True(settings.TryGetProperty(stem + suffix, out var path), $"no setting pages.{stem}{suffix}");
-                var file = Path.Combine(Paths.GameContent, path.GetString()!);
-                Assert.True(File.Exists(file), $"{stem}{suffix}: {file} is missing");
-                Assert.Contains($"<html lang=\"{lang}\">", File.ReadAllText(file), StringComparison.Ordinal);
-            }
+            var file = Path.Combine(Paths.GameContent, path);
+            Assert.True(File.Exists(file), $"pages.{setting} [{lang}]: {path} is missing");
+            Assert.Contains($"<html lang=\"{lang}\">", File.ReadAllText(file), StringComparison.Ordinal);
         }
     }
 
