@@ -123,7 +123,7 @@ public sealed class HintStepTests
         Assert.Contains("is not a flag name", error, StringComparison.Ordinal);
     }
 
-    private static string Prefix(string title) => title.Split('·', '・')[0].Trim();
+    private static string Prefix(string title) => title.Split('·', '・', '：')[0].Trim();
 
     private static RoomRun Room(int[] flags)
     {
