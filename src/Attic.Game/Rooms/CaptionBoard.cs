@@ -1,0 +1,187 @@
+using System.Numerics;
+using Attic.Engine;
+using Attic.Engine.Audio;
+using Attic.Engine.Graphics;
+using Attic.Engine.Services;
+using Attic.Engine.Widgets;
+using Attic.Game.Audio;
+using Attic.Game.State;
+
+namespace Attic.Game.Rooms;
+
+/// <summary>
+/// The room's captions: the texts in four languages, and one label that shows a text near the tap, holds it,
+/// fades it and hides it. It also tells whether a tap did anything: the hotspots' <see cref="Caption"/>s ask
+/// it to watch just before their calls run and to answer just after, when nothing a player can see or hear
+/// has changed. A refusal sound alone is no answer, so a locked door still says why.
+/// </summary>
+public sealed class CaptionBoard : Component, IUpdatable
+{
+    // Sounds that only say no: a caption goes on top of them.
+    private static readonly int[] RefusalSounds = [Sounds.Refused, Sounds.AlreadyDone, Sounds.TryRefused];
+
+    public GameObject PanelRooms;
+    public GameObject PanelItems;
+
+    /// <summary>The caption: a plate (an Image) with the label (a Text) on it or under it.</summary>
+    public GameObject plate;
+    public Text label;
+
+    public CaptionText[] texts = [];
+
+    /// <summary>Seconds shown in full, then seconds of fading.</summary>
+    public float holdSeconds = 1.1f;
+    public float fadeSeconds = 0.4f;
+
+    /// <summary>How far above the tap the plate's centre sits, in canvas units.</summary>
+    public float lift = 80f;
+
+    /// <summary>The canvas rectangle the plate stays inside (the view window, away from the bar).</summary>
+    public Vector2 areaMin = new(0f, 90f);
+    public Vector2 areaMax = new(1600f, 990f);
+
+    private readonly Dictionary<string, CaptionText> _byId = new(StringComparer.Ordinal);
+    private readonly bool[] _flagsBefore = new bool[FlagManager.Count];
+    private Vector3 _roomsBefore;
+    private Vector3 _itemsBefore;
+    private long _soundsBefore;
+    private bool _spokeThisTap;
+    private float _age;
+    private Image? _plateImage;
+    private Color _plateColour;
+    private Color _labelColour;
+
+    /// <summary>The text id shown now, or null.</summary>
+    public string? Showing { get; private set; }
+
+    /// <summary>How many captions have been shown since the room opened (for tests and scripts).</summary>
+    public int ShownCount { get; private set; }
+
+    protected override void Awake()
+    {
+        SceneRefs.ReportMissing(this, (nameof(PanelRooms), PanelRooms), (nameof(PanelItems), PanelItems), (nameof(plate), plate), (nameof(label), label));
+        foreach (var t in texts ?? [])
+        {
+            if (t == null || t.id.Length == 0) { SceneRefs.Report(this, "a caption without an id"); continue; }
+            if (t.en.Length == 0 || t.ja.Length == 0 || t.ko.Length == 0 || t.zhTW.Length == 0)
+                SceneRefs.Report(this, $"caption \"{t.id}\" lacks one of its four languages");
+            if (!_byId.TryAdd(t.id, t)) SceneRefs.Report(this, $"caption \"{t.id}\" is given twice");
+        }
+        _plateImage = plate?.GetComponent<Image>();
+        _plateColour = _plateImage?.color ?? Color.White;
+        _labelColour = label?.color ?? Color.White;
+        plate?.SetActive(false);
+    }
+
+    public bool Has(string id) => _byId.ContainsKey(id);
+
+    /// <summary>Notes what the room looks like just before a tap's calls run.</summary>
+    public void Watch()
+    {
+        _spokeThisTap = false;
+        _roomsBefore = PanelRooms?.LocalPosition ?? default;
+        _itemsBefore = PanelItems?.LocalPosition ?? default;
+        _soundsBefore = SoundsSoFar();
+        if (FlagManager.Instance is { } fm) Array.Copy(fm.flags, _flagsBefore, Math.Min(fm.flags.Length, _flagsBefore.Length));
+    }
+
+    /// <summary>After a tap's calls: says <paramref name="id"/> when the tap did nothing else.</summary>
+    public void AnswerIfIdle(string id)
+    {
+        if (_spokeThisTap || !TapWasIdle()) return;
+        Show(id);
+    }
+
+    public void Show(string id)
+    {
+        if (!_byId.TryGetValue(id, out var t) || plate == null || label == null) return;
+        _spokeThisTap = true;
+        label.text = InLanguage(t);
+        Showing = id;
+        ShownCount++;
+        _age = 0f;
+        Place(Runtime.Input.PointerPosition);
+        Fade(1f);
+        plate.SetActive(true);
+    }
+
+    public void Update()
+    {
+        if (Showing == null) return;
+        _age += DeltaTime;
+        if (_age >= holdSeconds + fadeSeconds)
+        {
+            Showing = null;
+            plate?.SetActive(false);
+            return;
+        }
+        Fade(_age <= holdSeconds ? 1f : 1f - (_age - holdSeconds) / MathF.Max(fadeSeconds, 1e-3f));
+    }
+
+    private bool TapWasIdle()
+    {
+        if (PanelRooms != null && PanelRooms.LocalPosition != _roomsBefore) return false;
+        if (PanelItems != null && PanelItems.LocalPosition != _itemsBefore) return false;
+        if (FlagManager.Instance is { } fm)
+            for (var i = 0; i < fm.flags.Length && i < _flagsBefore.Length; i++)
+                if (fm.flags[i] != _flagsBefore[i]) return false;
+        return !HeardMoreThanRefusals();
+    }
+
+    private long SoundsSoFar() => Runtime.Audio.DroppedEvents + Runtime.Audio.Events.Count;
+
+    private bool HeardMoreThanRefusals()
+    {
+        var audio = Runtime.Audio;
+        var from = (int)Math.Max(0, _soundsBefore - audio.DroppedEvents);
+        if (from >= audio.Events.Count) return false;
+        var refusals = RefusalClips();
+        for (var i = from; i < audio.Events.Count; i++)
+        {
+            var e = audio.Events[i];
+            if (e.Kind == AudioEventKind.OneShot && (e.Clip == null || !refusals.Contains(e.Clip))) return true;
+        }
+        return false;
+    }
+
+    private HashSet<string> RefusalClips()
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        var am = Runtime.FindComponent<AudioManager>();
+        if (am?.clip == null) return names;
+        foreach (var n in RefusalSounds)
+            if ((uint)n < (uint)am.clip.Length && am.clip[n] != null) names.Add(am.clip[n].Name);
+        return names;
+    }
+
+    private string InLanguage(CaptionText t)
+    {
+        var s = Runtime.Device.Language switch
+        {
+            SystemLanguage.Japanese => t.ja,
+            SystemLanguage.Korean => t.ko,
+            SystemLanguage.ChineseTraditional => t.zhTW,
+            _ => t.en,
+        };
+        return s.Length > 0 ? s : t.en;
+    }
+
+    /// <summary>Centres the plate above the tap, kept whole inside the area (so never over the bar).</summary>
+    private void Place(Vector2 tap)
+    {
+        var half = plate!.Size / 2f;
+        var x = Math.Clamp(tap.X, areaMin.X + half.X, MathF.Max(areaMin.X + half.X, areaMax.X - half.X));
+        var y = tap.Y - lift;
+        if (y - half.Y < areaMin.Y) y = tap.Y + lift;
+        y = Math.Clamp(y, areaMin.Y + half.Y, MathF.Max(areaMin.Y + half.Y, areaMax.Y - half.Y));
+        var parentWorld = plate.Parent?.WorldPosition ?? Vector2.Zero;
+        var local = new Vector2(x, y) - Runtime.CanvasCenter - parentWorld;
+        plate.LocalPosition = new Vector3(local, 0f);
+    }
+
+    private void Fade(float alpha)
+    {
+        if (_plateImage != null) _plateImage.color = _plateColour.WithAlpha(_plateColour.A * alpha);
+        if (label != null) label.color = _labelColour.WithAlpha(_labelColour.A * alpha);
+    }
+}
