@@ -1,8 +1,8 @@
 using System.Numerics;
 using Attic.Engine;
 using Attic.Engine.Services;
-using Attic.Game.Hosting;
 using Attic.Engine.Widgets;
+using Attic.Game.Hosting;
 using Attic.Game.Rooms;
 using Attic.Game.State;
 using Attic.Tests.Game.Walkthroughs;
