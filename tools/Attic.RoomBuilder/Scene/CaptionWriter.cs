@@ -17,6 +17,9 @@ public static class CaptionWriter
     public const float PlateW = 660;
     public const float PlateH = 96;
 
+    // The plate's centre this far above the tap, so it stands clear of the thing tapped.
+    public const float Lift = 110;
+
     public static JsonObject Component(SpotCaption c)
     {
         var o = new JsonObject { ["type"] = nameof(Caption), ["board"] = Board, ["text"] = c.Text };
@@ -74,6 +77,7 @@ public static class CaptionWriter
                 [RoomMap.PanelItems] = RoomMap.PanelItems,
                 ["plate"] = Plate,
                 ["label"] = Label,
+                ["lift"] = Lift,
                 ["texts"] = texts,
             }),
             ["children"] = new JsonArray(plate),
