@@ -8,6 +8,7 @@ namespace Attic.Game.Rooms;
 /// What a hotspot says when a tap on it does nothing else (no view, close-up, flag or sound but a refusal
 /// changes): "Locked.", "Too dark to see anything." The texts live in <see cref="CaptionBoard"/> under the id
 /// given here. Once <see cref="doneFlag"/> is set, <see cref="doneText"/> is said instead (a spot already served).
+/// <see cref="alsoRefusals"/> names sounds that say no at this spot only (a torch's switch that clicks and stays dark).
 /// </summary>
 public sealed class Caption : Component
 {
@@ -17,6 +18,7 @@ public sealed class Caption : Component
     public string text = "";
     public int doneFlag = NoFlag;
     public string doneText = "";
+    public int[] alsoRefusals = [];
 
     private Button? _button;
 
@@ -55,7 +57,7 @@ public sealed class Caption : Component
         return text;
     }
 
-    private void Answer() => board?.AnswerIfIdle(CurrentText());
+    private void Answer() => board?.AnswerIfIdle(CurrentText(), alsoRefusals);
 
     private IEnumerable<string> Ids()
     {

@@ -86,9 +86,9 @@ public sealed class CaptionBoard : Component, IUpdatable
     }
 
     /// <summary>After a tap's calls: says <paramref name="id"/> when the tap did nothing else.</summary>
-    public void AnswerIfIdle(string id)
+    public void AnswerIfIdle(string id, int[]? alsoRefusals = null)
     {
-        if (_spokeThisTap || !TapWasIdle()) return;
+        if (_spokeThisTap || !TapWasIdle(alsoRefusals ?? [])) return;
         Show(id);
     }
 
@@ -118,24 +118,24 @@ public sealed class CaptionBoard : Component, IUpdatable
         Fade(_age <= holdSeconds ? 1f : 1f - (_age - holdSeconds) / MathF.Max(fadeSeconds, 1e-3f));
     }
 
-    private bool TapWasIdle()
+    private bool TapWasIdle(int[] alsoRefusals)
     {
         if (PanelRooms != null && PanelRooms.LocalPosition != _roomsBefore) return false;
         if (PanelItems != null && PanelItems.LocalPosition != _itemsBefore) return false;
         if (FlagManager.Instance is { } fm)
             for (var i = 0; i < fm.flags.Length && i < _flagsBefore.Length; i++)
                 if (fm.flags[i] != _flagsBefore[i]) return false;
-        return !HeardMoreThanRefusals();
+        return !HeardMoreThanRefusals(alsoRefusals);
     }
 
     private long SoundsSoFar() => Runtime.Audio.DroppedEvents + Runtime.Audio.Events.Count;
 
-    private bool HeardMoreThanRefusals()
+    private bool HeardMoreThanRefusals(int[] alsoRefusals)
     {
         var audio = Runtime.Audio;
         var from = (int)Math.Max(0, _soundsBefore - audio.DroppedEvents);
         if (from >= audio.Events.Count) return false;
-        var refusals = RefusalClips();
+        var refusals = RefusalClips(alsoRefusals);
         for (var i = from; i < audio.Events.Count; i++)
         {
             var e = audio.Events[i];
@@ -144,12 +144,12 @@ public sealed class CaptionBoard : Component, IUpdatable
         return false;
     }
 
-    private HashSet<string> RefusalClips()
+    private HashSet<string> RefusalClips(int[] alsoRefusals)
     {
         var names = new HashSet<string>(StringComparer.Ordinal);
         var am = Runtime.FindComponent<AudioManager>();
         if (am?.clip == null) return names;
-        foreach (var n in RefusalSounds)
+        foreach (var n in RefusalSounds.Concat(alsoRefusals))
             if ((uint)n < (uint)am.clip.Length && am.clip[n] != null) names.Add(am.clip[n].Name);
         return names;
     }

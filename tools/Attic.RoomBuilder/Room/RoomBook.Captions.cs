@@ -1,3 +1,4 @@
+using Attic.Game.Audio;
 using Attic.Game.State;
 
 namespace Attic.RoomBuilder.Room;
@@ -20,6 +21,7 @@ public static partial class RoomBook
         new("wont_budge", "It won't budge.", "びくともしない。", "꿈쩍도 하지 않는다.", "紋風不動。"),
         new("wont_open", "It won't open.", "開かない。", "열리지 않는다.", "打不開。"),
         new("too_dark", "Too dark to see anything.", "暗くて何も見えない。", "너무 어두워서 아무것도 보이지 않는다.", "太暗了，什麼也看不見。"),
+        new("needs_power", "It needs power.", "電源が必要だ。", "전원이 필요하다.", "需要電源。"),
         new(NoPowerCaption, "No power.", "電気が来ていない。", "전원이 없다.", "沒有電。"),
         new(NothingMore, "Nothing more here.", "もう何もない。", "더 이상 아무것도 없다.", "這裡已經沒有東西了。"),
         new("clock_runs", "The clock runs smoothly now.", "時計はもう滑らかに動いている。", "시계는 이제 잘 돌아간다.", "時鐘現在運轉順暢。"),
@@ -68,6 +70,8 @@ public static partial class RoomBook
         ["h_item7_3_cradle"] = new("holder_empty"),
         ["h_item9_1_keyhole"] = new("locked"),
         ["h_item10_3_tube"] = new("holder_empty"),
+        // the switch clicks with no battery in, and nothing lights
+        ["h_item10_1_switch"] = new("needs_power", AlsoRefusals: [Sounds.TorchSwitch]),
     };
 
     /// <summary>Gives every hotspot its caption; a caption for a hotspot the room does not have, or a text it lacks, is a mistake.</summary>

@@ -28,6 +28,7 @@ public static class CaptionWriter
             o["doneFlag"] = c.DoneFlag;
             o["doneText"] = c.Done;
         }
+        if (c.AlsoRefusals is { Length: > 0 } also) o["alsoRefusals"] = new JsonArray(also.Select(n => (JsonNode?)JsonValue.Create(n)).ToArray());
         return o;
     }
 
@@ -94,9 +95,10 @@ public static class CaptionWriter
         sb.Append("inside the view window, for about 1.5 s when the tap changes no view, close-up or flag and plays no sound but a\n");
         sb.Append("refusal (the refusal still plays). \"Once flag N is set\" names the flag after which the second text is said.\n\n");
         sb.Append("| Where | Hotspot | Caption |\n|---|---|---|\n");
-        string Say(SpotCaption c) => c.Done == null
+        string Say(SpotCaption c) => (c.Done == null
             ? $"\"{lines[c.Text].En}\""
-            : $"\"{lines[c.Text].En}\"; once flag {c.DoneFlag} is set: \"{lines[c.Done].En}\"";
+            : $"\"{lines[c.Text].En}\"; once flag {c.DoneFlag} is set: \"{lines[c.Done].En}\"")
+            + (c.AlsoRefusals is { Length: > 0 } also ? $" (also when it only plays sound {string.Join(", ", also)})" : "");
         foreach (var v in plan.Views.Values)
         {
             foreach (var h in v.Hotspots.Where(h => h.Caption != null))

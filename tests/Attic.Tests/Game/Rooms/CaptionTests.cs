@@ -113,6 +113,21 @@ public sealed class CaptionTests
         Assert.Equal(said, Board(run).Showing);
     }
 
+    [Theory]
+    [InlineData(false, "needs_power")]
+    [InlineData(true, null)]
+    public void The_torchs_switch_clicks_either_way_and_says_it_needs_power_when_nothing_lights(bool batteryIn, string? said)
+    {
+        var run = new RoomRun();
+        var flags = run.Runtime.FindComponent<FlagManager>()!.flags;
+        flags[GameFlags.Obtained(10)] = flags[GameFlags.TorchTaken] = true;
+        flags[GameFlags.BatteryInTorch] = batteryIn;
+        run.Runtime.FindComponent<Moves>()!.ITEM10_1();
+        run.Game.Play($"tap h_item10_1_switch\nexpect sound {Attic.Game.Audio.Sounds.TorchSwitch}");
+        Assert.Equal(said, Board(run).Showing);
+        Assert.Equal(batteryIn, flags[GameFlags.TorchOn]);
+    }
+
     public static TheoryData<bool, bool, int, string?, bool, int> SafeCases => new()
     {
         // fuse in, right digits → sound, caption, lamp stutters, view
