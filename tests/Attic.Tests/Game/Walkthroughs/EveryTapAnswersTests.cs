@@ -28,7 +28,12 @@ public sealed class EveryTapAnswersTests
     public void Every_tap_answers(string room, string? upTo)
     {
         var run = Reach(upTo);
-        var silent = Walk(run).Where(t => t.Answer == TapAnswer.Nothing).Select(t => t.Where).ToList();
+        var taps = Walk(run);
+        // The same room again with nothing selected in the bar.
+        var flags = run.Runtime.FindComponent<FlagManager>()!.flags;
+        for (var item = 1; item <= GameFlags.ItemCount; item++) flags[GameFlags.Selected(item)] = false;
+        taps.AddRange(Walk(run).Select(t => t with { Where = t.Where + " (nothing selected)" }));
+        var silent = taps.Where(t => t.Answer == TapAnswer.Nothing).Select(t => t.Where).ToList();
         Assert.True(silent.Count == 0, $"in {room}, {silent.Count} taps give no answer:\n" + string.Join("\n", silent));
     }
 
