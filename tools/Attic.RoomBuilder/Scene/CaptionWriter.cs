@@ -14,7 +14,7 @@ public static class CaptionWriter
     public const string Board = "Captions";
     public const string Plate = "CaptionPlate";
     public const string Label = "CaptionLabel";
-    public const float PlateW = 660;
+    public const float PlateW = 720;
     public const float PlateH = 96;
 
     // The plate's centre this far above the tap, so it stands clear of the thing tapped.
