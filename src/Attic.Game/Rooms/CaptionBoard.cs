@@ -1,25 +1,19 @@
 using System.Numerics;
 using Attic.Engine;
-using Attic.Engine.Audio;
 using Attic.Engine.Graphics;
 using Attic.Engine.Services;
 using Attic.Engine.Widgets;
-using Attic.Game.Audio;
-using Attic.Game.State;
 
 namespace Attic.Game.Rooms;
 
 /// <summary>
 /// The room's captions: the texts in four languages, and one label that shows a text near the tap, holds it,
-/// fades it and hides it. It also tells whether a tap did anything: the hotspots' <see cref="Caption"/>s ask
-/// it to watch just before their calls run and to answer just after, when nothing a player can see or hear
-/// has changed. A refusal sound alone is no answer, so a locked door still says why.
+/// fades it and hides it. The hotspots' <see cref="Caption"/>s ask it to watch just before their calls run and
+/// to answer just after, when the <see cref="TapWatch"/> saw nothing a player can see or hear change. A refusal
+/// sound alone is no answer, so a locked door still says why.
 /// </summary>
 public sealed class CaptionBoard : Component, IUpdatable
 {
-    // Sounds that only say no: a caption goes on top of them.
-    private static readonly int[] RefusalSounds = [Sounds.Refused, Sounds.AlreadyDone, Sounds.TryRefused];
-
     public GameObject PanelRooms;
     public GameObject PanelItems;
 
@@ -41,10 +35,7 @@ public sealed class CaptionBoard : Component, IUpdatable
     public Vector2 areaMax = new(1600f, 990f);
 
     private readonly Dictionary<string, CaptionText> _byId = new(StringComparer.Ordinal);
-    private readonly bool[] _flagsBefore = new bool[FlagManager.Count];
-    private Vector3 _roomsBefore;
-    private Vector3 _itemsBefore;
-    private long _soundsBefore;
+    private readonly TapWatch _tap = new();
     private bool _spokeThisTap;
     private float _age;
     private Image? _plateImage;
@@ -79,16 +70,13 @@ public sealed class CaptionBoard : Component, IUpdatable
     public void Watch()
     {
         _spokeThisTap = false;
-        _roomsBefore = PanelRooms?.LocalPosition ?? default;
-        _itemsBefore = PanelItems?.LocalPosition ?? default;
-        _soundsBefore = SoundsSoFar();
-        if (FlagManager.Instance is { } fm) Array.Copy(fm.flags, _flagsBefore, Math.Min(fm.flags.Length, _flagsBefore.Length));
+        _tap.Begin(Runtime, PanelRooms, PanelItems);
     }
 
     /// <summary>After a tap's calls: says <paramref name="id"/> when the tap did nothing else.</summary>
     public void AnswerIfIdle(string id, int[]? alsoRefusals = null)
     {
-        if (_spokeThisTap || !TapWasIdle(alsoRefusals ?? [])) return;
+        if (_spokeThisTap || !_tap.Idle(Runtime, PanelRooms, PanelItems, alsoRefusals ?? [])) return;
         Show(id);
     }
 
@@ -116,42 +104,6 @@ public sealed class CaptionBoard : Component, IUpdatable
             return;
         }
         Fade(_age <= holdSeconds ? 1f : 1f - (_age - holdSeconds) / MathF.Max(fadeSeconds, 1e-3f));
-    }
-
-    private bool TapWasIdle(int[] alsoRefusals)
-    {
-        if (PanelRooms != null && PanelRooms.LocalPosition != _roomsBefore) return false;
-        if (PanelItems != null && PanelItems.LocalPosition != _itemsBefore) return false;
-        if (FlagManager.Instance is { } fm)
-            for (var i = 0; i < fm.flags.Length && i < _flagsBefore.Length; i++)
-                if (fm.flags[i] != _flagsBefore[i]) return false;
-        return !HeardMoreThanRefusals(alsoRefusals);
-    }
-
-    private long SoundsSoFar() => Runtime.Audio.DroppedEvents + Runtime.Audio.Events.Count;
-
-    private bool HeardMoreThanRefusals(int[] alsoRefusals)
-    {
-        var audio = Runtime.Audio;
-        var from = (int)Math.Max(0, _soundsBefore - audio.DroppedEvents);
-        if (from >= audio.Events.Count) return false;
-        var refusals = RefusalClips(alsoRefusals);
-        for (var i = from; i < audio.Events.Count; i++)
-        {
-            var e = audio.Events[i];
-            if (e.Kind == AudioEventKind.OneShot && (e.Clip == null || !refusals.Contains(e.Clip))) return true;
-        }
-        return false;
-    }
-
-    private HashSet<string> RefusalClips(int[] alsoRefusals)
-    {
-        var names = new HashSet<string>(StringComparer.Ordinal);
-        var am = Runtime.FindComponent<AudioManager>();
-        if (am?.clip == null) return names;
-        foreach (var n in RefusalSounds.Concat(alsoRefusals))
-            if ((uint)n < (uint)am.clip.Length && am.clip[n] != null) names.Add(am.clip[n].Name);
-        return names;
     }
 
     private string InLanguage(CaptionText t)
