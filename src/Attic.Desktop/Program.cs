@@ -1,5 +1,6 @@
 using Attic.Desktop.Hosting;
 using Attic.Engine.Audio;
+using Attic.Engine.Services;
 using Attic.Game.Hosting;
 
 namespace Attic.Desktop;
@@ -22,7 +23,7 @@ internal static class Program
         {
             Console.Error.WriteLine($"attic: {e.Message}");
             Console.Error.WriteLine(GameOptions.Usage);
-            return 2;
+            return GameHost.ExitUsage;
         }
         if (options.Headless) return RunHeadless(options);
         return RunWindow(options);
@@ -30,28 +31,34 @@ internal static class Program
 
     private static int RunWindow(GameOptions options)
     {
-        try
-        {
-            return WindowHost.Run(options);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Attic.Engine.Scripting.ScriptParseException)
-        {
-            Console.Error.WriteLine($"attic: {e.Message}");
-            return 2;
-        }
+        return Guarded(() => WindowHost.Run(options));
     }
 
     private static int RunHeadless(GameOptions options)
     {
-        try
+        return Guarded(() =>
         {
             using var host = GameHost.Create(options, new SilentAudioOutput());
             return host.RunHeadless();
+        });
+    }
+
+    /// <summary>What stops a start before the game runs: one line on standard error and its exit code.</summary>
+    private static int Guarded(Func<int> run)
+    {
+        try
+        {
+            return run();
+        }
+        catch (GameAlreadyRunningException e)
+        {
+            Console.Error.WriteLine($"attic: {e.Message}");
+            return GameHost.ExitAlreadyRunning;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Attic.Engine.Scripting.ScriptParseException)
         {
             Console.Error.WriteLine($"attic: {e.Message}");
-            return 2;
+            return GameHost.ExitUsage;
         }
     }
 }

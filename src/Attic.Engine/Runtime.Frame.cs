@@ -12,6 +12,9 @@ public sealed partial class Runtime
         Time += dt;
         FrameCount++;
 
+        // A scene loaded at the end of the last frame starts before any input reaches it, so a tap cannot find a
+        // component that has not yet set itself up (a continued room clearing the saved selection).
+        RunStarts();
         Input.Dispatch();
         RunStarts();
         for (var i = 0; i < _updatables.Count; i++)

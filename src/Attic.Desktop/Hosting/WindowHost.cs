@@ -63,7 +63,8 @@ internal sealed class WindowHost : IDisposable
     public static int Run(GameOptions options)
     {
         var warmup = Warmup.Start();
-        if (!DisplayCheck.HasDisplay())
+        using var display = DisplayHold.Open();
+        if (display == null)
         {
             Console.Error.WriteLine($"attic: {DisplayCheck.NoDisplayMessage}");
             return ExitNoDisplay;
@@ -71,6 +72,7 @@ internal sealed class WindowHost : IDisposable
         var audio = new RaylibAudioOutput(new RaylibAudioBackend());
         using var host = GameHost.Create(options, options.Mute ? new SilentAudioOutput() : audio);
         using var window = DesktopWindow.Open(options.Width, options.Height, options.FullScreen, out var error);
+        display.Dispose();
         if (window == null)
         {
             host.Runtime.Log.Error(error ?? DisplayCheck.NoDisplayMessage);

@@ -12,7 +12,8 @@ internal sealed class RenderStack : IDisposable
 {
     public RenderStack(Runtime runtime, ITextureUploader uploader, long budget = RasterCache.DefaultBudget, int workers = 0)
     {
-        Fonts = new FontSet(FontSet.LanguagesFor(runtime.Device.Language));
+        Fonts = new FontSet(FontSet.LanguagesFor(runtime.Device.Language), shipped: new ShippedFont(runtime.Services.ContentRoot),
+            warn: runtime.Log.Error);
         Svgs = new SvgLibrary(runtime.Services.ContentRoot);
         Flags = new FlagPainter(() => Fonts.Emoji);
         Pipeline = new RasterPipeline(new Dictionary<RasterKind, IRasterizer>

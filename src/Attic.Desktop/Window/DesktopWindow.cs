@@ -20,15 +20,20 @@ internal sealed class DesktopWindow : IDisposable
     public static DesktopWindow? Open(int? width, int? height, bool fullScreen, out string? error)
     {
         error = null;
-        if (!DisplayCheck.HasDisplay())
+        // Held open while the window library connects, so the server cannot reset under it.
+        using (var display = DisplayHold.Open())
         {
-            error = DisplayCheck.NoDisplayMessage;
-            return null;
+            if (display == null)
+            {
+                error = DisplayCheck.NoDisplayMessage;
+                return null;
+            }
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            // Always run: raylib would otherwise block while minimised, freezing timers and music.
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
+            for (var attempt = 0; attempt < 2 && !Raylib.IsWindowReady(); attempt++)
+                Raylib.InitWindow(width ?? WindowSizing.FallbackWidth, height ?? WindowSizing.FallbackWidth * 9 / 16, Title);
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Always run: raylib would otherwise block while minimised, freezing timers and music.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(width ?? WindowSizing.FallbackWidth, height ?? WindowSizing.FallbackWidth * 9 / 16, Title);
         if (!Raylib.IsWindowReady())
         {
             error = $"{DisplayCheck.NoDisplayMessage} (the window could not be opened on display \"{Environment.GetEnvironmentVariable("DISPLAY")}\")";

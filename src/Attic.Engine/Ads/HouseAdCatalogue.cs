@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Attic.Engine.Graphics;
+using Attic.Engine.Loading;
 using Attic.Engine.Services;
 
 namespace Attic.Engine.Ads;
@@ -47,7 +48,7 @@ public sealed class HouseAdCatalogue
             using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             return Read(doc.RootElement, contentRoot, log);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException || ContentFaults.Is(e))
         {
             log.Error($"{FileName} cannot be read ({e.Message}); plain house adverts are shown");
             return Fallback;

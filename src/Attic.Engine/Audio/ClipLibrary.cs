@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Attic.Engine.Audio.Synth;
+using Attic.Engine.Loading;
 using Attic.Engine.Services;
 
 namespace Attic.Engine.Audio;
@@ -96,6 +97,12 @@ public sealed partial class ClipLibrary
         catch (RecipeException ex)
         {
             _log.Error($"Audio: {ex.Message}; playing silence");
+            return Silent(name, channels);
+        }
+        catch (Exception ex) when (ContentFaults.Is(ex))
+        {
+            // A field name or text that does not decode, a number out of range.
+            _log.Error($"Audio: {shown}: {ex.Message}; playing silence");
             return Silent(name, channels);
         }
     }

@@ -56,7 +56,14 @@ internal sealed class FieldBinder
             var k = key.GetString()!;
             var settings = _plan.Settings;
             if (!settings.TryGet(k, out var value)) throw Fail(w, $"there is no setting \"{k}\"");
-            return CompileValue(t, value, w);
+            try
+            {
+                return CompileValue(t, value, w);
+            }
+            catch (SceneLoadException bad) when (settings.TryGetReplaced(k, $"does not fit {w.Component}.{w.Field} ({bad.Message[(bad.Message.LastIndexOf(": ", StringComparison.Ordinal) + 2)..]})", out var original))
+            {
+                return CompileValue(t, original, w);
+            }
         }
         if (e.ValueKind == JsonValueKind.Null)
         {
@@ -69,8 +76,8 @@ internal sealed class FieldBinder
             return Const(e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var i) ? i : throw Fail(w, "expected a whole number"));
         if (t == typeof(long))
             return Const(e.ValueKind == JsonValueKind.Number && e.TryGetInt64(out var l) ? l : throw Fail(w, "expected a whole number"));
-        if (t == typeof(float)) return Const(e.ValueKind == JsonValueKind.Number ? e.GetSingle() : throw Fail(w, "expected a number"));
-        if (t == typeof(double)) return Const(e.ValueKind == JsonValueKind.Number ? e.GetDouble() : throw Fail(w, "expected a number"));
+        if (t == typeof(float)) return Const(JsonNumbers.IsFinite(e) ? e.GetSingle() : throw Fail(w, "expected a number"));
+        if (t == typeof(double)) return Const(JsonNumbers.IsFinite(e) ? e.GetDouble() : throw Fail(w, "expected a number"));
         if (t.IsEnum)
         {
             if (e.ValueKind == JsonValueKind.String && Enum.TryParse(t, e.GetString(), ignoreCase: true, out var ev)) return Const(ev);
@@ -78,7 +85,7 @@ internal sealed class FieldBinder
         }
         if (t == typeof(Vector2) || t == typeof(Vector3))
         {
-            if (e.ValueKind != JsonValueKind.Array || e.EnumerateArray().Any(x => x.ValueKind != JsonValueKind.Number) || e.GetArrayLength() is < 2 or > 3)
+            if (e.ValueKind != JsonValueKind.Array || e.EnumerateArray().Any(x => !JsonNumbers.IsFinite(x)) || e.GetArrayLength() is < 2 or > 3)
                 throw Fail(w, "expected [x, y] or [x, y, z]");
             var a = e.EnumerateArray().Select(x => x.GetSingle()).ToArray();
             return t == typeof(Vector2) ? Const(new Vector2(a[0], a[1])) : Const(new Vector3(a[0], a[1], a.Length > 2 ? a[2] : 0));

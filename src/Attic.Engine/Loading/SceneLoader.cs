@@ -61,7 +61,16 @@ public sealed class SceneLoader
         using (doc)
         {
             var plan = new ScenePlan(file, _registry, ContentRoot, _runtime.Settings);
-            var roots = plan.Read(doc.RootElement);
+            List<ObjectSpec> roots;
+            try
+            {
+                roots = plan.Read(doc.RootElement);
+            }
+            catch (Exception e) when (e is not SceneLoadException && ContentFaults.Is(e))
+            {
+                // A key or a text that does not decode (a lone surrogate), a number out of range.
+                throw new SceneLoadException($"{plan.File}: {e.Message}");
+            }
             Make(roots, scene);
         }
     }

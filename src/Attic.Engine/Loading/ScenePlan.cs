@@ -67,7 +67,7 @@ internal sealed class ScenePlan
             {
                 doc = JsonDocument.Parse(System.IO.File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException || ContentFaults.Is(e))
             {
                 throw new SceneLoadException($"{_file}: include {file} cannot be read: {e.Message}");
             }
@@ -151,7 +151,7 @@ internal sealed class ScenePlan
 
     private Vector3 ReadVector3(JsonElement e, string path, string key)
     {
-        if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() is < 2 or > 3 || e.EnumerateArray().Any(x => x.ValueKind != JsonValueKind.Number))
+        if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() is < 2 or > 3 || e.EnumerateArray().Any(x => !JsonNumbers.IsFinite(x)))
             throw Fail(path, null, $"\"{key}\" must be [x, y] or [x, y, z]");
         var a = e.EnumerateArray().Select(x => x.GetSingle()).ToArray();
         return new Vector3(a[0], a[1], a.Length > 2 ? a[2] : 0);
@@ -159,14 +159,14 @@ internal sealed class ScenePlan
 
     private Vector2 ReadVector2(JsonElement e, string path, string key)
     {
-        if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() != 2 || e.EnumerateArray().Any(x => x.ValueKind != JsonValueKind.Number))
+        if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() != 2 || e.EnumerateArray().Any(x => !JsonNumbers.IsFinite(x)))
             throw Fail(path, null, $"\"{key}\" must be [width, height]");
         var a = e.EnumerateArray().Select(x => x.GetSingle()).ToArray();
         return new Vector2(a[0], a[1]);
     }
 
     private float ReadFloat(JsonElement e, string path, string key) =>
-        e.ValueKind == JsonValueKind.Number ? e.GetSingle() : throw Fail(path, null, $"\"{key}\" must be a number");
+        JsonNumbers.IsFinite(e) ? e.GetSingle() : throw Fail(path, null, $"\"{key}\" must be a number");
 
     private bool ReadBool(JsonElement e, string path, string key) =>
         e.ValueKind is JsonValueKind.True or JsonValueKind.False ? e.GetBoolean() : throw Fail(path, null, $"\"{key}\" must be true or false");

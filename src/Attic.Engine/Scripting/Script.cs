@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Attic.Engine.Loading;
 
 namespace Attic.Engine.Scripting;
 
@@ -34,7 +35,17 @@ public sealed class Script
     public string Name { get; }
     public IReadOnlyList<ScriptCommand> Commands { get; }
 
-    public static Script Load(string path) => Parse(File.ReadAllText(path), path);
+    public static Script Load(string path)
+    {
+        try
+        {
+            return Parse(File.ReadAllText(path), path);
+        }
+        catch (Exception e) when (e is not ScriptParseException && ContentFaults.Is(e))
+        {
+            throw new ScriptParseException($"{path}: {e.Message}");
+        }
+    }
 
     public static Script Parse(string text, string name = "script")
     {

@@ -29,7 +29,11 @@ public sealed class DataFolder
             log.Error(note);
     }
 
+    /// <summary>True when the player named the folder (--data-dir): it is used or the game stops, never replaced.</summary>
+    public bool IsExplicit { get; private init; }
+
     /// <param name="overrideDir">The --data-dir value, or null.</param>
+    /// <exception cref="DataFolderException">The named folder cannot be made.</exception>
     public static DataFolder Resolve(string? overrideDir) =>
         Resolve(overrideDir, Environment.GetEnvironmentVariable, OperatingSystem.IsLinux(),
             () => Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData,
@@ -44,16 +48,24 @@ public sealed class DataFolder
 
         if (!string.IsNullOrWhiteSpace(overrideDir))
         {
-            if (TryCreate(overrideDir, notes, out var full))
-                return new DataFolder(full, notes);
-        }
-        else
-        {
-            var root = isLinux ? LinuxDataHome(env, notes) : PlatformRoot(platformFolder, notes);
-            if (root != null && TryCreate(System.IO.Path.Combine(root, AppFolderName), notes, out var full))
-                return new DataFolder(full, notes);
+            // Saves written somewhere the player never asked for are as good as lost: stop instead.
+            if (TryCreate(overrideDir, notes, out var named))
+                return new DataFolder(named, notes) { IsExplicit = true };
+            throw new DataFolderException(notes[^1]);
         }
 
+        var root = isLinux ? LinuxDataHome(env, notes) : PlatformRoot(platformFolder, notes);
+        if (root != null && TryCreate(System.IO.Path.Combine(root, AppFolderName), notes, out var full))
+            return new DataFolder(full, notes);
+        return Temporary(tempRoot, notes);
+    }
+
+    /// <summary>The temp folder in place of the default one, which turned out unusable (<paramref name="why"/>).</summary>
+    public DataFolder FallBack(string why) =>
+        Temporary(System.IO.Path.GetTempPath(), [.. Notes, $"Cannot use the data folder {Path}: {why}"]);
+
+    private static DataFolder Temporary(string tempRoot, List<string> notes)
+    {
         // Never a relative path: that would scatter saves into whatever the working folder happens to be.
         var user = string.IsNullOrEmpty(Environment.UserName) ? "user" : Environment.UserName;
         var temp = System.IO.Path.Combine(System.IO.Path.GetFullPath(tempRoot), AppFolderName + "-" + user);
@@ -106,13 +118,20 @@ public sealed class DataFolder
         try
         {
             full = System.IO.Path.GetFullPath(dir);
+            var made = new List<string>();
+            for (var d = full; !Directory.Exists(d) && System.IO.Path.GetDirectoryName(d) is { } parent; d = parent)
+                made.Add(d);
             Directory.CreateDirectory(full);
+            // A new folder's entry lives in its parent: without a sync of the parent, a power cut can lose the
+            // folder and every save in it, however carefully those were synced.
+            foreach (var d in made)
+                DirectorySync.Sync(System.IO.Path.GetDirectoryName(d)!);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException
                                       or NotSupportedException)
         {
-            notes.Add($"Cannot create the data folder {dir}: {e.Message}");
+            notes.Add($"cannot use the data folder {dir}: {e.Message}");
             return false;
         }
     }

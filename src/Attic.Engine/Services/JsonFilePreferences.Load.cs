@@ -14,7 +14,7 @@ public sealed partial class JsonFilePreferences
         if (TryLoad(FilePath, out var primaryFaulted))
             return;
 
-        if (TryLoad(BackupPath, out _))
+        if (TryLoad(BackupPath, out var backupFaulted))
         {
             // A missing prefs.json next to a backup is a save cut short between its two renames.
             _log.Info(primaryFaulted
@@ -25,9 +25,20 @@ public sealed partial class JsonFilePreferences
         }
 
         _values.Clear();
-        if (primaryFaulted)
+        if (primaryFaulted || backupFaulted)
+        {
+            LostSaveKeptAs = _firstAside ?? (primaryFaulted ? FilePath : BackupPath);
             _log.Error("Starting with empty preferences: no usable saved copy was found.");
+        }
     }
+
+    /// <summary>
+    /// When neither prefs.json nor its backup could be read: the name the damaged save was kept under (or its own
+    /// name, when it could not even be moved). Null when the store loaded, or when there was nothing saved.
+    /// </summary>
+    public string? LostSaveKeptAs { get; private set; }
+
+    private string? _firstAside;
 
     /// <summary>True when <paramref name="path"/> existed and its values are now in memory.</summary>
     private bool TryLoad(string path, out bool faulted)
@@ -81,7 +92,10 @@ public sealed partial class JsonFilePreferences
         {
             var aside = FreeAsideName(path);
             if (bytes == null)
+            {
                 _fs.Move(path, aside, overwrite: false);
+                _firstAside ??= aside;
+            }
             else
                 _fs.WriteFlushed(aside, bytes);
             _log.Error($"Kept the damaged file as {aside}.");

@@ -32,7 +32,8 @@ public sealed partial class JsonFilePreferences : IPreferences
         Folder = folder;
         FilePath = Path.Combine(folder, FileName);
         BackupPath = FilePath + ".bak";
-        TempPath = FilePath + ".tmp";
+        // Unique per process: two runs on one folder (the lock forbids it, an old build may not) never share it.
+        TempPath = $"{FilePath}.{Environment.ProcessId}.tmp";
         _log = log;
         _fs = fileSystem ?? RealFileSystem.Instance;
         _clock = clock ?? TimeProvider.System;

@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Attic.Engine.Loading;
 
 namespace Attic.Engine.Services;
 
@@ -77,8 +78,9 @@ internal static class PreferencesJson
                 return false;
             }
         }
-        catch (JsonException e)
+        catch (Exception e) when (ContentFaults.Is(e))
         {
+            // A key that is not valid UTF-8 or holds a lone surrogate fails to decode: the file is damaged.
             error = e.Message;
             return false;
         }

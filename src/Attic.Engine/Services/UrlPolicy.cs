@@ -100,15 +100,37 @@ internal static class UrlPolicy
         if (OperatingSystem.IsWindows() && full.IndexOf(':', 2) >= 0)
             return Refuse("it is not a valid path", out reason);
         // Only pages: handing the browser opener a script or a .desktop file inside pages/ could run it.
-        var ext = Path.GetExtension(full);
-        if (!ext.Equals(".html", StringComparison.OrdinalIgnoreCase) && !ext.Equals(".htm", StringComparison.OrdinalIgnoreCase))
+        if (!IsPage(full))
             return Refuse("it is not an .html page", out reason);
         if (!File.Exists(full))
             return Refuse("there is no such page", out reason);
+        // A link inside pages/ may point anywhere: where it really leads must be inside as well.
+        string? real, realPages;
+        try
+        {
+            real = RealPath.Resolve(full);
+            realPages = RealPath.Resolve(pages);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return Refuse("its links cannot be followed", out reason);
+        }
+        if (real == null || realPages == null)
+            return Refuse("its links go round in a loop", out reason);
+        if (!real.StartsWith(Path.TrimEndingDirectorySeparator(realPages) + Path.DirectorySeparatorChar, comparison))
+            return Refuse($"it leads outside {pages}", out reason);
+        if (!IsPage(real))
+            return Refuse("it is not an .html page", out reason);
 
-        target = new Uri(full).AbsoluteUri;
+        target = new Uri(real).AbsoluteUri;
         reason = "";
         return true;
+    }
+
+    private static bool IsPage(string path)
+    {
+        var ext = Path.GetExtension(path);
+        return ext.Equals(".html", StringComparison.OrdinalIgnoreCase) || ext.Equals(".htm", StringComparison.OrdinalIgnoreCase);
     }
 
     /// <summary>The lower-cased scheme, or null when the text does not start with one (a path, "C:\..." included).</summary>

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Attic.Engine.Loading;
 using Attic.Engine.Services;
 
 namespace Attic.Game.Ads;
@@ -34,7 +35,7 @@ public sealed class CountryTable
             using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(contentRoot, FileName)), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
             return Read(doc.RootElement, log);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException || ContentFaults.Is(e))
         {
             log.Error($"{FileName} cannot be read ({e.Message}); the country list is empty");
             return new CountryTable([]);

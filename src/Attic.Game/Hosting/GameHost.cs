@@ -13,14 +13,20 @@ namespace Attic.Game.Hosting;
 /// </summary>
 public sealed class GameHost : IScriptHost, IDisposable
 {
-    private readonly FileLog? _fileLog;
+    public const int ExitScriptFailed = 1;
+    public const int ExitUsage = 2;
+    public const int ExitAlreadyRunning = 4;
 
-    private GameHost(GameOptions options, Runtime runtime, SystemDevice device, FileLog? fileLog)
+    private readonly FileLog? _fileLog;
+    private readonly DataFolderLock _lock;
+
+    private GameHost(GameOptions options, Runtime runtime, SystemDevice device, FileLog? fileLog, DataFolderLock folderLock)
     {
         Options = options;
         Runtime = runtime;
         Device = device;
         _fileLog = fileLog;
+        _lock = folderLock;
     }
 
     public GameOptions Options { get; }
@@ -34,11 +40,15 @@ public sealed class GameHost : IScriptHost, IDisposable
 
     public bool QuitRequested => Device.QuitRequested || (Script?.QuitRequested ?? false) || (Options.Headless && (Script?.Finished ?? true));
 
-    /// <summary>Builds the game; a bad script or a missing content folder throws with a readable message.</summary>
+    /// <summary>
+    /// Builds the game; a bad script, a missing content folder or an unusable --data-dir throws with a readable
+    /// message, and so does a data folder another run of the game holds (<see cref="GameAlreadyRunningException"/>).
+    /// </summary>
     public static GameHost Create(GameOptions options, IAudioOutput audio, ILog? logOverride = null)
     {
         var content = ContentLocator.Find(options.ContentDir);
         var data = DataFolder.Resolve(options.DataDir);
+        var folderLock = Lock(ref data);
         FileLog? fileLog = null;
         var log = logOverride ?? (fileLog = new FileLog(data.Path));
         data.ReportTo(log);
@@ -54,10 +64,11 @@ public sealed class GameHost : IScriptHost, IDisposable
         }, log, content);
         var clips = new ClipLibrary(content, log);
         var registry = ComponentRegistry.WithEngineTypes().RegisterAssembly(typeof(GameHost).Assembly);
+        var prefs = new JsonFilePreferences(data.Path, log);
         var services = new RuntimeServices
         {
             Log = log,
-            Prefs = new JsonFilePreferences(data.Path, log),
+            Prefs = prefs,
             Device = device,
             AudioOutput = audio,
             ContentRoot = content,
@@ -65,11 +76,31 @@ public sealed class GameHost : IScriptHost, IDisposable
             Settings = settings,
             Clips = clips.Get,
         };
+        services.Add(new DataNotices(prefs.LostSaveKeptAs, data.IsFallback ? data.Path : null));
         GameServices.AddTo(services, options, content, log);
         var runtime = new Runtime(services);
-        var host = new GameHost(options, runtime, device, fileLog);
+        var host = new GameHost(options, runtime, device, fileLog, folderLock);
         if (options.ScriptPath != null) host.Script = GameProbes.RunnerFor(Engine.Scripting.Script.Load(options.ScriptPath), host);
         return host;
+    }
+
+    /// <summary>
+    /// Holds the folder for the whole run. A default folder that cannot even hold the lock file is swapped for
+    /// the temp folder; a folder the player named is used or refused.
+    /// </summary>
+    private static DataFolderLock Lock(ref DataFolder data)
+    {
+        try
+        {
+            return DataFolderLock.Acquire(data.Path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (data.IsExplicit) throw new DataFolderException($"cannot use the data folder {data.Path}: {e.Message}");
+            if (data.IsFallback) throw new DataFolderException($"no folder can hold the saves; even {data.Path} fails: {e.Message}");
+            data = data.FallBack(e.Message);
+            return DataFolderLock.Acquire(data.Path);
+        }
     }
 
     /// <summary>The game's settings (content/settings/*.json, by name), then the player's own settings.json, which wins.</summary>
@@ -94,16 +125,26 @@ public sealed class GameHost : IScriptHost, IDisposable
         Runtime.Step(dt);
     }
 
-    /// <summary>Plays the script at the fixed step until it ends or the game quits; the exit code of the run.</summary>
-    public int RunHeadless(int maxFrames = 60 * 60 * 60)
+    /// <summary>
+    /// Plays the script at the fixed step until it ends or the game quits; the exit code of the run. A script
+    /// still going at the frame cap fails: the expectations it never reached would otherwise pass unseen.
+    /// </summary>
+    public int RunHeadless()
     {
         Boot();
-        for (var i = 0; i < maxFrames && !QuitRequested; i++) Frame(Options.FixedStep);
+        var frames = 0;
+        for (; frames < Options.MaxFrames && !QuitRequested; frames++) Frame(Options.FixedStep);
         Shutdown();
         if (Script?.Failure is { } failure)
         {
             Runtime.Log.Error(failure);
-            return 1;
+            return ExitScriptFailed;
+        }
+        if (!QuitRequested)
+        {
+            Runtime.Log.Error($"the script had not ended after {Options.MaxFrames} frames, the frame cap (--max-frames {Options.MaxFrames}); " +
+                              "raise it for a longer script");
+            return ExitScriptFailed;
         }
         return 0;
     }
@@ -124,5 +165,6 @@ public sealed class GameHost : IScriptHost, IDisposable
     {
         Device.Dispose();
         _fileLog?.Dispose();
+        _lock.Dispose();
     }
 }

@@ -19,6 +19,11 @@ public sealed record GameOptions
     public int? Width { get; init; }
     public int? Height { get; init; }
 
+    /// <summary>How many frames a headless run may take: an hour of game time unless given.</summary>
+    public int MaxFrames { get; init; } = DefaultMaxFrames;
+
+    public const int DefaultMaxFrames = 60 * 60 * 60;
+
     /// <summary>The step of a headless run: game time goes on at 60 frames a second, as fast as the machine allows.</summary>
     public float FixedStep { get; init; } = 1f / 60f;
 
@@ -27,6 +32,7 @@ public sealed record GameOptions
           --data-dir DIR     where saves, settings and the log live (default: the per-user data folder)
           --script FILE      play a script of taps, keys, waits and expectations
           --headless         no window: run the script at a fixed step as fast as possible, then quit
+          --max-frames N     with --headless: fail when the script has not ended after N frames (216000, an hour)
           --offline          act as if there were no internet connection
           --lang CODE        the system language (ja, ko, zh-TW, en, …)
           --model NAME       the device model name
@@ -65,12 +71,18 @@ public sealed record GameOptions
                 "--fullscreen" => o with { FullScreen = true },
                 "--mute" => o with { Mute = true },
                 "--size" => WithSize(o, Value()),
+                "--max-frames" => o with { MaxFrames = PositiveInt("--max-frames", Value()) },
                 _ => throw new ArgumentException($"unknown option {args[i]}"),
             };
         }
         if (o.Headless && o.ScriptPath == null) throw new ArgumentException("--headless needs --script FILE");
         return o;
     }
+
+    private static int PositiveInt(string option, string s) =>
+        int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n
+            : throw new ArgumentException($"{option} takes a whole number above 0, not \"{s}\"");
 
     private static GameOptions WithSize(GameOptions o, string s)
     {

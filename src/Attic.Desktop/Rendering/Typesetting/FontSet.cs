@@ -19,14 +19,21 @@ internal sealed class FontSet
     private readonly SKTypeface?[] _primary = new SKTypeface?[4];
     private readonly ConcurrentDictionary<(int Slot, int CodePoint), SKTypeface?> _fallback = new();
     private readonly object _gate = new();
+    private readonly ShippedFont? _shipped;
+    private readonly Action<string>? _warn;
     private SKTypeface? _emoji;
     private bool _emojiLooked;
+    private int _cjkWarned;
 
     /// <param name="languages">BCP 47 tags that decide between Han glyph forms (ja, ko, zh-Hant).</param>
-    public FontSet(string[] languages, SKFontManager? manager = null)
+    /// <param name="shipped">The game's own font, used when the system has none that fits.</param>
+    /// <param name="warn">Told once when Japanese, Korean or Chinese text finds no font.</param>
+    public FontSet(string[] languages, SKFontManager? manager = null, ShippedFont? shipped = null, Action<string>? warn = null)
     {
         _languages = languages;
         _manager = manager ?? SKFontManager.Default;
+        _shipped = shipped;
+        _warn = warn;
     }
 
     /// <summary>Han characters look different in each language: ask for the player's first.</summary>
@@ -48,8 +55,10 @@ internal sealed class FontSet
             var style = bold ? SKFontStyle.Bold : SKFontStyle.Normal;
             SKTypeface? found = null;
             foreach (var name in family == FontFamily.Sans ? SansNames : SerifNames)
-                if ((found = _manager.MatchFamily(name, style)) != null) break;
-            found ??= SKTypeface.FromFamilyName(null, style) ?? SKTypeface.Default;
+                if ((found = _manager.MatchFamily(name, style)) != null && Has(found, 'A')) break;
+            // No system font at all leaves fontconfig's empty face, which draws nothing: ours instead.
+            if (found == null || !Has(found, 'A'))
+                found = _shipped?.Typeface(bold) ?? found ?? SKTypeface.FromFamilyName(null, style) ?? SKTypeface.Default;
             _primary[slot] = found;
             return found;
         }
@@ -64,7 +73,11 @@ internal sealed class FontSet
         {
             var style = bold ? SKFontStyle.Bold : SKFontStyle.Normal;
             var tf = _manager.MatchCharacter(primary.FamilyName, style, _languages, k.CodePoint);
-            return tf != null && Has(tf, k.CodePoint) ? tf : null;
+            if (tf != null && Has(tf, k.CodePoint)) return tf;
+            if (_shipped?.Typeface(bold) is { } own && Has(own, k.CodePoint)) return own;
+            if (IsCjk(k.CodePoint) && Interlocked.Exchange(ref _cjkWarned, 1) == 0)
+                _warn?.Invoke("No installed font draws Japanese, Korean or Chinese text; install one (on Debian or Ubuntu: sudo apt install fonts-noto-cjk).");
+            return null;
         });
     }
 
@@ -92,6 +105,10 @@ internal sealed class FontSet
             }
         }
     }
+
+    private static bool IsCjk(int cp) =>
+        cp is >= 0x3040 and <= 0x30FF or >= 0x3400 and <= 0x9FFF or >= 0xAC00 and <= 0xD7AF or >= 0x1100 and <= 0x11FF
+            or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF or >= 0x3000 and <= 0x303F;
 
     /// <summary>Spaces and controls are drawn (or skipped) by the main font whatever it holds.</summary>
     private static bool IsInvisible(int cp) =>

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Attic.Tests.Support;
 
 namespace Attic.Tests.Desktop.Hosting;
@@ -14,19 +13,7 @@ public sealed class HeadlessProgramTests : IDisposable
     {
         var scriptPath = Path.Combine(_data, "run.script");
         File.WriteAllText(scriptPath, script);
-        var psi = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "attic.dll"), "--headless", "--script", scriptPath, "--data-dir", _data, "--content", Paths.Fixtures })
-            psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var err = p.StandardError.ReadToEndAsync();
-        _ = p.StandardOutput.ReadToEndAsync();
-        Assert.True(p.WaitForExit(60_000), "the program did not end");
-        return (p.ExitCode, err.Result);
+        return HeadlessProgram.Run(scriptPath, _data, Paths.Fixtures);
     }
 
     [Fact]

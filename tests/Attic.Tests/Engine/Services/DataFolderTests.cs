@@ -78,18 +78,14 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
-    public void An_override_that_cannot_be_created_falls_back_to_temp_and_says_why()
+    public void An_override_that_cannot_be_created_is_refused_and_nothing_else_is_used()
     {
         File.WriteAllText(_dir.File("blocker"), "a file where the folder should go");
-        var log = new MemoryLog();
 
-        var folder = Resolve(_dir.File("blocker/saves"), new() { ["HOME"] = _dir.File("home") });
-        folder.ReportTo(log);
+        var e = Assert.Throws<DataFolderException>(() => Resolve(_dir.File("blocker/saves"), new() { ["HOME"] = _dir.File("home") }));
 
-        Assert.True(folder.IsFallback);
-        Assert.True(Directory.Exists(folder.Path));
-        Assert.Contains(log.Errors, e => e.Contains("blocker"));
-        Assert.Contains(log.Errors, e => e.Contains(folder.Path));
+        Assert.Contains(_dir.File("blocker/saves"), e.Message);
         Assert.False(Directory.Exists(_dir.File("home")), "a bad --data-dir must not fall back onto the real saves");
+        Assert.False(Directory.Exists(_dir.File("tmp")), "nor onto a temporary folder");
     }
 }

@@ -1,0 +1,9 @@
+namespace Attic.Fuzz;
+
+/// <summary>Which file a case damages.</summary>
+public enum FuzzTarget
+{
+    Prefs,
+    Settings,
+    Scene,
+}
