@@ -1,6 +1,7 @@
 using Attic.Desktop.Hosting;
 using Attic.Engine.Audio;
 using Attic.Engine.Services;
+using Attic.Game.Diagnostics;
 using Attic.Game.Hosting;
 
 namespace Attic.Desktop;
@@ -9,15 +10,35 @@ internal static class Program
 {
     public static int Main(string[] args)
     {
+        ParentConsole.Attach();
+        CrashGuard.Install();
+        try
+        {
+            return Run(args);
+        }
+        catch (Exception e)
+        {
+            return CrashGuard.Report(e, "main");
+        }
+    }
+
+    private static int Run(string[] args)
+    {
         GameOptions options;
         try
         {
-            if (args.Contains("--help"))
+            if (args.Contains("--help") || args.Contains("-h"))
             {
                 Console.WriteLine(GameOptions.Usage);
-                return 0;
+                return ExitCodes.Ok;
+            }
+            if (args.Contains("--version"))
+            {
+                Console.WriteLine(GameVersion.Banner);
+                return ExitCodes.Ok;
             }
             options = GameOptions.Parse(args);
+            CrashGuard.Expect(options.DataDir);
         }
         catch (ArgumentException e)
         {

@@ -5,7 +5,7 @@ namespace Attic.Tests;
 
 /// <summary>
 /// The tests mirror the code, so a reader finds a subsystem's tests where its source is: a folder under
-/// Engine/, Game/, Desktop/ or RoomBuilder/ names a folder of that project, and each file's namespace is its folder.
+/// Engine/, Game/, Desktop/, RoomBuilder/ or Release/ names a folder of that project, and each file's namespace is its folder.
 /// </summary>
 public sealed partial class TestTreeTests
 {
@@ -17,6 +17,7 @@ public sealed partial class TestTreeTests
         ["Game"] = "src/Attic.Game",
         ["Desktop"] = "src/Attic.Desktop",
         ["RoomBuilder"] = "tools/Attic.RoomBuilder",
+        ["Release"] = "tools/Attic.Release",
     };
 
     // Whole-game runs test no single folder of the game.

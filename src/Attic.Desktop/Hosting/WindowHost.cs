@@ -21,8 +21,8 @@ namespace Attic.Desktop.Hosting;
 internal sealed class WindowHost : IDisposable
 {
     public const float MaxFrameSeconds = 0.1f; // a stall must not skip whole fades
-    public const int ExitScriptFailed = 1;
-    public const int ExitNoDisplay = 3;
+    public const int ExitScriptFailed = ExitCodes.ScriptFailed;
+    public const int ExitNoDisplay = ExitCodes.NoDisplay;
 
     private readonly GameHost _host;
     private readonly DesktopWindow _window;
@@ -78,6 +78,8 @@ internal sealed class WindowHost : IDisposable
             host.Runtime.Log.Error(error ?? DisplayCheck.NoDisplayMessage);
             return ExitNoDisplay;
         }
+        host.Runtime.Log.Info(DesktopWindow.DescribeDisplay());
+        WindowIdentity.SetIcon(host.Runtime.Services.ContentRoot, host.Runtime.Log);
         if (!options.Mute) audio.Open(host.Runtime.Log);
         using var run = new WindowHost(host, window, audio);
         return run.Loop();
@@ -90,6 +92,7 @@ internal sealed class WindowHost : IDisposable
         PrepareEffects();
         var exit = 0;
         var first = true;
+        var complete = false;
         var last = 0.0;
         while (!_window.ShouldClose && !_host.QuitRequested)
         {
@@ -100,8 +103,12 @@ internal sealed class WindowHost : IDisposable
             if (first)
             {
                 first = false;
-                var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-                Runtime.Log.Info($"first frame drawn {sinceStart.TotalMilliseconds:0} ms after start");
+                LogSinceStart("first frame drawn");
+            }
+            if (!complete && _render.Cache.LastIncompleteFrame != _render.Cache.Frame)
+            {
+                complete = true;
+                LogSinceStart("first complete frame drawn");
             }
             if (_host.Script?.Failure is { } failure)
             {
@@ -115,6 +122,9 @@ internal sealed class WindowHost : IDisposable
                          $"{_render.Cache.LateOnScreen} textures were wanted on screen before they were ready");
         return exit;
     }
+
+    private void LogSinceStart(string what) =>
+        Runtime.Log.Info($"{what} {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
 
     private void Frame(double now, float dt)
     {

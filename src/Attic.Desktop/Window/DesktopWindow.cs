@@ -31,14 +31,16 @@ internal sealed class DesktopWindow : IDisposable
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             // Always run: raylib would otherwise block while minimised, freezing timers and music.
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
+            // Created under the class name, which GLFW makes the X11 WM_CLASS; the real title follows while still hidden.
             for (var attempt = 0; attempt < 2 && !Raylib.IsWindowReady(); attempt++)
-                Raylib.InitWindow(width ?? WindowSizing.FallbackWidth, height ?? WindowSizing.FallbackWidth * 9 / 16, Title);
+                Raylib.InitWindow(width ?? WindowSizing.FallbackWidth, height ?? WindowSizing.FallbackWidth * 9 / 16, WindowIdentity.ClassName);
         }
         if (!Raylib.IsWindowReady())
         {
             error = $"{DisplayCheck.NoDisplayMessage} (the window could not be opened on display \"{Environment.GetEnvironmentVariable("DISPLAY")}\")";
             return null;
         }
+        Raylib.SetWindowTitle(Title);
         var w = new DesktopWindow { _open = true };
         Place(width, height);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
@@ -50,6 +52,14 @@ internal sealed class DesktopWindow : IDisposable
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (fullScreen) w.SetFullScreen(true);
         return w;
+    }
+
+    /// <summary>"display 1920 × 1080 at 60 Hz, window 1280 × 720", for the log.</summary>
+    public static string DescribeDisplay()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        return $"Display: {Raylib.GetMonitorWidth(monitor)} × {Raylib.GetMonitorHeight(monitor)} at {Raylib.GetMonitorRefreshRate(monitor)} Hz, " +
+               $"window {Raylib.GetScreenWidth()} × {Raylib.GetScreenHeight()}";
     }
 
     public int Width => Raylib.GetRenderWidth();

@@ -81,7 +81,8 @@ public sealed partial class SystemDevice : IDevice, IDisposable
 
     public bool OpenUrl(string url)
     {
-        if (!UrlPolicy.TryAccept(url, ContentRoot, out var target, out var isWeb, out var reason))
+        var page = LocalizedPage.Resolve(url, Language, ContentRoot);
+        if (!UrlPolicy.TryAccept(page, ContentRoot, out var target, out var isWeb, out var reason))
         {
             _log.Error($"Refused to open \"{Shorten(url)}\": {reason}.");
             return false;

@@ -4,6 +4,7 @@ using Attic.Engine.Input;
 using Attic.Engine.Loading;
 using Attic.Engine.Scripting;
 using Attic.Engine.Services;
+using Attic.Game.Diagnostics;
 
 namespace Attic.Game.Hosting;
 
@@ -13,9 +14,9 @@ namespace Attic.Game.Hosting;
 /// </summary>
 public sealed class GameHost : IScriptHost, IDisposable
 {
-    public const int ExitScriptFailed = 1;
-    public const int ExitUsage = 2;
-    public const int ExitAlreadyRunning = 4;
+    public const int ExitScriptFailed = ExitCodes.ScriptFailed;
+    public const int ExitUsage = ExitCodes.BadStart;
+    public const int ExitAlreadyRunning = ExitCodes.AlreadyRunning;
 
     private readonly FileLog? _fileLog;
     private readonly DataFolderLock _lock;
@@ -51,6 +52,8 @@ public sealed class GameHost : IScriptHost, IDisposable
         var folderLock = Lock(ref data);
         FileLog? fileLog = null;
         var log = logOverride ?? (fileLog = new FileLog(data.Path));
+        if (fileLog != null) CrashGuard.Watch(data.Path, fileLog);
+        LogHeader(log, data.Path, options);
         data.ReportTo(log);
 
         var settings = Settings.Load(SettingsFiles(content, data.Path), m => log.Error(m));
@@ -82,6 +85,15 @@ public sealed class GameHost : IScriptHost, IDisposable
         var host = new GameHost(options, runtime, device, fileLog, folderLock);
         if (options.ScriptPath != null) host.Script = GameProbes.RunnerFor(Engine.Scripting.Script.Load(options.ScriptPath), host);
         return host;
+    }
+
+    /// <summary>The first lines of every run: what runs where, for reading a player's log.</summary>
+    private static void LogHeader(ILog log, string dataPath, GameOptions options)
+    {
+        log.Info($"{GameVersion.Banner}");
+        log.Info($"OS: {GameVersion.Machine}");
+        log.Info($"Data folder: {dataPath}");
+        if (options.Headless) log.Info("Display: none (headless)");
     }
 
     /// <summary>

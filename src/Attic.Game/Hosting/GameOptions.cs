@@ -42,7 +42,16 @@ public sealed record GameOptions
           --fullscreen       start in full screen
           --size WxH         the window's size in pixels
           --mute             no sound output
-          --help             this text
+          --version          print the version
+          -h, --help         this text
+
+        exit codes (window and headless alike):
+          0  the game ended normally (with --script: every expectation held)
+          1  a script's expectation did not hold (or it hit the frame cap)
+          2  the command line, the content folder, the script or the data folder could not be used
+          3  no display, or the window could not be opened
+          4  the game is already running on that data folder
+          5  an unexpected error; a crash-TIMESTAMP.txt report is in the data folder
         """;
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a readable message.</summary>

@@ -48,6 +48,9 @@ internal sealed class RasterCache : IDisposable
     /// <summary>Textures that were wanted on screen before they were made (a placeholder was drawn for a moment).</summary>
     public int LateOnScreen { get; private set; }
 
+    /// <summary>The last frame that drew a placeholder or a stand-in of another size for something on screen.</summary>
+    public long LastIncompleteFrame { get; private set; } = -1;
+
     /// <summary>Pixels already promised: uploaded, being made, or made and waiting.</summary>
     public long CommittedBytes => Bytes + _pipeline.InFlightBytes;
 
@@ -86,6 +89,7 @@ internal sealed class RasterCache : IDisposable
             texture = entry.Texture;
             return true;
         }
+        if (entry.State == EntryState.Queued) LastIncompleteFrame = Frame;
         if (entry.State == EntryState.Queued && _latestBySource.TryGetValue(key.AnySize, out var stand) && stand.IsReady)
         {
             stand.LastUsedFrame = Frame;

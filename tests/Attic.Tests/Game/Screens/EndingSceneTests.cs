@@ -61,7 +61,7 @@ public sealed class EndingSceneTests : IDisposable
         g.Play("tap FollowButton\ntap ReviewButton\ntap GamesButton");
         var settings = g.Runtime.Settings;
         Assert.Equal([settings.GetString("pages.twitter"), settings.GetString("pages.storeGame"), settings.GetString("pages.storeDeveloper")], g.Device.Opened);
-        Assert.All(g.Device.Opened, page => Assert.StartsWith("https://", page));
+        Assert.All(g.Device.Opened, page => Assert.True(page.StartsWith("https://", StringComparison.Ordinal) || page.StartsWith("pages/", StringComparison.Ordinal), page));
     }
 
     [Theory]

@@ -247,7 +247,7 @@ public sealed class WindowTests : IDisposable
         g.Game.Play($"tap {button}");
         var page = Assert.Single(g.Device.Opened);
         Assert.StartsWith(g.Runtime.Settings.GetString(setting), page);
-        Assert.StartsWith("https://", page);
+        Assert.True(page.StartsWith("https://", StringComparison.Ordinal) || page.StartsWith("pages/", StringComparison.Ordinal), page);
         if (button == "YouTubeLink") Assert.Contains("sub_confirmation=1", page);
     }
 

@@ -1,0 +1,45 @@
+using System.Diagnostics;
+using Attic.Release.Targets;
+
+namespace Attic.Release.Building;
+
+/// <summary>
+/// Runs `dotnet publish` of the game for one target: self-contained, no debug symbols, only the target's own
+/// native libraries (a runtime id does that), ReadyToRun when asked.
+/// </summary>
+public static class Publisher
+{
+    public const string GameProject = "src/Attic.Desktop/Attic.Desktop.csproj";
+
+    /// <param name="windowsIcon">The .ico file attic.exe carries (Windows only; null elsewhere).</param>
+    public static IReadOnlyList<string> Arguments(ReleaseTarget target, string version, bool readyToRun, string outDir, string? windowsIcon = null) =>
+    [
+        "publish", GameProject,
+        "-c", "Release",
+        "-r", target.Rid,
+        "--self-contained", "true",
+        "-o", outDir,
+        $"-p:Version={version}",
+        "-p:DebugType=none",
+        "-p:DebugSymbols=false",
+        "-p:GenerateDocumentationFile=false",
+        $"-p:PublishReadyToRun={(readyToRun ? "true" : "false")}",
+        // Linux: no ICU needed on the player's machine; the language comes from the locale variables there.
+        $"-p:InvariantGlobalization={(target.Layout == LayoutKind.Linux ? "true" : "false")}",
+        "-p:SatelliteResourceLanguages=en",
+        .. windowsIcon != null ? new[] { $"-p:ApplicationIcon={windowsIcon}" } : [],
+    ];
+
+    /// <summary>Publishes into <paramref name="outDir"/> (emptied first); false when dotnet failed, its output already shown.</summary>
+    public static bool Run(string repoRoot, ReleaseTarget target, string version, bool readyToRun, string outDir, string? windowsIcon = null)
+    {
+        if (Directory.Exists(outDir)) Directory.Delete(outDir, recursive: true);
+        var start = new ProcessStartInfo("dotnet") { WorkingDirectory = repoRoot, UseShellExecute = false };
+        foreach (var a in Arguments(target, version, readyToRun, outDir, windowsIcon)) start.ArgumentList.Add(a);
+        start.Environment["DOTNET_CLI_TELEMETRY_OPTOUT"] = "1";
+        start.Environment["DOTNET_NOLOGO"] = "1";
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet could not be started");
+        process.WaitForExit();
+        return process.ExitCode == 0;
+    }
+}

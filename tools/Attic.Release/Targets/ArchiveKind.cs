@@ -1,0 +1,7 @@
+namespace Attic.Release.Targets;
+
+public enum ArchiveKind
+{
+    TarGz,
+    Zip,
+}
