@@ -45,6 +45,7 @@ internal static class BenchRuntime
     {
         public bool InternetReachable => true;
         public SystemLanguage Language => SystemLanguage.English;
+        public void ChooseLanguage(SystemLanguage? language) { }
         public string DeviceModel => "bench";
         public RuntimePlatform Platform => RuntimePlatform.Headless;
         public bool HasBackKey => true;

@@ -7,6 +7,7 @@ public sealed class BenchDevice : IDevice
 {
     public bool InternetReachable => false;
     public SystemLanguage Language => SystemLanguage.English;
+    public void ChooseLanguage(SystemLanguage? language) { }
     public string DeviceModel => "bench";
     public RuntimePlatform Platform => RuntimePlatform.Linux;
     public bool HasBackKey => true;

@@ -49,7 +49,10 @@ internal sealed class WindowHost : IDisposable
         var device = host.Device;
         device.FullScreenGetter = () => _window.IsFullScreen;
         device.FullScreenSetter = on => _window.RequestFullScreen(on);
-        device.VibrateHandler = () => _shake.Start(_clock.Elapsed.TotalSeconds);
+        device.VibrateHandler = () =>
+        {
+            if (_host.PlayerOptions.Current.ScreenShake) _shake.Start(_clock.Elapsed.TotalSeconds);
+        };
         host.WindowKeyHandler = key =>
         {
             if (key == Key.F11) _window.ToggleFullScreen();
@@ -71,7 +74,8 @@ internal sealed class WindowHost : IDisposable
         }
         var audio = new RaylibAudioOutput(new RaylibAudioBackend());
         using var host = GameHost.Create(options, options.Mute ? new SilentAudioOutput() : audio);
-        using var window = DesktopWindow.Open(options.Width, options.Height, options.FullScreen, out var error);
+        var saved = host.PlayerOptions.Current;
+        using var window = DesktopWindow.Open(options.Width, options.Height, options.FullScreen || saved.FullScreen, out var error, saved.Window);
         display.Dispose();
         if (window == null)
         {
@@ -94,8 +98,12 @@ internal sealed class WindowHost : IDisposable
         var first = true;
         var complete = false;
         var last = 0.0;
-        while (!_window.ShouldClose && !_host.QuitRequested)
+        while (!_host.QuitRequested)
         {
+            // The close button (or Alt+F4) may be held back by the room's quit question; a second one quits.
+            // Raylib reports each request in one frame only.
+            if (_window.ShouldClose) _host.CloseRequested();
+            if (_host.QuitRequested) break;
             var now = _clock.Elapsed.TotalSeconds;
             var dt = first ? 1f / 60f : (float)Math.Min(now - last, MaxFrameSeconds);
             last = now;
@@ -117,6 +125,9 @@ internal sealed class WindowHost : IDisposable
                 break;
             }
         }
+        // The window's place and full-screen state are the player's for the next start.
+        var options = _host.PlayerOptions;
+        options.Update(options.Current with { FullScreen = _window.IsFullScreen, Window = _window.CurrentPlace ?? options.Current.Window });
         _host.Shutdown();
         Runtime.Log.Info($"peak working set {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB; " +
                          $"{_render.Cache.LateOnScreen} textures were wanted on screen before they were ready");
@@ -131,7 +142,7 @@ internal sealed class WindowHost : IDisposable
         _window.ApplyPending();
         if (_pause.Update(_window.IsMinimised) is { } paused) Runtime.SetPaused(paused);
         var box = _window.Letterbox;
-        _input.Handle(_source.Read(), box);
+        _input.Handle(_source.Read(), box, dt);
         _host.Frame(dt);
         _render.SceneTexts.Capture(Runtime);
         _audio.Update();
@@ -196,6 +207,7 @@ internal sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
+        _source.Dispose();
         _render.Dispose();
         _overlay.Dispose();
         _audio.Dispose();

@@ -9,11 +9,22 @@ internal sealed record InputSnapshot
     public Vector2 Mouse { get; init; }
     public bool MouseOnWindow { get; init; } = true;
     public bool LeftDown { get; init; }
+
+    /// <summary>Left clicks whose press and release both came between the last frame and this one.</summary>
+    public int QuickClicks { get; init; }
+
+    public bool RightPressed { get; init; }
     public float Wheel { get; init; }
     public int TouchCount { get; init; }
     public Vector2 Touch { get; init; }
     public bool AltDown { get; init; }
 
-    /// <summary>Keys that went down this frame.</summary>
+    /// <summary>Keys that went down this frame, in the order they came.</summary>
     public IReadOnlyList<Key> Pressed { get; init; } = Array.Empty<Key>();
+
+    /// <summary>Keys being held now (only those the game watches: Tab, Space).</summary>
+    public IReadOnlyList<Key> Held { get; init; } = Array.Empty<Key>();
+
+    /// <summary>The gamepad, when one is connected.</summary>
+    public PadSnapshot? Pad { get; init; }
 }

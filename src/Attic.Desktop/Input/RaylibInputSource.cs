@@ -3,34 +3,121 @@ using Raylib_cs;
 
 namespace Attic.Desktop.Input;
 
-/// <summary>Reads Raylib's mouse, touch and keyboard state into a snapshot.</summary>
-internal sealed class RaylibInputSource
+/// <summary>
+/// Reads Raylib's mouse, touch, keyboard and gamepad into a snapshot. Keys come from Raylib's queue, so a key
+/// pressed and released within one frame still counts; clicks that short come from the X server's raw events.
+/// </summary>
+internal sealed class RaylibInputSource : IDisposable
 {
-    private static readonly (KeyboardKey Raylib, Key Game)[] Keys =
+    private static readonly Dictionary<KeyboardKey, Key> Keys = new()
     {
-        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
-        (KeyboardKey.Space, Key.Space), (KeyboardKey.F11, Key.F11), (KeyboardKey.Left, Key.Left),
-        (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
+        [KeyboardKey.Escape] = Key.Escape,
+        [KeyboardKey.Enter] = Key.Enter,
+        [KeyboardKey.KpEnter] = Key.Enter,
+        [KeyboardKey.Space] = Key.Space,
+        [KeyboardKey.F11] = Key.F11,
+        [KeyboardKey.Left] = Key.Left,
+        [KeyboardKey.Right] = Key.Right,
+        [KeyboardKey.Up] = Key.Up,
+        [KeyboardKey.Down] = Key.Down,
+        [KeyboardKey.Backspace] = Key.Backspace,
+        [KeyboardKey.Tab] = Key.Tab,
+        [KeyboardKey.A] = Key.A,
+        [KeyboardKey.C] = Key.C,
+        [KeyboardKey.D] = Key.D,
+        [KeyboardKey.E] = Key.E,
+        [KeyboardKey.F] = Key.F,
+        [KeyboardKey.H] = Key.H,
+        [KeyboardKey.M] = Key.M,
+        [KeyboardKey.N] = Key.N,
+        [KeyboardKey.S] = Key.S,
+        [KeyboardKey.W] = Key.W,
+        [KeyboardKey.Zero] = Key.Digit0,
+        [KeyboardKey.One] = Key.Digit1,
+        [KeyboardKey.Two] = Key.Digit2,
+        [KeyboardKey.Three] = Key.Digit3,
+        [KeyboardKey.Four] = Key.Digit4,
+        [KeyboardKey.Five] = Key.Digit5,
+        [KeyboardKey.Six] = Key.Digit6,
+        [KeyboardKey.Seven] = Key.Digit7,
+        [KeyboardKey.Eight] = Key.Digit8,
+        [KeyboardKey.Nine] = Key.Digit9,
+        [KeyboardKey.Kp0] = Key.Digit0,
+        [KeyboardKey.Kp1] = Key.Digit1,
+        [KeyboardKey.Kp2] = Key.Digit2,
+        [KeyboardKey.Kp3] = Key.Digit3,
+        [KeyboardKey.Kp4] = Key.Digit4,
+        [KeyboardKey.Kp5] = Key.Digit5,
+        [KeyboardKey.Kp6] = Key.Digit6,
+        [KeyboardKey.Kp7] = Key.Digit7,
+        [KeyboardKey.Kp8] = Key.Digit8,
+        [KeyboardKey.Kp9] = Key.Digit9,
+    };
+
+    private static readonly (GamepadButton Raylib, PadButton Game)[] PadButtons =
+    {
+        (GamepadButton.RightFaceDown, PadButton.A), (GamepadButton.RightFaceRight, PadButton.B),
+        (GamepadButton.RightFaceUp, PadButton.Y), (GamepadButton.LeftTrigger1, PadButton.LeftShoulder),
+        (GamepadButton.RightTrigger1, PadButton.RightShoulder), (GamepadButton.MiddleRight, PadButton.Start),
+        (GamepadButton.LeftFaceUp, PadButton.Up), (GamepadButton.LeftFaceDown, PadButton.Down),
+        (GamepadButton.LeftFaceLeft, PadButton.Left), (GamepadButton.LeftFaceRight, PadButton.Right),
     };
 
     private readonly List<Key> _pressed = new();
+    private readonly List<Key> _held = new();
+    private readonly List<PadButton> _pad = new();
+    private readonly X11RawButtons? _raw = X11RawButtons.TryOpen();
+    private readonly QuickClickCounter _left = new();
+    private readonly QuickClickCounter _right = new();
 
     public InputSnapshot Read()
     {
         _pressed.Clear();
-        foreach (var (r, g) in Keys)
-            if (Raylib.IsKeyPressed(r) && !_pressed.Contains(g)) _pressed.Add(g);
+        int code;
+        while ((code = Raylib.GetKeyPressed()) != 0)
+            if (Keys.TryGetValue((KeyboardKey)code, out var key)) _pressed.Add(key);
+        _held.Clear();
+        if (Raylib.IsKeyDown(KeyboardKey.Tab)) _held.Add(Key.Tab);
+        if (Raylib.IsKeyDown(KeyboardKey.Space)) _held.Add(Key.Space);
+
+        var leftDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var rightDown = Raylib.IsMouseButtonDown(MouseButton.Right);
+        int leftUps = 0, rightUps = 0;
+        _raw?.Drain(ref leftUps, ref rightUps);
+        var onWindow = Raylib.IsCursorOnScreen();
+        var quickLeft = _left.Count(leftDown, leftUps);
+        var quickRight = _right.Count(rightDown, rightUps);
         var touches = Raylib.GetTouchPointCount();
         return new InputSnapshot
         {
             Mouse = Raylib.GetMousePosition(),
-            MouseOnWindow = Raylib.IsCursorOnScreen(),
-            LeftDown = Raylib.IsMouseButtonDown(MouseButton.Left),
+            MouseOnWindow = onWindow,
+            LeftDown = leftDown,
+            QuickClicks = onWindow ? quickLeft : 0,
+            RightPressed = Raylib.IsMouseButtonPressed(MouseButton.Right) || (onWindow && quickRight > 0),
             Wheel = Raylib.GetMouseWheelMove(),
             TouchCount = touches,
             Touch = touches > 0 ? Raylib.GetTouchPosition(0) : default,
             AltDown = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt),
             Pressed = _pressed.ToArray(),
+            Held = _held.ToArray(),
+            Pad = ReadPad(),
         };
     }
+
+    private PadSnapshot? ReadPad()
+    {
+        if (!Raylib.IsGamepadAvailable(0)) return null;
+        _pad.Clear();
+        foreach (var (r, g) in PadButtons)
+            if (Raylib.IsGamepadButtonPressed(0, r)) _pad.Add(g);
+        return new PadSnapshot
+        {
+            Stick = new(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY)),
+            Pressed = _pad.ToArray(),
+            RevealHeld = Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceUp),
+        };
+    }
+
+    public void Dispose() => _raw?.Dispose();
 }

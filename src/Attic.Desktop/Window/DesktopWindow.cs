@@ -1,4 +1,5 @@
 using System.Numerics;
+using Attic.Engine.Services;
 using Raylib_cs;
 
 namespace Attic.Desktop.Window;
@@ -17,7 +18,7 @@ internal sealed class DesktopWindow : IDisposable
     private DesktopWindow() { }
 
     /// <summary>Opens the window, or returns null when no window can be had (the reason in <paramref name="error"/>).</summary>
-    public static DesktopWindow? Open(int? width, int? height, bool fullScreen, out string? error)
+    public static DesktopWindow? Open(int? width, int? height, bool fullScreen, out string? error, WindowPlace? last = null)
     {
         error = null;
         // Held open while the window library connects, so the server cannot reset under it.
@@ -42,7 +43,7 @@ internal sealed class DesktopWindow : IDisposable
         }
         Raylib.SetWindowTitle(Title);
         var w = new DesktopWindow { _open = true };
-        Place(width, height);
+        Place(width, height, last);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetWindowMinSize(320, 180);
         var monitor = Raylib.GetCurrentMonitor();
@@ -102,11 +103,29 @@ internal sealed class DesktopWindow : IDisposable
         }
     }
 
-    private static void Place(int? width, int? height)
+    /// <summary>Where the window is now, while windowed (null in full screen or minimised).</summary>
+    public WindowPlace? CurrentPlace
+    {
+        get
+        {
+            if (IsFullScreen || IsMinimised) return _windowed is { } w ? new WindowPlace((int)w.Pos.X, (int)w.Pos.Y, w.W, w.H) : null;
+            var p = Raylib.GetWindowPosition();
+            return new WindowPlace((int)p.X, (int)p.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+    }
+
+    private static void Place(int? width, int? height, WindowPlace? last)
     {
         var monitor = Raylib.GetCurrentMonitor();
         var mw = Raylib.GetMonitorWidth(monitor);
         var mh = Raylib.GetMonitorHeight(monitor);
+        // The last place, unless a size was asked for or it would not fit this screen any more.
+        if (width == null && last is { } l && WindowSizing.Fits(l, mw, mh))
+        {
+            Raylib.SetWindowSize(l.Width, l.Height);
+            Raylib.SetWindowPosition(l.X, l.Y);
+            return;
+        }
         var (w, h) = width is { } gw && height is { } gh ? (gw, gh) : WindowSizing.Initial(mw, mh);
         Raylib.SetWindowSize(w, h);
         if (mw > 0 && mh > 0)

@@ -7,6 +7,11 @@ internal static class WindowSizing
     public const int MinWidth = 640;
     public const int FallbackWidth = 1280;
 
+    /// <summary>Whether a remembered window still fits a screen of that size (at least its title bar on it).</summary>
+    public static bool Fits(Attic.Engine.Services.WindowPlace p, int monitorWidth, int monitorHeight) =>
+        p.Width >= 320 && p.Height >= 180 && (monitorWidth <= 0 || (p.Width <= monitorWidth && p.X > -p.Width + 64 && p.X < monitorWidth - 64))
+        && (monitorHeight <= 0 || (p.Height <= monitorHeight && p.Y >= -16 && p.Y < monitorHeight - 32));
+
     public static (int Width, int Height) Initial(int monitorWidth, int monitorHeight)
     {
         if (monitorWidth <= 0 || monitorHeight <= 0) return (FallbackWidth, FallbackWidth * 9 / 16);

@@ -49,7 +49,9 @@ internal static class LocalAdArt
         var close = Child(root, "InterstitialClose", new Vector2(880, -460), new Vector2(100, 100));
         if (catalogue.CloseButton != null) close.AddComponent<Image>().picture = catalogue.CloseButton;
         else Plain(close, Hex("#9e3b2f"), 50);
-        close.AddComponent<Button>().onClick.AddListener(onClose);
+        var closeButton = close.AddComponent<Button>();
+        closeButton.onClick.AddListener(onClose);
+        closeButton.keys.Add(Input.Key.Escape); // once it shows, Escape closes the advert as the button does
         close.SetActive(false);
         return (root, close);
     }
@@ -76,7 +78,9 @@ internal static class LocalAdArt
         if (catalogue.Button != null) skip.AddComponent<Image>().picture = catalogue.Button;
         else Plain(skip, WoodDark, 40);
         Label(skip, "Label", Vector2.Zero, new Vector2(260, 70), catalogue.Labels.Skip.For(lang) + " ▸▸", 34, Cream, TextAlign.Center, bold: true);
-        skip.AddComponent<Button>().onClick.AddListener(onSkip);
+        var skipButton = skip.AddComponent<Button>();
+        skipButton.onClick.AddListener(onSkip);
+        skipButton.keys.Add(Input.Key.Escape);
         skip.SetActive(false);
         return new VideoFace(root, skip, fill, glow.GetComponent<Image>()!, tagline, remaining.GetComponent<Text>()!);
     }

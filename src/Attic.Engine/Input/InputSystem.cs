@@ -5,7 +5,9 @@ namespace Attic.Engine.Input;
 
 /// <summary>
 /// Pointer and key input, queued by the front end or a script between frames and handled at the start of the
-/// next frame. A tap (down and up over the same widget) goes to the topmost shown widget under the point.
+/// next frame. A tap (down and up over the same widget) goes to the topmost shown widget under the point. A key
+/// first closes an open list (Escape), then taps the reachable button or shortcut bound to it; only a key that
+/// nothing took is seen by <see cref="GetKeyDown"/> (Escape then is the back key).
 /// </summary>
 public sealed class InputSystem
 {
@@ -13,12 +15,35 @@ public sealed class InputSystem
     private readonly Queue<PointerEvent> _pointer = new();
     private readonly Queue<Key> _keys = new();
     private readonly HashSet<Key> _downThisFrame = new();
+    private readonly HashSet<Key> _held = new();
     private IPointerTarget? _pressed;
     private Vector2 _lastPoint;
 
-    internal InputSystem(Runtime runtime) => _runtime = runtime;
+    internal InputSystem(Runtime runtime)
+    {
+        _runtime = runtime;
+        Reach = new Reach(runtime);
+        Pointer = new PointerNavigator(this);
+    }
 
     public Vector2 PointerPosition => _lastPoint;
+
+    public Reach Reach { get; }
+
+    /// <summary>The pointer that the gamepad and the keyboard move.</summary>
+    public PointerNavigator Pointer { get; }
+
+    /// <summary>Whether the player holds a key that outlines the hotspots (Tab, Space, a gamepad's Y).</summary>
+    public bool RevealHeld => _held.Contains(Key.Tab) || _held.Contains(Key.Space);
+
+    /// <summary>Keys held down, as the front end reads them each frame.</summary>
+    public void SetHeld(Key key, bool held)
+    {
+        if (held) _held.Add(key);
+        else _held.Remove(key);
+    }
+
+    public bool IsHeld(Key key) => _held.Contains(key);
 
     public void PointerDown(Vector2 p) => _pointer.Enqueue(new PointerEvent(PointerEventKind.Down, p));
     public void PointerMove(Vector2 p) => _pointer.Enqueue(new PointerEvent(PointerEventKind.Move, p));
@@ -39,8 +64,40 @@ public sealed class InputSystem
 
     internal void Dispatch()
     {
-        while (_keys.Count > 0) _downThisFrame.Add(_keys.Dequeue());
+        // One key a frame: what a key opens or closes settles (tweens, scene steps) before the next one looks.
+        if (_keys.Count > 0)
+        {
+            var key = _keys.Dequeue();
+            if (!Take(key)) _downThisFrame.Add(key);
+        }
         while (_pointer.Count > 0) Handle(_pointer.Dequeue());
+    }
+
+    /// <summary>Whether something in the scene took the key: an open list closing on Escape, or a bound button.</summary>
+    private bool Take(Key key)
+    {
+        if (OpenOverlay() is { } open)
+        {
+            // An open list has the keys: Up and Down walk it, Enter or Escape close it.
+            if (key is Key.Escape or Key.Enter) Safe(open.CloseOverlay);
+            else if (key is Key.Up or Key.Down && open is Widgets.Dropdown list) Safe(() => list.Step(key == Key.Up ? -1 : 1));
+            else return false;
+            return true;
+        }
+        if (Reach.BoundTo(key) is { } target)
+        {
+            Safe(target.PressByKey);
+            return true;
+        }
+        return Safe(() => Pointer.TakeKey(key));
+    }
+
+    private IOverlayTarget? OpenOverlay()
+    {
+        IPointerTarget? hit = null;
+        IPointerTarget? overlay = null;
+        foreach (var root in _runtime.Roots) Walk(root, new Vector2(-1, -1), ref hit, ref overlay);
+        return overlay as IOverlayTarget;
     }
 
     internal void EndFrame() => _downThisFrame.Clear();
@@ -66,7 +123,12 @@ public sealed class InputSystem
                 break;
             case PointerEventKind.Wheel:
                 var target = HitTest(e.Position);
-                Safe(() => target?.OnWheel(e.Wheel));
+                // A panel that does not scroll may turn the wheel into its shortcuts (the bar: previous or next item).
+                var step = target is Component { gameObject: var over } && target is not IOverlayTarget and not Widgets.Slider
+                    ? Reach.OnOrAbove(over, e.Wheel > 0 ? Key.PreviousItem : Key.NextItem)
+                    : null;
+                if (step != null) Safe(step.PressByKey);
+                else Safe(() => target?.OnWheel(e.Wheel));
                 break;
         }
     }
@@ -97,6 +159,19 @@ public sealed class InputSystem
     }
 
     private static bool IsLive(IPointerTarget t) => t is not Component c || (c.IsAlive && c.gameObject.ActiveInHierarchy);
+
+    private bool Safe(Func<bool> f)
+    {
+        try
+        {
+            return f();
+        }
+        catch (Exception ex)
+        {
+            _runtime.Log.Error($"input handler failed: {ex}");
+            return true;
+        }
+    }
 
     private void Safe(Action a)
     {

@@ -1,5 +1,9 @@
 namespace Attic.Engine.Input;
 
+/// <summary>
+/// Keys the game knows. The last three are actions rather than keys: the front end sends them for a right
+/// click, the wheel over the bar and a gamepad's shoulder buttons, and scene data binds them like any key.
+/// </summary>
 public enum Key
 {
     None,
@@ -11,4 +15,29 @@ public enum Key
     Right,
     Up,
     Down,
+    Backspace,
+    Tab,
+    A,
+    C,
+    D,
+    E,
+    F,
+    H,
+    M,
+    N,
+    S,
+    W,
+    Digit0,
+    Digit1,
+    Digit2,
+    Digit3,
+    Digit4,
+    Digit5,
+    Digit6,
+    Digit7,
+    Digit8,
+    Digit9,
+    PreviousItem,
+    NextItem,
+    Deselect,
 }

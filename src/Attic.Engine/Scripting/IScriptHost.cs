@@ -8,6 +8,9 @@ public interface IScriptHost
     /// <summary>Keys the window handles itself (F11, Alt+Enter) before the game sees them.</summary>
     void KeyPressed(Input.Key key);
 
+    /// <summary>The window's close button: the scene may ask first, otherwise the game quits.</summary>
+    void CloseRequested();
+
     /// <summary>Writes a PNG of the window; false where there is no window.</summary>
     bool Screenshot(string path);
 

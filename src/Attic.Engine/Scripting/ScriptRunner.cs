@@ -83,10 +83,16 @@ public sealed class ScriptRunner
                 Runtime.Input.Wheel(new Vector2(Num(a[0]), Num(a[1])), Num(a[2]));
                 return true;
             case "key":
-                if (!Enum.TryParse<Key>(a[0], ignoreCase: true, out var key) || key == Key.None)
-                    throw new InvalidOperationException($"unknown key \"{a[0]}\" (known: {string.Join(", ", Enum.GetNames<Key>().Skip(1))})");
+                var key = KeyOf(a[0]);
                 _host.KeyPressed(key);
                 Runtime.Input.KeyDown(key);
+                return true;
+            case "hold":
+            case "release":
+                Runtime.Input.SetHeld(KeyOf(a[0]), cmd.Verb == "hold");
+                return true;
+            case "close":
+                _host.CloseRequested();
                 return true;
             case "screenshot":
                 if (!_host.Screenshot(a[0])) Runtime.Log.Info($"{_script.Name}:{cmd.Line}: no window, screenshot {a[0]} skipped");
@@ -117,6 +123,9 @@ public sealed class ScriptRunner
         }
         throw new InvalidOperationException($"unknown command {cmd.Verb}");
     }
+
+    private static Key KeyOf(string name) =>
+        KeyNames.TryParse(name, out var key) ? key : throw new InvalidOperationException($"unknown key \"{name}\" (known: {KeyNames.Known})");
 
     private void Fail(ScriptCommand cmd, string seen)
     {

@@ -7,6 +7,9 @@ public interface IDevice
     bool InternetReachable { get; }
 
     SystemLanguage Language { get; }
+
+    /// <summary>The player's choice of language over the system's (null: the system's again).</summary>
+    void ChooseLanguage(SystemLanguage? language);
     string DeviceModel { get; }
     RuntimePlatform Platform { get; }
 

@@ -30,7 +30,7 @@ public sealed partial class SystemDevice : IDevice, IDisposable
         _options = options;
         _log = log;
         ContentRoot = contentRoot;
-        Language = ResolveLanguage(options.Lang, env, isLinux, log);
+        SystemLanguageFound = ResolveLanguage(options.Lang, env, isLinux, log);
         DeviceModel = string.IsNullOrWhiteSpace(options.Model)
             ? DeviceModelReader.Read()
             : DeviceModelReader.Clean(options.Model);
@@ -56,7 +56,16 @@ public sealed partial class SystemDevice : IDevice, IDisposable
         }
     }
 
-    public SystemLanguage Language { get; }
+    /// <summary>The language the player chose in the settings, or the system's.</summary>
+    public SystemLanguage Language => _chosenLanguage ?? SystemLanguageFound;
+
+    /// <summary>The system's language (or --lang).</summary>
+    public SystemLanguage SystemLanguageFound { get; }
+
+    private SystemLanguage? _chosenLanguage;
+
+    /// <summary>null: the system's language again.</summary>
+    public void ChooseLanguage(SystemLanguage? language) => _chosenLanguage = language;
     public string DeviceModel { get; }
     public RuntimePlatform Platform { get; }
 

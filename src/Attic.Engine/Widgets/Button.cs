@@ -4,13 +4,16 @@ using Attic.Engine.Input;
 namespace Attic.Engine.Widgets;
 
 /// <summary>Calls <see cref="onClick"/> when tapped: pressed and released over it.</summary>
-public sealed class Button : Component, IPointerTarget
+public sealed class Button : Component, IPointerTarget, IKeyTarget
 {
     public UiEvent onClick = new();
     public bool interactable = true;
 
     /// <summary>A hotspot has no look of its own; the front end only shows a hand cursor over it.</summary>
     public bool hotspot;
+
+    /// <summary>Keys that tap it while it can be reached (shown, on the canvas, nothing over its centre).</summary>
+    public List<Key> keys = new();
 
     public bool IsPressed { get; private set; }
 
@@ -22,5 +25,14 @@ public sealed class Button : Component, IPointerTarget
     {
         IsPressed = false;
         if (inside && interactable) onClick.Invoke();
+    }
+
+    public bool Binds(Key key) => interactable && keys.Contains(key);
+
+    public GameObject ReachObject => gameObject;
+
+    public void PressByKey()
+    {
+        if (interactable) onClick.Invoke();
     }
 }

@@ -8,7 +8,7 @@ namespace Attic.Engine.Widgets;
 /// A drop-down list: a caption showing the selected option, and when tapped a scrolling list of the options
 /// drawn over everything. A tap on an entry selects it; a tap elsewhere closes the list; the wheel and a drag scroll.
 /// </summary>
-public sealed class Dropdown : Component, IOverlayTarget
+public sealed class Dropdown : Component, IOverlayTarget, IKeyTarget
 {
     private const float DragThreshold = 12f;
 
@@ -18,6 +18,9 @@ public sealed class Dropdown : Component, IOverlayTarget
     public UiEvent<int> onValueChanged = new();
     public float itemHeight = 72f;
     public int visibleItems = 9;
+
+    /// <summary>Keys that open the list while it can be reached.</summary>
+    public List<Key> keys = new();
     private int _value;
     private Vector2 _downPoint;
     private float _downScroll;
@@ -95,6 +98,21 @@ public sealed class Dropdown : Component, IOverlayTarget
     }
 
     public void CloseOverlay() => OverlayOpen = false;
+
+    public bool Binds(Key key) => !OverlayOpen && keys.Contains(key);
+
+    public void PressByKey() => Open();
+
+    public GameObject ReachObject => gameObject;
+
+    /// <summary>The next or previous entry becomes the value, scrolled into the open list.</summary>
+    public void Step(int by)
+    {
+        value = _value + by;
+        var top = _value * itemHeight;
+        if (top < Scroll) Scroll = top;
+        else if (top + itemHeight > Scroll + ListHeight) Scroll = Math.Min(MaxScroll, top + itemHeight - ListHeight);
+    }
 
     public void ScrollBy(float units) => Scroll = Math.Clamp(Scroll + units, 0, MaxScroll);
 

@@ -20,10 +20,14 @@ public sealed class BgmManager : SceneSingleton<BgmManager>
     public AudioSource Source_BGM;
     public Slider slider3;
 
+    private bool _started;
+
     protected override void Start()
     {
+        MusicVolume.ApplyTo(Source_BGM);
         // A scene without a volume window (the title) has no slider to show the volume on.
         if (slider3 != null && Source_BGM != null) slider3.value = Source_BGM.volume;
+        _started = true;
         var bm = Instance;
         if (bm == null) return;
         var fm = FlagManager.Instance;
@@ -52,16 +56,22 @@ public sealed class BgmManager : SceneSingleton<BgmManager>
     public void SetVolume(float vol)
     {
         if (Source_BGM != null) Source_BGM.volume = vol;
+        if (_started) MusicVolume.Remember(vol);
     }
 
     public void click_slider()
     {
         if (Source_BGM != null && slider3 != null) Source_BGM.volume = slider3.value;
+        if (_started && slider3 != null) MusicVolume.Remember(slider3.value);
     }
 
     public void OpenBgmWindow() => Slide(OpenPosition);
 
-    public void CloseBgmWindow() => Slide(ClosedPosition);
+    public void CloseBgmWindow()
+    {
+        Slide(ClosedPosition);
+        MusicVolume.Save();
+    }
 
     private void Slide(Vector3 to)
     {

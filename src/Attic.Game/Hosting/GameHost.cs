@@ -18,6 +18,8 @@ public sealed class GameHost : IScriptHost, IDisposable
     public const int ExitUsage = ExitCodes.BadStart;
     public const int ExitAlreadyRunning = ExitCodes.AlreadyRunning;
 
+    private bool _closeQuits;
+
     private readonly FileLog? _fileLog;
     private readonly DataFolderLock _lock;
 
@@ -39,7 +41,7 @@ public sealed class GameHost : IScriptHost, IDisposable
     public Action<Key>? WindowKeyHandler { get; set; }
     public Func<string, bool>? ScreenshotHandler { get; set; }
 
-    public bool QuitRequested => Device.QuitRequested || (Script?.QuitRequested ?? false) || (Options.Headless && (Script?.Finished ?? true));
+    public bool QuitRequested => _closeQuits || Device.QuitRequested || (Script?.QuitRequested ?? false) || (Options.Headless && (Script?.Finished ?? true));
 
     /// <summary>
     /// Builds the game; a bad script, a missing content folder or an unusable --data-dir throws with a readable
@@ -81,6 +83,9 @@ public sealed class GameHost : IScriptHost, IDisposable
         };
         services.Add(new DataNotices(prefs.LostSaveKeptAs, data.IsFallback ? data.Path : null));
         GameServices.AddTo(services, options, content, log);
+        var playerOptions = new PlayerOptionsStore(data.Path, log);
+        services.Add(playerOptions);
+        device.ChooseLanguage(Screens.PlayerLanguage.Of(playerOptions.Current.Language));
         var runtime = new Runtime(services);
         var host = new GameHost(options, runtime, device, fileLog, folderLock);
         if (options.ScriptPath != null) host.Script = GameProbes.RunnerFor(Engine.Scripting.Script.Load(options.ScriptPath), host);
@@ -124,8 +129,15 @@ public sealed class GameHost : IScriptHost, IDisposable
         return files;
     }
 
-    /// <summary>Opens the first scene.</summary>
-    public void Boot() => Runtime.Boot("");
+    /// <summary>The player's options (volumes, language, screen, the window's place).</summary>
+    public PlayerOptionsStore PlayerOptions => Runtime.Services.Get<PlayerOptionsStore>()!;
+
+    /// <summary>Opens the first scene; the effect channel it brings takes the player's volume.</summary>
+    public void Boot()
+    {
+        Runtime.Boot("");
+        Audio.EffectVolume.Apply(PlayerOptions.Current.EffectVolume);
+    }
 
     /// <summary>Plays a script given in code (tests).</summary>
     public void PlayScript(Script script) => Script = GameProbes.RunnerFor(script, this);
@@ -165,9 +177,16 @@ public sealed class GameHost : IScriptHost, IDisposable
     public void Shutdown()
     {
         if (!Runtime.Prefs.Commit()) Runtime.Log.Error("the preferences could not be written at exit");
+        PlayerOptions.Save();
     }
 
     public void KeyPressed(Key key) => WindowKeyHandler?.Invoke(key);
+
+    /// <summary>The window's close button or Alt+F4: quits unless the scene asks first (the room's quit dialog).</summary>
+    public void CloseRequested()
+    {
+        if (!CloseRequest.Intercepted(Runtime)) _closeQuits = true;
+    }
 
     public bool Screenshot(string path) => ScreenshotHandler?.Invoke(path) ?? false;
 

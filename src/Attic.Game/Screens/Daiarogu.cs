@@ -1,16 +1,24 @@
 using System.Numerics;
 using Attic.Engine;
 using Attic.Engine.Input;
+using Attic.Game.State;
 
 namespace Attic.Game.Screens;
 
-/// <summary>The back key asks whether to quit; every platform that has one (Escape on the desktop) shows the dialog.</summary>
-public sealed class Daiarogu : Component, IUpdatable
+/// <summary>
+/// The back key asks whether to quit; every platform that has one (Escape on the desktop) shows the dialog.
+/// Escape reaches it only when nothing on screen took the key (a window's close, the dialog's own No). Where
+/// progress can be lost (<see cref="askOnClose"/>), the window's close button asks the same question first.
+/// </summary>
+public sealed class Daiarogu : Component, IUpdatable, ICloseHandler
 {
     private static readonly Vector3 Shown = Vector3.Zero;
     private static readonly Vector3 Away = new(4500, 0, 0);
 
     public GameObject End1;
+
+    /// <summary>Set in the room: closing the window with unsaved progress shows the dialog instead.</summary>
+    public bool askOnClose = true;
 
     public void Update()
     {
@@ -21,6 +29,15 @@ public sealed class Daiarogu : Component, IUpdatable
     public void PushYes() => Runtime.Device.Quit();
 
     public void PushNo() => Place(Away);
+
+    public bool OnCloseRequest()
+    {
+        if (!askOnClose || End1 == null || IsShown || !FlagPersistence.HasUnsavedProgress()) return false;
+        Place(Shown);
+        return true;
+    }
+
+    private bool IsShown => End1 != null && End1.ActiveInHierarchy && End1.LocalPosition == Shown;
 
     private void Place(Vector3 to)
     {

@@ -1,6 +1,7 @@
 using Attic.Engine;
 using Attic.Engine.Audio;
 using Attic.Game.Ads;
+using Attic.Game.Audio;
 using Attic.Game.State;
 
 namespace Attic.Game.Screens;
@@ -33,6 +34,7 @@ public sealed class MoveEnd : Component, IUpdatable
         var fm = FlagManager.Instance;
         if (fm == null) return;
         if (EndBGM == null) return;
+        MusicVolume.ApplyTo(EndBGM);
         if (fm.flags[GameFlags.MusicOff]) EndBGM.Stop();
         else EndBGM.Play();
     }

@@ -4,7 +4,10 @@ using Attic.Engine.Widgets;
 
 namespace Attic.Game.Screens;
 
-/// <summary>Replaces its label's text (and font size, unless 0) on Japanese, Korean and Traditional Chinese systems.</summary>
+/// <summary>
+/// Replaces its label's text (and font size, unless 0) on Japanese, Korean and Traditional Chinese systems.
+/// The scene's own text is kept, so that a language chosen in the settings can be applied again later.
+/// </summary>
 public sealed class TextLocalizer : Component
 {
     public string JapaneseText = "";
@@ -14,10 +17,22 @@ public sealed class TextLocalizer : Component
     public string ChineseText = "";
     public int ChineseFontSize;
 
-    protected override void Start()
+    private string? _sceneText;
+    private int _sceneFontSize;
+
+    protected override void Start() => Localize();
+
+    /// <summary>Shows the label in the device's present language (the scene's text for any other).</summary>
+    public void Localize()
     {
         var label = GetComponent<Text>();
         if (label == null) return;
+        if (_sceneText == null)
+        {
+            _sceneText = label.text;
+            _sceneFontSize = label.fontSize;
+        }
+        else Apply(label, _sceneText, _sceneFontSize);
         switch (Runtime.Device.Language)
         {
             case SystemLanguage.Korean:

@@ -28,6 +28,27 @@ public static class FlagPersistence
         return false;
     }
 
+    /// <summary>
+    /// Whether the game flags differ from the last save in anything a player would miss: not the network flag,
+    /// the bar's selection (cleared when the room starts) or the music switch.
+    /// </summary>
+    public static bool HasUnsavedProgress()
+    {
+        var fm = FlagManager.Instance;
+        if (fm == null) return false;
+        var prefs = Runtime.Current.Prefs;
+        for (var i = 0; i < fm.flags.Length; i++)
+        {
+            if (!IsProgress(i)) continue;
+            if (fm.flags[i] != (prefs.GetInt(KeyOf(GameKeys, i, fm.flags.Length), 0) != 0)) return true;
+        }
+        return false;
+    }
+
+    private static bool IsProgress(int flag) =>
+        flag != GameFlags.InternetUnreachable && flag != GameFlags.MusicOff
+        && (flag < GameFlags.Selected(1) || flag > GameFlags.Selected(GameFlags.ItemCount));
+
     public static void LoadGameFlags()
     {
         var fm = FlagManager.Instance;

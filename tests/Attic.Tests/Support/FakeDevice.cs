@@ -6,6 +6,10 @@ public sealed class FakeDevice : IDevice
 {
     public bool InternetReachable { get; set; } = true;
     public SystemLanguage Language { get; set; } = SystemLanguage.English;
+
+    public SystemLanguage SystemLanguageFound { get; set; } = SystemLanguage.English;
+
+    public void ChooseLanguage(SystemLanguage? language) => Language = language ?? SystemLanguageFound;
     public string DeviceModel { get; set; } = "Test Machine";
     public RuntimePlatform Platform { get; set; } = RuntimePlatform.Linux;
     public bool HasBackKey { get; set; } = true;

@@ -82,6 +82,11 @@ public sealed class TestGame : IScriptHost
     public T Get<T>(string objectName) where T : class => Object(objectName).GetComponent<T>() ?? throw new Xunit.Sdk.XunitException($"no {typeof(T).Name} on {objectName}");
 
     void IScriptHost.KeyPressed(Attic.Engine.Input.Key key) { }
+
+    /// <summary>Whether a close request (the window's close button) found no one to ask first.</summary>
+    public bool CloseQuit { get; private set; }
+
+    void IScriptHost.CloseRequested() => CloseQuit |= !Attic.Engine.Input.CloseRequest.Intercepted(Runtime);
     bool IScriptHost.Screenshot(string path) => false;
 
     void IScriptHost.SetNetwork(bool? reachable)

@@ -8,6 +8,9 @@ namespace Attic.Tests.Support;
 /// </summary>
 public sealed class WindowProgram : IDisposable
 {
+    /// <summary>Window tests run one at a time: parallel virtual displays starve each other (and raylib crashes on a refused one).</summary>
+    public const string Collection = "real window";
+
     public static readonly string FixtureContent = Path.Combine(Paths.RepoRoot, "tests", "Attic.Tests", "Fixtures", "desktop", "content");
 
     public WindowProgram() => Folder = Directory.CreateTempSubdirectory("attic-window-").FullName;
@@ -41,6 +44,36 @@ public sealed class WindowProgram : IDisposable
             psi.Environment.Remove("WAYLAND_DISPLAY");
             if (display != null) psi.Environment["DISPLAY"] = display;
         }
+        using var p = Process.Start(psi)!;
+        var err = p.StandardError.ReadToEndAsync();
+        _ = p.StandardOutput.ReadToEndAsync();
+        if (!p.WaitForExit(120_000))
+        {
+            p.Kill(entireProcessTree: true);
+            Assert.Fail("the window program did not end within two minutes");
+        }
+        return (p.ExitCode, err.Result);
+    }
+
+    /// <summary>
+    /// Plays the script in a window on a virtual display of its own while a shell snippet drives that display
+    /// from outside (xdotool clicks, a close request); $W holds the window's id.
+    /// </summary>
+    public (int Code, string Err) RunDriven(string script, string driver, string size = "1280x720", string? content = null)
+    {
+        File.WriteAllText(PathOf("run.script"), script);
+        string Q(string a) => "'" + a.Replace("'", "'\\''") + "'";
+        var game = string.Join(' ', new[] { "dotnet", Path.Combine(AppContext.BaseDirectory, "attic.dll"), "--data-dir", PathOf("data"),
+            "--no-browser", "--offline", "--size", size, "--content", content ?? FixtureContent, "--script", PathOf("run.script") }.Select(Q));
+        File.WriteAllText(PathOf("drive.sh"), $$"""
+            {{game}} & P=$!
+            for i in $(seq 100); do W=$(xdotool search --name "Clockmaker" 2>/dev/null | head -1); [ -n "$W" ] && break; sleep 0.1; done
+            {{driver}}
+            wait $P
+            """);
+        var psi = new ProcessStartInfo(XvfbRun!) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "bash", PathOf("drive.sh") }) psi.ArgumentList.Add(a);
+        psi.Environment.Remove("DISPLAY");
         using var p = Process.Start(psi)!;
         var err = p.StandardError.ReadToEndAsync();
         _ = p.StandardOutput.ReadToEndAsync();

@@ -10,6 +10,7 @@ public static class Ops
     public const string DrawerLock = "DrawerLock";
     public const string SafeLock = "SafeLock";
     public const string Windows = "WindowController";
+    public const string HeldItems = "HeldItems";
 
     public static string Stage(int n) => $"{Controller}.STAGE{n:D3}";
     public static string Moves(string op) => $"{Controller}.{op}";

@@ -28,9 +28,9 @@ public sealed class SceneWriter(RoomPlan plan)
         foreach (var o in v.Overlays)
             children.Add(Obj(o.Name, o.Box.CenterX - 800, o.Box.CenterY - 450, o.Box.W, o.Box.H, new JsonArray(Image(o.Picture)), null, o.Active));
         foreach (var h in v.Hotspots) children.Add(HotspotObject(h, 800, 450));
-        if (v.Left is { } l) children.Add(Arrow($"a_{v.Key}_left", View.LeftArrow, "art/ui/arrow_left.svg", Ops.Stage(l)));
-        if (v.Right is { } r) children.Add(Arrow($"a_{v.Key}_right", View.RightArrow, "art/ui/arrow_right.svg", Ops.Stage(r)));
-        if (v.BackCall is { } b) children.Add(Arrow($"a_{v.Key}_back", View.BackArrow, "art/ui/arrow_back.svg", b));
+        if (v.Left is { } l) children.Add(Arrow($"a_{v.Key}_left", View.LeftArrow, "art/ui/arrow_left.svg", Ops.Stage(l), "Left"));
+        if (v.Right is { } r) children.Add(Arrow($"a_{v.Key}_right", View.RightArrow, "art/ui/arrow_right.svg", Ops.Stage(r), "Right"));
+        if (v.BackCall is { } b) children.Add(Arrow($"a_{v.Key}_back", View.BackArrow, "art/ui/arrow_back.svg", b, BackKeys));
         return Obj($"V{v.Number:D3}", RoomMap.ViewOffset(v.Number), 0, 1600, 900, new JsonArray(Image(v.Picture)), children);
     }
 
@@ -54,8 +54,17 @@ public sealed class SceneWriter(RoomPlan plan)
         return o;
     }
 
-    private static JsonObject Arrow(string name, Box at, string picture, string call) =>
-        Obj(name, at.CenterX - 800, at.CenterY - 450, at.W, at.H, new JsonArray(Image(picture), new JsonObject { ["type"] = "Button", ["onClick"] = Strings([call]) }), null);
+    private static readonly string[] BackKeys = ["Down", "Backspace"];
+
+    private static JsonObject Arrow(string name, Box at, string picture, string call, params string[] keys) =>
+        Obj(name, at.CenterX - 800, at.CenterY - 450, at.W, at.H, new JsonArray(Image(picture), KeyedButton([call], keys)), null);
+
+    /// <summary>A button that the keys tap as well, while nothing covers it.</summary>
+    private static JsonObject KeyedButton(IEnumerable<string> calls, params string[] keys) =>
+        new() { ["type"] = "Button", ["keys"] = Strings(keys), ["onClick"] = Strings(calls) };
+
+    private static JsonObject Shortcut(string call, params string[] keys) =>
+        new() { ["type"] = "KeyShortcut", ["keys"] = Strings(keys), ["onPress"] = Strings([call]) };
 
     public JsonObject Closeups()
     {
@@ -66,9 +75,9 @@ public sealed class SceneWriter(RoomPlan plan)
             foreach (var h in c.Hotspots) inPanel.Add(HotspotObject(h, 450, 450));
             if (c.BackCalls.Length > 0)
                 inPanel.Add(Obj($"b_{c.Key}", 0, 380, 110, 110,
-                    new JsonArray(Image("art/ui/arrow_back.svg"), new JsonObject { ["type"] = "Button", ["onClick"] = Strings(c.BackCalls) }), null));
+                    new JsonArray(Image("art/ui/arrow_back.svg"), KeyedButton(c.BackCalls, BackKeys)), null));
             inPanel.Add(Obj($"x_{c.Key}", 395, -395, 90, 90,
-                new JsonArray(Image("art/ui/close.svg"), new JsonObject { ["type"] = "Button", ["onClick"] = Strings([$"{Ops.Bar}.ITEM_CLOSE"]) }), null));
+                new JsonArray(Image("art/ui/close.svg"), KeyedButton([$"{Ops.Bar}.ITEM_CLOSE"], "Escape")), null));
             var panel = Obj($"P_{c.Name}", 0, 0, 900, 900, new JsonArray(Image(c.Picture, raycast: true)), inPanel);
             var backdrop = Obj($"C_{c.Name}", RoomMap.PictureOffset(c.Index), 0, 1600, 900,
                 new JsonArray(new JsonObject { ["type"] = "Image", ["color"] = Backdrop, ["raycastTarget"] = true }), new JsonArray(panel));
@@ -88,9 +97,9 @@ public sealed class SceneWriter(RoomPlan plan)
         var children = new JsonArray
         {
             Obj("MenuButton", -75, -385, 140, 100, new JsonArray(Image("art/ui/menu.svg"),
-                new JsonObject { ["type"] = "Button", ["onClick"] = Strings([$"{Ops.Windows}.MenuOpen"]) }), null),
+                KeyedButton([$"{Ops.Windows}.MenuOpen"], "M")), null),
             Obj("ExamineButton", 75, -385, 140, 100, new JsonArray(Image("art/ui/magnifier.svg"),
-                new JsonObject { ["type"] = "Button", ["onClick"] = Strings(Enumerable.Range(1, 10).Select(n => $"{Ops.Viewer}.OpenItem{n}")) }), null),
+                KeyedButton(Enumerable.Range(1, 10).Select(n => $"{Ops.Viewer}.OpenItem{n}"), "Enter", "E")), null),
         };
         for (var n = 1; n <= 10; n++)
         {
@@ -98,9 +107,12 @@ public sealed class SceneWriter(RoomPlan plan)
             var icon = plan.Icons[n - 1];
             var slotChildren = new JsonArray(IconObject(icon), Obj($"Waku{n}", 0, 0, 140, 140, new JsonArray(Image("art/ui/frame.svg")), null, active: false));
             children.Add(Obj($"Slot{n}", x, y, 140, 140,
-                new JsonArray(Image("art/ui/slot.svg"), new JsonObject { ["type"] = "Button", ["onClick"] = Strings([$"{Ops.Bar}.ITEM{n:D2}waku"]) }), slotChildren));
+                new JsonArray(Image("art/ui/slot.svg"), KeyedButton([$"{Ops.Bar}.ITEM{n:D2}waku"], $"Digit{n % 10}")), slotChildren));
         }
-        var bar = Obj("InventoryBar", 800, 0, 320, 900, new JsonArray(Image("art/room/bar.svg", raycast: true)), children);
+        // While the bar can be reached (no window over it): the hint window, and the held item by wheel, right click or shoulder.
+        var bar = Obj("InventoryBar", 800, 0, 320, 900, new JsonArray(Image("art/room/bar.svg", raycast: true),
+            Shortcut($"{Ops.Windows}.HINTOpen", "H"), Shortcut($"{Ops.HeldItems}.SelectPreviousItem", "PreviousItem"),
+            Shortcut($"{Ops.HeldItems}.SelectNextItem", "NextItem"), Shortcut($"{Ops.HeldItems}.DeselectItem", "Deselect")), children);
         bar["comment"] = "the inventory column, x 1600-1920 of the canvas: slot n holds item n";
         return new JsonObject { ["comment"] = "Generated by tools/Attic.RoomBuilder; change the generator, not this file.", ["objects"] = new JsonArray(bar) };
     }
@@ -168,6 +180,7 @@ public sealed class SceneWriter(RoomPlan plan)
             One(Ops.Controller, "views, moves, item rules, close-ups and the endings", moves),
             One(Ops.Bar, "the inventory bar's selection and the close-up viewer's close control", itemWaku),
             One(Ops.Viewer, "opens the selected item in its present form", Comp("MoveAboutItems", (RoomMap.PanelItems, RoomMap.PanelItems))),
+            One(Ops.HeldItems, "the previous or next held item and letting go, for the wheel, right click and gamepad", Comp("HeldItemKeys", ("Bar", Ops.Bar))),
             One("BarIcons", "shows an item's icon while it is in the bar", icons),
             One("RoomPictures", "the seven pictures in the views that change once, for good", kesi),
             One("IconForms", "the earlier forms drawn over the icons", forms),

@@ -52,6 +52,7 @@ internal sealed class SceneRenderer
         for (var i = 0; i < roots.Count; i++) Walk(roots[i], Runtime.CanvasCenter, 0f);
         foreach (var d in _openLists) _widgets.DrawOpenList(d, view, view.Pointer);
         if (_openLists.Count > 0) BeginCanvasScissor(area);
+        if (_runtime.Input.Pointer.Visible) DrawPointer(view.Box.ToWindow(_runtime.Input.Pointer.Position), view.Scale);
         Raylib.EndScissorMode();
     }
 
@@ -108,12 +109,44 @@ internal sealed class SceneRenderer
                 case Slider slider:
                     _widgets.DrawSlider(slider, dst);
                     break;
+                case HotspotReveal reveal:
+                    DrawReveal(reveal);
+                    break;
                 case Dropdown dropdown:
                     _widgets.DrawCaptionMark(dropdown, dst);
                     if (dropdown.OverlayOpen) _openLists.Add(dropdown);
                     break;
             }
         }
+    }
+
+    /// <summary>An outline round each reachable hotspot and the hand glyph at its centre.</summary>
+    private void DrawReveal(HotspotReveal reveal)
+    {
+        var marks = reveal.Marks();
+        var line = Math.Max(2f, 4f * _view.Scale);
+        var glyph = reveal.glyphSize;
+        for (var i = 0; i < marks.Count; i++)
+        {
+            var r = _view.ToWindow(marks[i]);
+            _painter.FillRect(new RectF(r.X, r.Y, r.Width, line), 0, reveal.color);
+            _painter.FillRect(new RectF(r.X, r.Bottom - line, r.Width, line), 0, reveal.color);
+            _painter.FillRect(new RectF(r.X, r.Y, line, r.Height), 0, reveal.color);
+            _painter.FillRect(new RectF(r.Right - line, r.Y, line, r.Height), 0, reveal.color);
+            if (reveal.glyph is not { } picture) continue;
+            var at = _view.ToWindow(RectF.FromCenter(marks[i].Center, new Vector2(glyph, glyph)));
+            var px = Painter.PixelSize(glyph * _view.RasterScale);
+            if (_pictures.TryGet(picture, px, px, out var texture)) _painter.DrawTexture(texture, at, 0, PremultipliedColor.Of(Color.White));
+        }
+    }
+
+    /// <summary>The gamepad's pointer: a light ring with a dark rim, readable over any picture.</summary>
+    private void DrawPointer(Vector2 at, float scale)
+    {
+        var r = 18f * scale;
+        _painter.FillCircle(at, r + 3 * scale, new Color(0.1f, 0.06f, 0.03f, 0.85f));
+        _painter.FillCircle(at, r, new Color(1f, 0.9f, 0.6f, 0.9f));
+        _painter.FillCircle(at, r * 0.45f, new Color(0.1f, 0.06f, 0.03f, 0.85f));
     }
 
     private void CollectOpenLists(IReadOnlyList<Component> components)

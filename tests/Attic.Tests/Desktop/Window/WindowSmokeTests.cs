@@ -8,6 +8,7 @@ namespace Attic.Tests.Desktop.Window;
 /// The real program in a real window (a virtual display in CI): it draws the scene, takes screenshots when a
 /// script asks, looks the same at every size and stays sharp, and says plainly when there is no display.
 /// </summary>
+[Collection(WindowProgram.Collection)]
 public sealed class WindowSmokeTests : IDisposable
 {
     private readonly WindowProgram _program = new();

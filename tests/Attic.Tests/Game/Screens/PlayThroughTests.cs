@@ -66,8 +66,14 @@ public sealed class PlayThroughTests : IDisposable
             expect shown storywindow
             expect shown Howto
             key Escape
+            expect flag 147 on
+            key Escape
+            wait 1
+            expect flag 148 on
+            key Escape
             expect shown End1
-            tap QuitNo
+            key Escape
+            expect hidden End1
             """);
         g.Game.Object("Menuwindow").LocalPosition = default;
         g.Game.Play("""

@@ -12,9 +12,11 @@ public sealed class ScreenContentTests : IDisposable
 
     public void Dispose() => _game?.Dispose();
 
-    private static readonly string[] Panels = ["storywindow", "Howto", "Menuwindow", "SNSwindow", "HINTwindow", "Title1", "End1"];
+    private static readonly string[] Panels = ["storywindow", "Howto", "Menuwindow", "SNSwindow", "HINTwindow", "Title1", "End1", "SettingsWindow", "HowtoKeys"];
 
     /// <summary>The scene's objects: the splash, the title, or the room's windows with every panel opened.</summary>
+    private static readonly string[] TitlePanels = ["TitleQuitDialog", "SettingsWindow"];
+
     private IEnumerable<GameObject> Scene(string which)
     {
         var prefs = new MemoryPreferences();
@@ -30,6 +32,7 @@ public sealed class ScreenContentTests : IDisposable
                 g.Game.Seconds(2.1f);
                 Assert.Equal("title", g.Runtime.ActiveScene);
                 Assert.Null(g.Runtime.SceneError);
+                foreach (var p in TitlePanels) g.Game.Object(p).LocalPosition = default;
                 break;
             default:
                 g.BootWindows();

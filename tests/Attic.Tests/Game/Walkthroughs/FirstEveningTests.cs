@@ -1,4 +1,5 @@
 using Attic.Engine.Ads;
+using Attic.Engine.Widgets;
 using Attic.Game.Hosting;
 using Attic.Tests.Support;
 
@@ -28,6 +29,50 @@ public sealed class FirstEveningTests
         tap InterstitialClose
         wait 0.5
         """;
+
+    [Fact]
+    public void A_first_start_reaches_the_room_with_the_keyboard_alone()
+    {
+        var g = NewGame();
+        g.Play("""
+            wait 2.2
+            expect scene gdpr
+            key Down
+            """);
+        var list = g.Get<Dropdown>("CountryList");
+        Assert.True(list.OverlayOpen);
+        var first = list.value;
+        g.Play("key Down\nkey Down\nkey Up");
+        Assert.Equal(first + 1, list.value);
+        g.Play("key Up\nkey Enter");
+        Assert.False(list.OverlayOpen);
+        Assert.Equal(first, list.value);
+        g.Play("""
+            key Enter
+            expect consent 0 on
+            wait 7
+            expect scene title
+            wait 9.5
+            key Escape
+            wait 0.5
+            key N
+            expect sound 2
+            wait 2.5
+            expect scene room1
+            wait 2.5
+            expect shown storywindow
+            key Escape
+            expect hidden storywindow
+            key Enter
+            wait 1
+            expect hidden Howto
+            expect hidden End1
+            key Escape
+            expect shown End1
+            key Escape
+            expect hidden End1
+            """);
+    }
 
     [Fact]
     public void A_first_start_passes_consent_reaches_the_title_and_a_new_game_opens_on_the_story()

@@ -11,9 +11,9 @@ namespace Attic.Tests.Game.Walkthroughs;
 /// </summary>
 internal sealed class RoomRun
 {
-    public RoomRun()
+    public RoomRun(Action<RuntimeServices>? extend = null)
     {
-        Game = new TestGame();
+        Game = new TestGame(extend: extend);
         var rt = Game.Runtime;
         rt.MakeCurrent();
         rt.Loader.LoadText(File.ReadAllText(Path.Combine(Paths.Fixtures, "scenes", "walk_stores.json")), "walk_stores.json", "walk_stores");

@@ -1,0 +1,14 @@
+namespace Attic.Engine.Input;
+
+/// <summary>Something in the scene that a key presses: a button bound to it, or a shortcut on a panel.</summary>
+public interface IKeyTarget
+{
+    /// <summary>Whether this key is bound to it.</summary>
+    bool Binds(Key key);
+
+    /// <summary>The object whose centre must be reachable for the key to act.</summary>
+    GameObject ReachObject { get; }
+
+    /// <summary>Acts as a tap would.</summary>
+    void PressByKey();
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+
+namespace Attic.Engine.Input;
+
+/// <summary>
+/// What a key or the gamepad's pointer may act on: shown objects whose centre a tap would reach, so that a
+/// window, a close-up or a dialog over them hides them from keys as it does from taps.
+/// </summary>
+public sealed class Reach
+{
+    private readonly Runtime _runtime;
+
+    internal Reach(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>Whether a tap at the object's centre goes to it or to something inside it.</summary>
+    public bool CanReach(GameObject o)
+    {
+        if (o.IsDestroyed || !o.ActiveInHierarchy) return false;
+        var hit = _runtime.Input.HitObject(o.CanvasRect.Center);
+        for (var x = hit; x != null; x = x.Parent)
+            if (x == o) return true;
+        return false;
+    }
+
+    /// <summary>The reachable target bound to the key that is drawn last (the topmost), or null.</summary>
+    public IKeyTarget? BoundTo(Key key)
+    {
+        IKeyTarget? found = null;
+        var roots = _runtime.Roots;
+        for (var i = 0; i < roots.Count; i++) Find(roots[i], key, ref found);
+        return found;
+    }
+
+    private void Find(GameObject o, Key key, ref IKeyTarget? found)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return;
+        var comps = o.Components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is IKeyTarget t && comps[i].enabled && comps[i].IsAlive && t.Binds(key) && CanReach(t.ReachObject)) found = t;
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) Find(children[i], key, ref found);
+    }
+
+    /// <summary>The first shortcut for the key on the object or one of its parents (the wheel over a panel).</summary>
+    public static IKeyTarget? OnOrAbove(GameObject? o, Key key)
+    {
+        for (var x = o; x != null; x = x.Parent)
+            foreach (var c in x.Components)
+                if (c is IKeyTarget t && c.enabled && c.IsAlive && t.Binds(key)) return t;
+        return null;
+    }
+
+    /// <summary>Centres of every reachable thing a tap does something with (buttons, hotspots, sliders, lists).</summary>
+    public void Targets(List<Vector2> into)
+    {
+        into.Clear();
+        var roots = _runtime.Roots;
+        for (var i = 0; i < roots.Count; i++) Collect(roots[i], into, hotspotsOnly: false, null);
+    }
+
+    private static bool OnCanvas(Vector2 p) => p.X >= 0 && p.Y >= 0 && p.X < Runtime.CanvasSize.X && p.Y < Runtime.CanvasSize.Y;
+
+    /// <summary>Rectangles of the reachable hotspots (the view's and the close-up's tappable places).</summary>
+    public void Hotspots(List<Graphics.RectF> into)
+    {
+        into.Clear();
+        var roots = _runtime.Roots;
+        for (var i = 0; i < roots.Count; i++) Collect(roots[i], null, hotspotsOnly: true, into);
+    }
+
+    private void Collect(GameObject o, List<Vector2>? centres, bool hotspotsOnly, List<Graphics.RectF>? rects)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return;
+        var comps = o.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.enabled || !c.IsAlive) continue;
+            var wanted = hotspotsOnly
+                ? c is Widgets.Button { hotspot: true, interactable: true }
+                : c is Widgets.Button { interactable: true } or Widgets.Slider or Widgets.Dropdown;
+            if (!wanted || !OnCanvas(o.CanvasRect.Center) || !CanReach(o)) continue;
+            centres?.Add(o.CanvasRect.Center);
+            rects?.Add(o.CanvasRect);
+            break;
+        }
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i], centres, hotspotsOnly, rects);
+    }
+}

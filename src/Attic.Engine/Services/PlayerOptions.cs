@@ -1,0 +1,23 @@
+namespace Attic.Engine.Services;
+
+/// <summary>
+/// The player's own choices, kept apart from the game's flags: volumes, language, screen and text, and where
+/// the window was. A missing value means the game's default (a music volume the scene's own).
+/// </summary>
+public sealed record PlayerOptions
+{
+    public static readonly string[] Languages = ["system", "en", "ja", "ko", "zh-TW"];
+
+    public float? MusicVolume { get; init; }
+    public float EffectVolume { get; init; } = 1f;
+
+    /// <summary>"system" (the device's language) or one of the other <see cref="Languages"/>.</summary>
+    public string Language { get; init; } = "system";
+
+    public bool FullScreen { get; init; }
+    public bool ScreenShake { get; init; } = true;
+    public bool LargeText { get; init; }
+
+    /// <summary>The window's place and size when it was last closed (windowed), or null before the first run.</summary>
+    public WindowPlace? Window { get; init; }
+}

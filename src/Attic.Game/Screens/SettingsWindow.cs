@@ -1,0 +1,163 @@
+using System.Numerics;
+using Attic.Engine;
+using Attic.Engine.Services;
+using Attic.Engine.Widgets;
+using Attic.Game.Audio;
+
+namespace Attic.Game.Screens;
+
+/// <summary>
+/// The settings window of the title and the room: music and effect volumes, language, full screen, screen
+/// shake and text size. Choices show lit at once and are kept in the player's options file; a new language is
+/// applied when the window closes, through the labels' own localizers.
+/// </summary>
+public sealed class SettingsWindow : Component, IUpdatable
+{
+    public const float LargeTextScale = 1.25f;
+    private static readonly Vector3 Shown = Vector3.Zero;
+
+    public GameObject Window;
+    public Slider musicSlider;
+    public Slider effectSlider;
+
+    /// <summary>System, English, Japanese, Korean, Traditional Chinese, in <see cref="PlayerOptions.Languages"/>' order.</summary>
+    public List<GameObject> languageButtons = new();
+    public GameObject fullScreenOn;
+    public GameObject fullScreenOff;
+    public GameObject shakeOn;
+    public GameObject shakeOff;
+    public GameObject textNormal;
+    public GameObject textLarge;
+
+    /// <summary>Windows whose body texts (those not in bold) follow the text size.</summary>
+    public List<GameObject> bodyTexts = new();
+
+    private Vector3 _away;
+    private string _shownLanguage = "system";
+    private readonly Dictionary<Text, (int Base, int Applied)> _sizes = new();
+    private bool? _largeApplied;
+
+    private PlayerOptionsStore? Store => Runtime.Services.Get<PlayerOptionsStore>();
+    private PlayerOptions Options => Store?.Current ?? new PlayerOptions();
+
+    protected override void Awake()
+    {
+        if (Window != null) _away = Window.LocalPosition;
+    }
+
+    protected override void Start()
+    {
+        _shownLanguage = Options.Language;
+        if (musicSlider != null) musicSlider.SetValueWithoutNotify(Options.MusicVolume ?? BgmManager.Instance?.Source_BGM?.volume ?? 1f);
+        if (effectSlider != null) effectSlider.SetValueWithoutNotify(Options.EffectVolume);
+        Refresh();
+    }
+
+    /// <summary>After every label has started (and been localized): the text size follows the option.</summary>
+    public void Update()
+    {
+        if (_largeApplied != Options.LargeText) ApplyTextSize();
+    }
+
+    public void Open()
+    {
+        AudioManager.Instance?.PlaySE(Sounds.Click);
+        if (Options.MusicVolume is null && musicSlider != null && BgmManager.Instance?.Source_BGM is { } bgm) musicSlider.SetValueWithoutNotify(bgm.volume);
+        Refresh();
+        if (Window != null) Runtime.Tweens.MoveLocal(Window, Shown, 0);
+    }
+
+    public void Close()
+    {
+        AudioManager.Instance?.PlaySE(Sounds.Click);
+        if (Window != null) Runtime.Tweens.MoveLocal(Window, _away, 0);
+        if (Options.Language != _shownLanguage) ApplyLanguage();
+        Store?.Save();
+    }
+
+    public void LanguageSystem() => Choose(0);
+    public void LanguageEnglish() => Choose(1);
+    public void LanguageJapanese() => Choose(2);
+    public void LanguageKorean() => Choose(3);
+    public void LanguageChinese() => Choose(4);
+
+    public void FullScreenOn() => SetFullScreen(true);
+    public void FullScreenOff() => SetFullScreen(false);
+    public void ShakeOn() => Change(Options with { ScreenShake = true });
+    public void ShakeOff() => Change(Options with { ScreenShake = false });
+    public void TextNormal() => Change(Options with { LargeText = false });
+    public void TextLarge() => Change(Options with { LargeText = true });
+
+    /// <summary>The music slider: the same setting as the volume window's slider.</summary>
+    public void SetMusicVolume(float v)
+    {
+        BgmManager.Instance?.SetVolume(v);
+        Change(Options with { MusicVolume = v }, save: false);
+    }
+
+    public void SetEffectVolume(float v)
+    {
+        Change(Options with { EffectVolume = v }, save: false);
+        EffectVolume.Apply(v);
+    }
+
+    private void Choose(int i) => Change(Options with { Language = PlayerOptions.Languages[i] });
+
+    private void SetFullScreen(bool on)
+    {
+        Runtime.Device.FullScreen = on;
+        Change(Options with { FullScreen = on });
+    }
+
+    private void Change(PlayerOptions next, bool save = true)
+    {
+        if (Store == null) return;
+        if (save) Store.Set(next);
+        else Store.Update(next);
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        var o = Options;
+        for (var i = 0; i < languageButtons.Count && i < PlayerOptions.Languages.Length; i++)
+            ChoiceLights.Show(languageButtons[i], PlayerOptions.Languages[i] == o.Language);
+        var full = Runtime.Device.FullScreen;
+        ChoiceLights.Show(fullScreenOn, full);
+        ChoiceLights.Show(fullScreenOff, !full);
+        ChoiceLights.Show(shakeOn, o.ScreenShake);
+        ChoiceLights.Show(shakeOff, !o.ScreenShake);
+        ChoiceLights.Show(textNormal, !o.LargeText);
+        ChoiceLights.Show(textLarge, o.LargeText);
+    }
+
+    private void ApplyLanguage()
+    {
+        _shownLanguage = Options.Language;
+        Runtime.Device.ChooseLanguage(PlayerLanguage.Of(_shownLanguage));
+        var all = Runtime.AllComponents;
+        for (var i = 0; i < all.Count; i++)
+            if (all[i] is TextLocalizer { IsAlive: true } l) l.Localize();
+        ApplyTextSize();
+    }
+
+    private void ApplyTextSize()
+    {
+        var large = Options.LargeText;
+        _largeApplied = large;
+        foreach (var root in bodyTexts)
+            if (root != null) Scale(root, large);
+    }
+
+    private void Scale(GameObject o, bool large)
+    {
+        if (o.GetComponent<Text>() is { bold: false } t)
+        {
+            // A size someone else set since (a localizer) is the new base.
+            var baseSize = _sizes.TryGetValue(t, out var s) && s.Applied == t.fontSize ? s.Base : t.fontSize;
+            t.fontSize = large ? (int)MathF.Round(baseSize * LargeTextScale) : baseSize;
+            _sizes[t] = (baseSize, t.fontSize);
+        }
+        foreach (var c in o.Children) Scale(c, large);
+    }
+}
