@@ -57,7 +57,7 @@ public sealed class Caption : Component
         return text;
     }
 
-    private void Answer() => board?.AnswerIfIdle(CurrentText(), alsoRefusals);
+    private void Answer() => board?.AnswerIfIdle(CurrentText(), gameObject, alsoRefusals);
 
     private IEnumerable<string> Ids()
     {

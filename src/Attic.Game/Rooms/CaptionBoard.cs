@@ -73,14 +73,15 @@ public sealed class CaptionBoard : Component, IUpdatable
         _tap.Begin(Runtime, PanelRooms, PanelItems);
     }
 
-    /// <summary>After a tap's calls: says <paramref name="id"/> when the tap did nothing else.</summary>
-    public void AnswerIfIdle(string id, int[]? alsoRefusals = null)
+    /// <summary>After a tap's calls on <paramref name="spot"/>: says <paramref name="id"/> when the tap did nothing else.</summary>
+    public void AnswerIfIdle(string id, GameObject spot, int[]? alsoRefusals = null)
     {
         if (_spokeThisTap || !_tap.Idle(Runtime, PanelRooms, PanelItems, alsoRefusals ?? [])) return;
-        Show(id);
+        Show(id, spot);
     }
 
-    public void Show(string id)
+    /// <summary>Says <paramref name="id"/> near the pointer, or near <paramref name="spot"/> when the pointer is not on it (a key pressed it).</summary>
+    public void Show(string id, GameObject? spot = null)
     {
         if (!_byId.TryGetValue(id, out var t) || plate == null || label == null) return;
         _spokeThisTap = true;
@@ -88,7 +89,8 @@ public sealed class CaptionBoard : Component, IUpdatable
         Showing = id;
         ShownCount++;
         _age = 0f;
-        Place(Runtime.Input.PointerPosition);
+        var pointer = Runtime.Input.PointerPosition;
+        Place(spot == null || spot.CanvasRect.Contains(pointer) ? pointer : spot.CanvasRect.Center);
         Fade(1f);
         plate.SetActive(true);
     }

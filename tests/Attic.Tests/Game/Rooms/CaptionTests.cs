@@ -91,6 +91,22 @@ public sealed class CaptionTests
     }
 
     [Fact]
+    public void A_spot_pressed_by_key_has_its_caption_by_the_spot_not_by_the_idle_pointer()
+    {
+        var run = new RoomRun();
+        run.ShowView(36);
+        run.Runtime.Input.PointerMove(new Vector2(1800, 1000));
+        run.Game.Frames(1);
+        var handle = run.Game.Object("h_v036_handle");
+        handle.GetComponent<Button>()!.PressByKey();
+        Assert.Equal("locked", Board(run).Showing);
+        var plate = Plate(run).Plate.CanvasRect;
+        var spot = handle.CanvasRect;
+        Assert.InRange(plate.Center.X, spot.X - plate.Width / 2, spot.Right + plate.Width / 2);
+        Assert.InRange(plate.Center.Y, spot.Y - 200, spot.Bottom + 200);
+    }
+
+    [Fact]
     public void A_tap_that_acts_says_nothing()
     {
         var run = new RoomRun();
