@@ -9,6 +9,7 @@ CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 // roombuilder check                 writes nothing; exits 1 listing every file that a build would change
 // roombuilder preview DIR NAME...   renders pictures (v013, item7_1, digits/safe_3…) to PNG in DIR
 // roombuilder sheet DIR             contact sheets of every view and close-up in DIR
+// roombuilder sheet FILE NAME...    one sheet of the named pictures, two to a row (v024 before, v024! after)
 var content = FindContent();
 var command = args.Length > 0 ? args[0] : "build";
 switch (command)
@@ -27,17 +28,16 @@ switch (command)
         Directory.CreateDirectory(args[1]);
         foreach (var arg in args.Skip(2))
         {
-            // "v013+" also outlines the hotspots, to check that they sit on what is drawn
-            var spots = arg.EndsWith('+');
-            var name = arg.TrimEnd('+');
-            var file = Locate(content, name);
-            var big = name.StartsWith('v');
             var scale = args[1].Contains("full") ? 1 : 2;
-            using var bmp = PngRenderer.Render(file, big ? 1600 / scale : 900 / scale, big ? 900 / scale : 900 / scale);
-            if (big && name.Length == 4) PngRenderer.Overlays(bmp, content, int.Parse(name[1..]), 1f / scale);
-            if (spots) PngRenderer.Spots(bmp, name, 1f / scale);
-            PngRenderer.Save(bmp, Path.Combine(args[1], Path.GetFileNameWithoutExtension(file) + ".png"));
+            var (label, bmp) = Picture(content, arg, scale);
+            using (bmp) PngRenderer.Save(bmp, Path.Combine(args[1], label + ".png"));
         }
+        return 0;
+    case "sheet" when args.Length >= 3:
+        // "sheet FILE.png v024 v024! …": the named pictures side by side, two to a row (before and after)
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(args[1]))!);
+        PngRenderer.Sheet(args.Skip(2).Select(a => (Label(a), (Func<int, int, SkiaSharp.SKBitmap>)((w, h) => Picture(content, a, 1600f / w).Bitmap))).ToList(),
+            args[1], 480, 270, 2);
         return 0;
     case "sheet" when args.Length >= 2:
         Directory.CreateDirectory(args[1]);
@@ -49,9 +49,26 @@ switch (command)
             PngRenderer.Sheet(items.Skip(i).Take(15).ToList(), Path.Combine(args[1], $"items_{i / 15 + 1:D2}.png"), 240, 240, 5);
         return 0;
     default:
-        Console.Error.WriteLine("usage: roombuilder [build | check | preview DIR NAME... | sheet DIR]");
+        Console.Error.WriteLine("usage: roombuilder [build | check | preview DIR NAME... | sheet DIR | sheet FILE NAME...]");
         return 2;
 }
+
+// "v013+" also outlines the hotspots, to check that they sit on what is drawn; "v024!" shows every picture laid
+// over the view, as it looks after its events
+static (string Label, SkiaSharp.SKBitmap Bitmap) Picture(string content, string arg, float scale)
+{
+    var spots = arg.EndsWith('+');
+    var after = arg.TrimEnd('+').EndsWith('!');
+    var name = arg.TrimEnd('+').TrimEnd('!');
+    var file = Locate(content, name);
+    var big = name.StartsWith('v');
+    var bmp = PngRenderer.Render(file, (int)((big ? 1600 : 900) / scale), (int)((big ? 900 : 900) / scale));
+    if (big && name.Length == 4) PngRenderer.Overlays(bmp, content, int.Parse(name[1..]), 1f / scale, after);
+    if (spots) PngRenderer.Spots(bmp, name, 1f / scale);
+    return (Label(arg), bmp);
+}
+
+static string Label(string arg) => arg.TrimEnd('+').TrimEnd('!') + (arg.TrimEnd('+').EndsWith('!') ? "_after" : "");
 
 static string Locate(string content, string name)
 {

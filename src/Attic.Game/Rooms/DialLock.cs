@@ -27,6 +27,9 @@ public abstract class DialLock : Component
 
     public GameObject PanelRooms;
     public GameObject[] boxButton;
+
+    /// <summary>The dials as the wider views show them: mirror j shows dial j modulo the number of dials.</summary>
+    public GameObject[] mirrorButton = [];
     public Picture[] boxPicture = new Picture[NUMBER9 + 1];
     public int[] buttonNumber;
     public int[] answer = [];
@@ -72,6 +75,9 @@ public abstract class DialLock : Component
         var image = boxButton != null && buttonNo < boxButton.Length ? boxButton[buttonNo]?.GetComponent<Image>() : null;
         var picture = boxPicture != null && (uint)digit < (uint)boxPicture.Length ? boxPicture[digit] : null;
         if (image != null && picture != null) image.picture = picture;
+        if (picture == null || mirrorButton == null) return;
+        for (var j = buttonNo; j < mirrorButton.Length; j += _dials)
+            if (mirrorButton[j]?.GetComponent<Image>() is { } mirror) mirror.picture = picture;
     }
 
     /// <summary>The dials against the combination, dial by dial in order, stopping at the first difference.</summary>

@@ -20,15 +20,18 @@ public static class PngRenderer
         return bitmap;
     }
 
-    /// <summary>Lays the view's pictures that are shown at load over its render, as the game shows it first.</summary>
-    public static void Overlays(SKBitmap bitmap, string content, int view, float scale)
+    /// <summary>
+    /// Lays the view's pictures that are shown at load over its render, as the game shows it first; or, with
+    /// <paramref name="after"/>, every picture laid over it, as it looks once everything there has happened.
+    /// </summary>
+    public static void Overlays(SKBitmap bitmap, string content, int view, float scale, bool after = false)
     {
         var plan = Room.RoomBook.Build();
         if (!plan.Views.TryGetValue(view, out var v)) return;
         using var canvas = new SKCanvas(bitmap);
         foreach (var o in v.Overlays)
         {
-            if (!o.Active) continue;
+            if (!o.Active && !after) continue;
             var w = Math.Max(1, (int)(o.Box.W * scale));
             var h = Math.Max(1, (int)(o.Box.H * scale));
             using var ob = Render(Path.Combine(content, o.Picture), w, h, transparent: true);
@@ -58,23 +61,27 @@ public static class PngRenderer
     }
 
     /// <summary>A sheet of small pictures side by side, each with its file name under it.</summary>
-    public static void Sheet(IReadOnlyList<string> svgPaths, string outPath, int thumbW, int thumbH, int columns)
+    public static void Sheet(IReadOnlyList<string> svgPaths, string outPath, int thumbW, int thumbH, int columns) =>
+        Sheet(svgPaths.Select(p => (Path.GetFileNameWithoutExtension(p), (Func<int, int, SKBitmap>)((w, h) => Render(p, w, h)))).ToList(), outPath, thumbW, thumbH, columns);
+
+    /// <summary>A sheet of pictures each rendered at the thumbnail size by its own function, labelled.</summary>
+    public static void Sheet(IReadOnlyList<(string Label, Func<int, int, SKBitmap> Render)> pictures, string outPath, int thumbW, int thumbH, int columns)
     {
-        var rows = (svgPaths.Count + columns - 1) / columns;
+        var rows = (pictures.Count + columns - 1) / columns;
         const int label = 22;
         using var sheet = new SKBitmap(columns * (thumbW + 8) + 8, rows * (thumbH + label + 8) + 8);
         using var canvas = new SKCanvas(sheet);
         canvas.Clear(new SKColor(20, 20, 20));
         using var font = new SKFont(SKTypeface.Default, 16);
         using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
-        for (var i = 0; i < svgPaths.Count; i++)
+        for (var i = 0; i < pictures.Count; i++)
         {
             var x = 8 + i % columns * (thumbW + 8);
             var y = 8 + i / columns * (thumbH + label + 8);
-            using (var b = Render(svgPaths[i], thumbW, thumbH))
+            using (var b = pictures[i].Render(thumbW, thumbH))
             using (var image = SKImage.FromBitmap(b))
                 canvas.DrawImage(image, x, y, new SKSamplingOptions(SKFilterMode.Linear), null);
-            canvas.DrawText(Path.GetFileNameWithoutExtension(svgPaths[i]), x + 2, y + thumbH + 17, SKTextAlign.Left, font, paint);
+            canvas.DrawText(pictures[i].Label, x + 2, y + thumbH + 17, SKTextAlign.Left, font, paint);
         }
         Save(sheet, outPath);
     }

@@ -13,6 +13,9 @@ public sealed class BarIcon
     public required string Name { get; init; }
     public required Action<Canvas> Draw { get; init; }
     public bool Active { get; init; }
+
+    /// <summary>A form shown exactly while this flag is set, rather than by the icon components.</summary>
+    public int? Flag { get; init; }
     public List<BarIcon> Covers { get; } = new();
 
     public string Picture => $"art/items/icons/{Name.ToLowerInvariant()}.svg";

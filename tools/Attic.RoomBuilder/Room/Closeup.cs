@@ -32,6 +32,21 @@ public sealed class Closeup
     public string Key => $"item{Item}_{Form}";
     public string Picture => $"art/items/{Key}.svg";
 
+    /// <summary>The close control at the top right and the back arrow at the bottom, in panel units.</summary>
+    public static readonly Box CloseBox = new(800, 10, 90, 90);
+    public static readonly Box BackBox = new(395, 775, 110, 110);
+
+    /// <summary>Where a hotspot may lie: the panel, inside its gold frame.</summary>
+    public static readonly Box Usable = new(24, 24, Size - 48, Size - 48);
+
+    /// <summary>Sizes every hotspot round its drawing, inside the frame and clear of the panel's controls.</summary>
+    public void Finish()
+    {
+        Box[] controls = BackCalls.Length > 0 ? [CloseBox, BackBox] : [CloseBox];
+        for (var i = 0; i < Hotspots.Count; i++) Hotspots[i] = TapArea.Fit(Hotspots[i], Usable, controls, Name);
+        TapArea.Separate(Hotspots);
+    }
+
     public string SpotName(string key) => $"h_{Key}_{key}";
 
     public Closeup Spot(string key, Box box, string note, params string[] calls)

@@ -5,7 +5,7 @@ namespace Attic.RoomBuilder.Room;
 /// A tappable thing in a view or a close-up: an invisible hotspot over what is drawn, or a visible control
 /// (arrow, dial) with a picture of its own. A sound button plays a sound number through Se_go or Se_go2.
 /// </summary>
-public sealed class Hotspot
+public sealed record Hotspot
 {
     public required string Name { get; init; }
     public required Box Box { get; init; }
@@ -22,4 +22,10 @@ public sealed class Hotspot
 
     /// <summary>Hotspots that may lie over another one on purpose (a small thing on a big one).</summary>
     public bool MayOverlap { get; init; }
+
+    /// <summary>The drawn bounds of the object the hotspot stands for; the tap box covers them with a margin.</summary>
+    public Box? Drawn { get; init; }
+
+    /// <summary>The same hotspot with its tap box settled, keeping the drawn box it was made from.</summary>
+    public Hotspot With(Box box) => this with { Box = box, Drawn = Drawn ?? Box };
 }

@@ -1,4 +1,5 @@
 using Attic.Game.Audio;
+using Attic.Game.State;
 using Attic.RoomBuilder.Art.East;
 using Attic.RoomBuilder.Svg;
 using static Attic.RoomBuilder.Art.East.EastWall;
@@ -7,10 +8,21 @@ namespace Attic.RoomBuilder.Room;
 
 public static partial class RoomBook
 {
+    /// <summary>The close view of the fuse box (views 33, 34, 35).</summary>
+    public static readonly Camera FuseCamera = Camera.On(new Box(1300, 160, 190, 270), 0.92f);
+
     private static void East(RoomPlan plan)
     {
-        View V(int n, string title, Camera cam, State? s = null) =>
-            plan.Add(new View(n, title, Scenery.Look(cam, c => EastWall.Draw(c, s ?? new State()), LampLight)));
+        Action<Canvas> Look(Camera cam, State s) => Scenery.Look(cam, c => EastWall.Draw(c, s), LampLight);
+        View V(int n, string title, Camera cam, State? s = null) => plan.Add(new View(n, title, Look(cam, s ?? new State())));
+        // what the close views change, seen from here too
+        void Remember(View v, Func<State, Action<Canvas>> look, Func<Box, Box> at)
+        {
+            v.Follow(GameFlags.CurtainsOpened, "Curtains", at(Window.Map(NightWindow.Whole)), look(new State(Curtains: 2)));
+            v.Follow(GameFlags.KeyCut, "Drawer", at(Bench.Map(Workbench.DrawerOpen.Grow(12))), look(new State(Drawer: Workbench.DrawerState.OpenEmpty, Drums: DrawerCode)));
+            v.Follow(GameFlags.FuseInPlace, "Power", at(Fuses.Map(FuseBox.LampGlow)), look(new State(Box: FuseBox.State.Powered)));
+            v.Follow(GameFlags.BlankInCutter, "Display", at(Machine.Map(KeyMachine.Display.Grow(6))), look(new State(Display: DrawerCode)));
+        }
 
         var hub = Camera.Hub;
         V(2, "East wall: the window, the workbench with the key-cutting machine, the fuse box", hub)
@@ -23,6 +35,7 @@ public static partial class RoomBook
             .Go("fusebox", At(hub, Fuses, FuseBox.Whole), 34, "the fuse box")
             .Go("tools", At(hub, Tools, Pegboard.Whole), 110, "the tool board")
             .Go("calendar", At(hub, Calendar, MoonCalendar.Whole), 111, "the moon calendar");
+        Remember(plan[2], s => Look(hub, s), hub.Map);
 
         var bench = new Camera(890, 400, 2.05f);
         V(100, "The workbench", bench).Back(2)
@@ -31,11 +44,19 @@ public static partial class RoomBook
             .Go("vise", At(bench, BenchVise, Vise.Whole), 101, "the vise")
             .Go("blueprint", At(bench, Print, Blueprint.Whole), 102, "the blueprint")
             .Go("lamp", At(bench, Lamp, BenchLamp.Whole), 104, "the oil lamp and the screw jar");
+        var drums = new[] { Workbench.Dial1, Workbench.Dial2, Workbench.Dial3 };
+        for (var i = 0; i < drums.Length; i++)
+        {
+            plan[100].Mirror($"Drum{i + 1}", At(bench, Bench, drums[i]), "art/room/digits/drawer_0.svg");
+            plan.DrawerMirrors.Add(RoomPlan.OverlayPath(100, $"Drum{i + 1}"));
+        }
+        Remember(plan[100], s => Look(bench, s), bench.Map);
 
         var machine = Camera.On(Machine.Map(KeyMachine.Whole), 0.82f);
         V(66, "The key-cutting machine", machine).Back(100)
             .Spot("machine", At(machine, Machine, KeyMachine.Front), "feed it the key blank", Ops.Moves("Item1use2orla"))
             .Go("plate", At(machine, Machine, KeyMachine.SidePlate), 68, "the maker's plate");
+        Remember(plan[66], s => Look(machine, s), machine.Map);
         V(67, "The machine's display after the blank went in: the drawer's code", Camera.On(Machine.Map(KeyMachine.Display), 0.62f),
             new State(Display: DrawerCode)).Back(66);
         V(68, "The maker's plate: a blank goes in, a cut key comes out below", Camera.On(Machine.Map(KeyMachine.SidePlate), 0.72f)).Back(66);
@@ -49,9 +70,9 @@ public static partial class RoomBook
             shut.Control($"dial{i + 1}", At(drawer, Bench, dials[i]), "art/room/digits/drawer_0.svg", $"number drum {i + 1}", $"{Ops.DrawerLock}.PushBotton{i + 1}");
             plan.DrawerDials.Add(shut.SpotName($"dial{i + 1}"));
         }
-        V(43, "The drawer open: the cut key", drawer, new State(Drawer: Workbench.DrawerState.OpenWithKey)).Back(100)
+        V(43, "The drawer open: the cut key", drawer, new State(Drawer: Workbench.DrawerState.OpenWithKey, Drums: DrawerCode)).Back(100)
             .Spot("key", At(drawer, Bench, Workbench.KeyInDrawer), "the cut key", Ops.Moves("Item1get2orla"));
-        V(44, "The drawer open and empty", drawer, new State(Drawer: Workbench.DrawerState.OpenEmpty)).Back(100);
+        V(44, "The drawer open and empty", drawer, new State(Drawer: Workbench.DrawerState.OpenEmpty, Drums: DrawerCode)).Back(100);
 
         V(101, "The vise: a spare blank filed half way", Camera.On(BenchVise.Map(Vise.Whole), 0.7f)).Back(100);
         var print = Camera.On(Print.Map(Blueprint.Whole), 0.86f);
@@ -60,10 +81,11 @@ public static partial class RoomBook
         V(103, "The blueprint's corner: the gear, shining, and a drop of oil", Camera.On(Print.Map(Blueprint.Detail), 0.75f)).Back(102);
         V(104, "The oil lamp and a jar of screws", Camera.On(Lamp.Map(BenchLamp.Whole), 0.8f)).Back(100);
 
-        var fuse = Camera.On(new Box(1300, 160, 190, 270), 0.92f);
+        var fuse = FuseCamera;
         V(34, "The fuse box, shut", fuse).Back(2)
             .Spot("lid", At(fuse, Fuses, FuseBox.Lid), "open the lid", Ops.Moves("Idou09orla"))
             .Go("plate", At(fuse, Fuses, FuseBox.Plate), 105, "the enamel plate");
+        Remember(plan[34], s => Look(fuse, s), fuse.Map);
         V(33, "The fuse box open: one socket is empty", fuse, new State(Box: FuseBox.State.OpenEmpty)).Back(2)
             .Spot("socket", At(fuse, Fuses, FuseBox.Socket), "the empty socket", Ops.Moves("Item4use1orla"));
         V(35, "The fuse in place, the power lamp lit", fuse, new State(Box: FuseBox.State.Fused)).Back(2);
@@ -88,12 +110,19 @@ public static partial class RoomBook
 
         var under = new Camera(900, 606, 3.6f);
         Action<Canvas> W(State s) => c => EastWall.Draw(c, s);
-        plan.Add(new View(27, "Under the bench: pitch dark", Scenery.Dark(under, W(new State(Fuse: true))))).Back(2)
+        var darkHint = At(under, Bench, Workbench.Fuse);
+        plan.Add(new View(27, "Under the bench: pitch dark", Scenery.Dark(under, W(new State(Fuse: true)), darkHint))).Back(2)
             .Spot("dark", new Box(200, 120, 1200, 620), "the darkness: shine the lit torch here", Ops.Moves("Item10use1orla"));
         plan.Add(new View(28, "Under the bench in the torchlight: a fuse", Scenery.Torchlit(under, W(new State(Fuse: true, UnderLit: true)), 760, 520, 560))).Back(2)
             .Spot("fuse", At(under, Bench, Workbench.Fuse), "the fuse", Ops.Moves("Item4get1orla"));
         plan.Add(new View(29, "Under the bench in the torchlight", Scenery.Torchlit(under, W(new State(UnderLit: true)), 980, 500, 560))).Back(2)
             .Go("crate", At(under, Bench, Workbench.Crate), 30, "the crate of clock parts");
+        // the drawer's front shows at the top of the views under the bench
+        Remember(plan[27], s => Scenery.Dark(under, W(s with { Fuse = true }), darkHint), under.Map);
+        // once the fuse is taken there is nothing left to glint in the dark
+        plan[27].Follow(GameFlags.FuseTaken, "Fuse", darkHint.Grow(darkHint.W), Scenery.Dark(under, W(new State()), Box.Centered(darkHint.CenterX, darkHint.CenterY, 0, 0)));
+        Remember(plan[28], s => Scenery.Torchlit(under, W(s with { Fuse = true, UnderLit = true }), 760, 520, 560), under.Map);
+        Remember(plan[29], s => Scenery.Torchlit(under, W(s with { UnderLit = true }), 980, 500, 560), under.Map);
         // a little above the crate's box, so the heap over its rim shows too
         var crate = Camera.On(Bench.Map(new Box(496, 266, 128, 88)), 0.92f);
         plan.Add(new View(30, "A crate of old clock parts", Scenery.Torchlit(crate, W(new State(UnderLit: true)), 800, 420, 700))).Back(29);

@@ -1,3 +1,4 @@
+using Attic.Game.State;
 using Attic.RoomBuilder.Art;
 using Attic.RoomBuilder.Art.Items;
 using Attic.RoomBuilder.Svg;
@@ -40,6 +41,8 @@ public static partial class RoomBook
 
         var box = I("Item9", false, c => ItemArt.JewelBox(c, 12, 12, 96, true, true));
         box.Covers.Add(I("Icon9_1", true, c => ItemArt.JewelBox(c, 12, 12, 96, false, false)));
+        // once the press has used the jewel, the box is open and empty
+        box.Covers.Add(new BarIcon { Name = "Icon9_2", Active = false, Flag = GameFlags.KeyJewelled, Draw = Icon(c => ItemArt.JewelBox(c, 12, 12, 96, true, false)) });
         plan.Icons.Add(box);
 
         var torch = I("Item10", false, c => ItemArt.Torch(c, 6, 12, 108, true));

@@ -13,11 +13,7 @@ public static partial class RoomBook
         item(c, 450 - x * scale, 430 - y * scale, s);
     }
 
-    private static Action<Canvas> Panel(Action<Canvas> body) => c =>
-    {
-        CloseupArt.Panel(c);
-        body(c);
-    };
+    private static Action<Canvas> Panel(Action<Canvas> body) => c => CloseupArt.Framed(c, body);
 
     private static readonly Box TurnSpot = new(60, 700, 130, 130);
     private static readonly Box TurnSpotRight = new(710, 700, 130, 130);

@@ -1,4 +1,5 @@
 using Attic.Game.Audio;
+using Attic.Game.State;
 using Attic.RoomBuilder.Art;
 using Attic.RoomBuilder.Art.Items;
 using Attic.RoomBuilder.Art.South;
@@ -12,11 +13,28 @@ public static partial class RoomBook
 {
     private static void South(RoomPlan plan)
     {
+        Action<Canvas> Look(Camera cam, State s) => Scenery.Look(cam, c => SouthWall.Draw(c, s), LampLight);
         View V(int n, string title, Camera cam, State? s = null, Action<Canvas>? after = null) =>
             plan.Add(new View(n, title, Scenery.Look(cam, c => SouthWall.Draw(c, s ?? new State()), LampLight, after)));
+        // what the close views change, seen from here too; the owl stands on the top shelf until it is taken
+        var untouched = new State(Owl: true);
+        void Remember(View v, Camera cam)
+        {
+            v.Follow(GameFlags.OwlTaken, "Owl", cam.Map(Shelf.Map(Bookshelf.Owl.Grow(10))), Look(cam, untouched with { Owl = false }));
+            v.Follow(GameFlags.AtlasFallen, "Atlas", cam.Map(Shelf.Map(Bookshelf.AtlasBook.Grow(14))), Look(cam, untouched with { Atlas = Bookshelf.Atlas.Gone }));
+            v.Follow(GameFlags.CatTaken, "Pendulum", cam.Map(Clock.Map(GrandfatherClock.Case.Grow(8))), Look(cam, untouched with { Clock = new ClockState(CaseOpen: true) }));
+            v.Follow(GameFlags.DominoesFallen, "Dominoes", cam.Map(Table.Map(DominoTable.Board.Grow(10))), Look(cam, untouched with { Standing = false }));
+        }
 
         var hub = Camera.Hub;
-        V(3, "South wall: the bookshelf, the grandfather clock, the domino table", hub)
+        // the clock's base stays shut until the clock has run, as in view 13
+        Action<Canvas> baseShut = c =>
+        {
+            using (c.G(hub.Transform))
+            using (c.G(Clock.Transform))
+                GrandfatherClock.BaseDoorShut(c);
+        };
+        V(3, "South wall: the bookshelf, the grandfather clock, the domino table", hub, untouched, baseShut)
             .Turn(2, 6)
             .Go("bookshelf", At(hub, Shelf, new Box(0, 0, 390, 522)), 7, "the bookshelf and its ladder")
             .Go("portrait", At(hub, Painting, Portrait.Whole), 114, "the master's portrait")
@@ -27,7 +45,7 @@ public static partial class RoomBook
             .Go("mousehole", At(hub, Hole, MouseHole.Whole).Grow(6), 119, "a mouse hole");
 
         var shelf = new Camera(262, 392, 1.66f);
-        V(7, "The bookshelf", shelf).Back(3)
+        V(7, "The bookshelf", shelf, untouched).Back(3)
             .Spot("ladder", At(shelf, Shelf, Bookshelf.Ladder), "climb the ladder to the top shelf", Ops.Moves("Idou05orla"))
             .Go("globe", At(shelf, Shelf, Bookshelf.GlobeShelf), 116, "the globe and the jars")
             .Go("atlas", At(shelf, Shelf, new Box(166, 190, 124, 110)), 9, "the middle shelf, one book sticking out")
@@ -43,6 +61,10 @@ public static partial class RoomBook
         var atlas = Camera.On(Shelf.Map(Bookshelf.AtlasShelf), 0.92f);
         V(9, "The middle shelf: a big atlas sticks out", atlas).Back(7)
             .Spot("atlas", At(atlas, Shelf, Bookshelf.AtlasBook), "pull the atlas", Ops.Anime(1));
+        Remember(plan[3], hub);
+        plan[3].Follow(GameFlags.ClockRan, "Base", hub.Map(Clock.Map(GrandfatherClock.BaseDoor.Grow(6))), Look(hub, untouched));
+        Remember(plan[7], shelf);
+        Remember(plan[9], atlas);
         var tipping = V(10, "The atlas tips out", atlas, new State(Atlas: Bookshelf.Atlas.Gone)).Back(7);
         var atlasBox = At(atlas, Shelf, new Box(150, 170, 120, 150));
         tipping.Lay("Box1", atlasBox, true, c =>
@@ -90,6 +112,7 @@ public static partial class RoomBook
             using (c.G(Clock.Transform))
                 GrandfatherClock.BaseDoorShut(c);
         });
+        Remember(clockView, clock);
         V(15, "The crest: an owl and a cat on either side of the sun", Camera.On(Clock.Map(GrandfatherClock.Crest), 0.8f)).Back(13);
         var pendulum = Camera.On(Clock.Map(GrandfatherClock.Case), 0.92f);
         V(17, "The pendulum case: the cat figurine jams the pendulum", pendulum, new State(Clock: new ClockState(CaseOpen: true, CatThere: true))).Back(13)
@@ -147,6 +170,7 @@ public static partial class RoomBook
         V(24, "The domino table: a long run of dominoes", table).Back(3)
             .Spot("first", At(table, Table, DominoTable.First), "push the first domino", Ops.Anime(3))
             .Go("box", At(table, Table, DominoTable.DominoBox), 52, "the domino box");
+        Remember(plan[24], table);
         var row = Camera.On(Table.Map(DominoTable.Board), 0.94f);
         var falling = V(25, "The dominoes fall one by one", row, new State(Standing: false)).Back(24);
         for (var k = 0; k < DominoTable.Count; k++)

@@ -1,3 +1,4 @@
+using Attic.Game.State;
 using Attic.RoomBuilder.Art;
 using Attic.RoomBuilder.Art.Items;
 using Attic.RoomBuilder.Art.West;
@@ -26,6 +27,14 @@ public static partial class RoomBook
             .Go("polisher", At(hub, Machine, Polisher.Whole), 80, "the polishing machine")
             .Spot("orrery", At(hub, Planets, new Box(6, 40, 194, 360)), "the orrery", Ops.Moves("Idou11orla"))
             .Go("hatch", At(hub, Trapdoor, Hatch.Whole), 48, "the cellar hatch");
+        // what the close views change, seen from the wall too
+        Action<Canvas> HubAs(State s) => Scenery.Look(hub, c => WestWall.Draw(c, s), LampLight);
+        Figure(plan[6], hub, "Owl", GameFlags.OwlHandedOver, DisplayCabinet.OwlFigure, ItemArt.Owl);
+        Figure(plan[6], hub, "Cat", GameFlags.CatHandedOver, DisplayCabinet.CatFigure, ItemArt.Cat);
+        Tray(plan[6], hub, "Oil", GameFlags.OilCanHandedOver, c => ItemArt.OilCan(c, Polisher.CanOnTray.X, Polisher.CanOnTray.Y, Polisher.CanOnTray.W, true), Polisher.CanOnTray);
+        Tray(plan[6], hub, "Gear", GameFlags.GearHandedOver, c => ItemArt.Gear(c, Polisher.GearOnTray.X + 8, Polisher.GearOnTray.Y - 4, 44, true), Polisher.GearOnTray);
+        plan[6].Follow(GameFlags.GearTaken, "Safe", At(hub, Safe, WallSafe.Whole.Grow(10)), HubAs(new State(SafeOpen: true)))
+            .Follow(GameFlags.OrreryOpened, "Orrery", At(hub, Planets, Orrery.Cover.Grow(10)), HubAs(new State(Orrery: Orrery.State.Open)));
 
         // the display cabinet, its pedestals, the puzzle box
         var cab = new Camera(322, 362, 1.45f);
@@ -55,6 +64,8 @@ public static partial class RoomBook
             .Spot("lid", At(box, Cabinet, DisplayCabinet.BoxLid), "lift the lid", Ops.Moves("Item1get1orla"))
             .Spot("side", At(box, Cabinet, DisplayCabinet.BoxSide), "slide a side panel", Ops.Moves("LRbox1tesk"))
             .Go("front", At(box, Cabinet, DisplayCabinet.BoxFront), 125, "the inlaid front");
+        plan[21].Follow(GameFlags.KeyTaken, "Box", At(cab, Cabinet, DisplayCabinet.PuzzleBox.Grow(12)),
+            Scenery.Look(cab, c => WestWall.Draw(c, new State(CabinetOpen: true, BoxOpen: true, Figures: true)), LampLight));
         V(22, "The puzzle box open and empty", box, new State(CabinetOpen: true, BoxOpen: true, Figures: true)).Back(21);
         V(125, "The puzzle box's inlay: squares of light and dark wood", Camera.On(Cabinet.Map(DisplayCabinet.BoxFront), 0.8f),
             new State(CabinetOpen: true, Figures: true)).Back(20);
@@ -102,6 +113,11 @@ public static partial class RoomBook
         {
             lockView.Control($"dial{i + 1}", At(lockCam, Safe, WallSafe.Drums[i]), "art/room/digits/safe_0.svg", $"drum {i + 1}", $"{Ops.SafeLock}.PushBotton{i + 1}");
             plan.SafeDials.Add(lockView.SpotName($"dial{i + 1}"));
+        }
+        for (var i = 0; i < 4; i++)
+        {
+            plan[76].Mirror($"Drum{i + 1}", At(safe, Safe, WallSafe.Drums[i]), "art/room/digits/safe_0.svg");
+            plan.SafeMirrors.Add(RoomPlan.OverlayPath(76, $"Drum{i + 1}"));
         }
         V(78, "The safe open: a rusty gear", safe, new State(SafeOpen: true, Gear: true)).Back(6)
             .Spot("gear", At(safe, Safe, WallSafe.Gear), "the rusty gear", Ops.Moves("Item3get1orla"));
@@ -177,12 +193,12 @@ public static partial class RoomBook
             .Go("ring", At(hatch, Trapdoor, Hatch.Ring), 45, "lift the hatch by its ring")
             .Go("strap", At(hatch, Trapdoor, Hatch.Strap), 120, "an iron strap");
         V(120, "The hatch's iron strap, worn bright where it is lifted", Camera.On(Trapdoor.Map(Hatch.Strap), 0.7f)).Back(48);
-        plan.Add(new View(45, "Down the hatch: pitch dark", c =>
+        plan.Add(new View(45, "Down the hatch: pitch dark", Scenery.InTheDark(c =>
         {
             Cellar.Draw(c, false);
-            c.Rect(0, 0, 1600, 900, "#030201", op: 0.95f);
-            c.Rect(0, 0, 1600, 70, "#3b2414", op: 0.35f);
-        })).Back(48)
+            // the hatch's opening, faintly lit from the room above
+            c.Rect(0, 0, View.Width, 70, "#3b2414", op: 0.35f);
+        }, Cellar.Barrel))).Back(48)
             .Spot("dark", new Box(200, 120, 1200, 620), "the darkness: shine the lit torch here", Ops.Moves("Item10use2orla"));
         plan.Add(new View(46, "The cellar in the torchlight: an oil barrel with a tap", c =>
         {
@@ -202,11 +218,7 @@ public static partial class RoomBook
             .Go("curtain", At(alcove, Alcove, new Box(14, 30, 120, 466)), 54, "step behind the curtain")
             .Go("tassel", At(alcove, Alcove, AlcoveCurtain.Tassel), 121, "the tassel");
         V(121, "The curtain's tassel", Camera.On(Alcove.Map(AlcoveCurtain.Tassel), 0.8f)).Back(49);
-        plan.Add(new View(54, "Behind the curtain: pitch dark", c =>
-        {
-            JewelPress.Draw(c, false);
-            c.Rect(0, 0, 1600, 900, "#030201", op: 0.95f);
-        })).Back(49)
+        plan.Add(new View(54, "Behind the curtain: pitch dark", Scenery.InTheDark(c => JewelPress.Draw(c, false), JewelPress.Cradle))).Back(49)
             .Spot("dark", new Box(200, 120, 1200, 620), "the darkness: shine the lit torch here", Ops.Moves("Item10use3orla"));
         plan.Add(new View(55, "The jewel press in the torchlight: an empty cradle", c =>
         {
@@ -227,10 +239,28 @@ public static partial class RoomBook
         })).Back(55);
     }
 
+    /// <summary>A figure standing on its pedestal once it is handed over, drawn as the cabinet's close view draws it.</summary>
+    private static void Figure(View v, Camera cam, string name, int flag, Box figure, Action<Canvas, float, float, float> draw) =>
+        v.Follow(flag, name, At(cam, Cabinet, figure), c =>
+        {
+            using (c.G(cam.Transform))
+            using (c.G(Cabinet.Transform))
+                draw(c, figure.X, figure.Y + 2, figure.W);
+        });
+
+    /// <summary>An item set down on the polishing machine's tray, drawn as the machine's close view draws it.</summary>
+    private static void Tray(View v, Camera cam, string name, int flag, Action<Canvas> draw, Box on) =>
+        v.Follow(flag, name, At(cam, Machine, on.Grow(6)), c =>
+        {
+            using (c.G(cam.Transform))
+            using (c.G(Machine.Transform))
+                draw(c);
+        });
+
     /// <summary>The torch's beam over a drawing in view units.</summary>
     private static void Beam(Canvas c, float x, float y, float r)
     {
         c.Circle(x, y, r, c.RadAt("beamWarm", x, y, r, "0 #fff0c0 0.3", "0.6 #ffd98a 0.1", "1 #ffd98a 0"));
-        c.Rect(0, 0, 1600, 900, c.RadAt("beam", x, y, r * 1.5f, "0 #fff6d8 0.12", "0.45 #000 0.05", "0.65 #000 0.78", "1 #000 0.96"));
+        c.Rect(0, 0, 1600, 900, c.RadAt("beam", x, y, r * 1.5f, "0 #fff6d8 0.12", "0.45 #000 0.05", "0.65 #000 0.55", "1 #000 0.8"));
     }
 }

@@ -11,6 +11,10 @@ public sealed class RoomPlan
     public List<string> DrawerDials { get; } = new();
     public List<string> SafeDials { get; } = new();
 
+    /// <summary>The same dials seen from further off (scene paths), dial 1, 2, … and round again per view.</summary>
+    public List<string> DrawerMirrors { get; } = new();
+    public List<string> SafeMirrors { get; } = new();
+
     public int[] DrawerCode { get; set; } = [];
     public int[] SafeCode { get; set; } = [];
 

@@ -18,24 +18,36 @@ public static class Scenery
     public static void Through(Canvas c, Camera cam, Action<Canvas> wall)
     {
         var cull = c.Cull;
-        c.Cull = cam.Visible;
+        // a picture cut to part of the view (one that follows a flag) needs only the wall behind that part
+        c.Cull = TapArea.Intersect(cam.Visible, cam.Unmap(new Box(c.ViewX, c.ViewY, c.Width, c.Height)).Grow(8));
         using (c.G(cam.Transform)) wall(c);
         c.Cull = cull;
     }
 
-    /// <summary>The same place in the dark: only a faint edge of it shows.</summary>
-    public static Action<Canvas> Dark(Camera cam, Action<Canvas> wall) => c =>
+    /// <summary>The same place in the dark: see <see cref="InTheDark"/>.</summary>
+    public static Action<Canvas> Dark(Camera cam, Action<Canvas> wall, Box hint) => InTheDark(c => Through(c, cam, wall), hint);
+
+    /// <summary>
+    /// A place without light: dim and cold, but its shapes still read, and the thing hidden there catches a
+    /// little stray light, so the player can tell something is there before the torch shows what.
+    /// </summary>
+    public static Action<Canvas> InTheDark(Action<Canvas> scene, Box hint) => c =>
     {
-        Through(c, cam, wall);
-        c.Rect(0, 0, 1600, 900, "#030201", op: 0.94f);
-        c.Rect(0, 0, 1600, 900, c.RadAt("darkEdge", 800, 450, 900, "0 #000 0", "0.6 #000 0.3", "1 #000 0.9"));
+        scene(c);
+        c.Rect(0, 0, View.Width, View.Height, DarkVeil, op: DarkVeilOpacity);
+        c.Ellipse(hint.CenterX, hint.CenterY, hint.W * 0.9f, hint.H * 0.9f, c.Rad("darkHint", 0.5f, 0.5f, 0.5f, "0 #c8d4e0 0.16", "0.6 #c8d4e0 0.06", "1 #c8d4e0 0"));
+        c.Rect(0, 0, View.Width, View.Height, c.RadAt("darkEdge", View.Width / 2, View.Height / 2, 900, "0 #000 0", "0.7 #000 0.1", "1 #000 0.35"));
     };
+
+    /// <summary>The dark's colour and how much of the place it hides.</summary>
+    public const string DarkVeil = "#232a3a";
+    public const float DarkVeilOpacity = 0.45f;
 
     /// <summary>The place in the torch's beam: a bright circle, dark around it.</summary>
     public static Action<Canvas> Torchlit(Camera cam, Action<Canvas> wall, float bx = 800, float by = 450, float r = 520) => c =>
     {
         Through(c, cam, wall);
         c.Circle(bx, by, r, c.RadAt("torchWarm", bx, by, r, "0 #fff0c0 0.35", "0.6 #ffd98a 0.12", "1 #ffd98a 0"));
-        c.Rect(0, 0, 1600, 900, c.RadAt("torchBeam", bx, by, r * 1.6f, "0 #fff6d8 0.12", "0.45 #000 0.05", "0.62 #000 0.75", "1 #000 0.95"));
+        c.Rect(0, 0, 1600, 900, c.RadAt("torchBeam", bx, by, r * 1.6f, "0 #fff6d8 0.12", "0.45 #000 0.05", "0.62 #000 0.55", "1 #000 0.8"));
     };
 }

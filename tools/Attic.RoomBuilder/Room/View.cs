@@ -48,36 +48,13 @@ public sealed class View
         if (Left != null) arrows.Add(LeftArrow);
         if (Right != null) arrows.Add(RightArrow);
         if (BackCall != null) arrows.Add(BackArrow);
-        for (var i = 0; i < Hotspots.Count; i++)
-        {
-            var h = Hotspots[i];
-            var b = Intersect(h.Box, new Box(6, 10, Width - 12, Height - 20));
-            foreach (var a in arrows)
-                if (b.Overlaps(a.Grow(4))) b = LargestOutside(b, a.Grow(4));
-            if (b.W * b.H < 0.4f * h.Box.W * h.Box.H && h.Picture == null)
-                throw new InvalidOperationException($"view {Number}: {h.Name} keeps only {b.W:0}×{b.H:0} of {h.Box.W:0}×{h.Box.H:0} clear of the picture's edges and arrows");
-            Hotspots[i] = new Hotspot { Name = h.Name, Box = b, Calls = h.Calls, Picture = h.Picture, SoundComponent = h.SoundComponent, SoundNumber = h.SoundNumber, Note = h.Note, MayOverlap = h.MayOverlap };
-        }
+        for (var i = 0; i < Hotspots.Count; i++) Hotspots[i] = TapArea.Fit(Hotspots[i], Usable, arrows, $"view {Number}");
+        TapArea.Separate(Hotspots);
     }
 
-    private static Box Intersect(Box a, Box b)
-    {
-        var x = MathF.Max(a.X, b.X);
-        var y = MathF.Max(a.Y, b.Y);
-        return new Box(x, y, MathF.Max(0, MathF.Min(a.Right, b.Right) - x), MathF.Max(0, MathF.Min(a.Bottom, b.Bottom) - y));
-    }
+    /// <summary>Where a hotspot may lie: the picture, off its very edges.</summary>
+    public static readonly Box Usable = new(6, 10, Width - 12, Height - 20);
 
-    private static Box LargestOutside(Box b, Box a)
-    {
-        Box[] pieces =
-        [
-            new(b.X, b.Y, a.X - b.X, b.H),
-            new(a.Right, b.Y, b.Right - a.Right, b.H),
-            new(b.X, b.Y, b.W, a.Y - b.Y),
-            new(b.X, a.Bottom, b.W, b.Bottom - a.Bottom),
-        ];
-        return pieces.Where(p => p.W > 0 && p.H > 0).OrderByDescending(p => p.W * p.H).FirstOrDefault();
-    }
     public string Picture => $"art/room/{Key}.svg";
 
     public View Turn(int left, int right)
@@ -122,6 +99,26 @@ public sealed class View
     public View Control(string key, Box box, string picture, string note, params string[] calls)
     {
         Hotspots.Add(new Hotspot { Name = SpotName(key), Box = box, Picture = picture, Calls = calls, Note = note });
+        return this;
+    }
+
+    /// <summary>
+    /// A picture of this view as it looks once <paramref name="flag"/> is set, cut to <paramref name="box"/>: a change
+    /// made up close, shown from here too.
+    /// </summary>
+    public View Follow(int flag, string name, Box box, Action<Canvas> draw)
+    {
+        var shown = TapArea.Intersect(box, new Box(0, 0, Width, Height));
+        // a part this view does not see needs no picture
+        if (shown.W < 1 || shown.H < 1) return this;
+        Overlays.Add(new Overlay { Name = name, Box = shown, Active = false, Flag = flag, Draw = draw, Picture = $"art/room/{Key}_{name.ToLowerInvariant()}.svg" });
+        return this;
+    }
+
+    /// <summary>A picture drawn for something else, shown here as well (a lock's dial seen from further off).</summary>
+    public View Mirror(string name, Box box, string picture)
+    {
+        Overlays.Add(new Overlay { Name = name, Box = box, Picture = picture });
         return this;
     }
 

@@ -19,7 +19,7 @@ public static class IndexWriter
             b.Append($"### {v.Number}. {v.Title}\n\n");
             if (v.Left is { } l) b.Append($"- arrows: left to {l}, right to {v.Right}\n");
             if (v.BackCall != null) b.Append($"- back arrow: `{v.BackCall}`\n");
-            foreach (var o in v.Overlays) b.Append($"- picture `{o.Name}` laid over it, {(o.Active ? "shown" : "hidden")} at load\n");
+            foreach (var o in v.Overlays) b.Append($"- picture `{o.Name}` laid over it, {(o.Flag is { } f ? $"shown while flag {f} is set" : o.Active ? "shown at load" : "hidden at load")}\n");
             foreach (var h in v.Hotspots)
             {
                 var what = h.SoundComponent != null ? $"{h.SoundComponent} sound {h.SoundNumber}" : string.Join(", ", h.Calls.Select(c => $"`{c}`"));

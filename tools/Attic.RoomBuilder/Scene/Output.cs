@@ -61,6 +61,7 @@ public sealed class Output(string contentRoot, bool checkOnly = false)
             o.Picture(v.Picture, c);
             foreach (var ov in v.Overlays)
             {
+                if (ov.Draw == null) continue;
                 var oc = new Canvas(ov.Box.W, ov.Box.H, ov.Box.X, ov.Box.Y);
                 ov.Draw(oc);
                 o.Picture(ov.Picture, oc);

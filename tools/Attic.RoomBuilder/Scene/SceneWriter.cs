@@ -74,9 +74,9 @@ public sealed class SceneWriter(RoomPlan plan)
             var inPanel = new JsonArray();
             foreach (var h in c.Hotspots) inPanel.Add(HotspotObject(h, 450, 450));
             if (c.BackCalls.Length > 0)
-                inPanel.Add(Obj($"b_{c.Key}", 0, 380, 110, 110,
+                inPanel.Add(Obj($"b_{c.Key}", Closeup.BackBox.CenterX - 450, Closeup.BackBox.CenterY - 450, Closeup.BackBox.W, Closeup.BackBox.H,
                     new JsonArray(Image("art/ui/arrow_back.svg"), KeyedButton(c.BackCalls, BackKeys)), null));
-            inPanel.Add(Obj($"x_{c.Key}", 395, -395, 90, 90,
+            inPanel.Add(Obj($"x_{c.Key}", Closeup.CloseBox.CenterX - 450, Closeup.CloseBox.CenterY - 450, Closeup.CloseBox.W, Closeup.CloseBox.H,
                 new JsonArray(Image("art/ui/close.svg"), KeyedButton([$"{Ops.Bar}.ITEM_CLOSE"], "Escape")), null));
             var panel = Obj($"P_{c.Name}", 0, 0, 900, 900, new JsonArray(Image(c.Picture, raycast: true)), inPanel);
             var backdrop = Obj($"C_{c.Name}", RoomMap.PictureOffset(c.Index), 0, 1600, 900,
@@ -119,13 +119,15 @@ public sealed class SceneWriter(RoomPlan plan)
 
     private static JsonObject IconObject(BarIcon icon)
     {
+
         JsonArray? covers = null;
         if (icon.Covers.Count > 0)
         {
             covers = new JsonArray();
             foreach (var c in icon.Covers) covers.Add(IconObject(c));
         }
-        return Obj(icon.Name, 0, 0, BarIcon.Size, BarIcon.Size, new JsonArray(Image(icon.Picture)), covers, icon.Active);
+        // a form that follows a flag starts hidden; its flag shows it
+        return Obj(icon.Name, 0, 0, BarIcon.Size, BarIcon.Size, new JsonArray(Image(icon.Picture)), covers, icon.Active && icon.Flag == null);
     }
 
     public JsonObject Logic()
@@ -153,11 +155,19 @@ public sealed class SceneWriter(RoomPlan plan)
         var forms = Comp("ItemIcon");
         foreach (var name in new[] { "Icon1_1", "Icon1_2", "Icon2_1", "Icon3_1", "Icon9_1", "Icon10_1" }) forms[name] = name;
 
-        JsonObject Lock(string type, List<string> dials, string set, int[] code) => Comp(type,
+        JsonObject Lock(string type, List<string> dials, List<string> mirrors, string set, int[] code) => Comp(type,
             (RoomMap.PanelRooms, RoomMap.PanelRooms),
             ("boxButton", Strings(dials)),
+            ("mirrorButton", Strings(mirrors)),
             ("boxPicture", Strings(Enumerable.Range(0, 10).Select(d => $"art/room/digits/{set}_{d}.svg"))),
             ("answer", new JsonArray(code.Select(d => (JsonNode?)JsonValue.Create(d)).ToArray())));
+
+        var walls = Comp("FlagPictures");
+        var followers = plan.Views.Values.SelectMany(v => v.Overlays.Where(o => o.Flag != null).Select(o => (Path: RoomPlan.OverlayPath(v.Number, o.Name), Flag: o.Flag!.Value)))
+            .Concat(plan.Icons.SelectMany(i => i.Covers).Where(i => i.Flag != null).Select(i => (Path: i.Name, Flag: i.Flag!.Value)))
+            .ToList();
+        walls["pictures"] = Strings(followers.Select(f => f.Path));
+        walls["flags"] = new JsonArray(followers.Select(f => (JsonNode?)JsonValue.Create(f.Flag)).ToArray());
 
         var a1 = Comp("OrlaAmime1", (RoomMap.PanelRooms, RoomMap.PanelRooms));
         a1["Box1"] = RoomPlan.OverlayPath(10, "Box1");
@@ -184,10 +194,11 @@ public sealed class SceneWriter(RoomPlan plan)
             One("BarIcons", "shows an item's icon while it is in the bar", icons),
             One("RoomPictures", "the seven pictures in the views that change once, for good", kesi),
             One("IconForms", "the earlier forms drawn over the icons", forms),
+            One("WallPictures", "what a close view changed, shown in the wider views of the same place (content/room/WALLS.md)", walls),
             One(Ops.DrawerLock, "the workbench drawer: three dials, code drawn on the key machine's display (view 67)",
-                Lock("Orlabox1Answer", plan.DrawerDials, "drawer", plan.DrawerCode)),
+                Lock("Orlabox1Answer", plan.DrawerDials, plan.DrawerMirrors, "drawer", plan.DrawerCode)),
             One(Ops.SafeLock, "the wall safe: four dials, code from the broadcast (view 32), the sky (71) and the dominoes (26)",
-                CaptionWriter.NoPower(Lock("Orlabox2Answer", plan.SafeDials, "safe", plan.SafeCode))),
+                CaptionWriter.NoPower(Lock("Orlabox2Answer", plan.SafeDials, plan.SafeMirrors, "safe", plan.SafeCode))),
             One("Anime1", "the atlas tips out of the bookshelf", a1),
             One("Anime2", "the grandfather clock runs again", a2),
             One("Anime3", "the dominoes fall", a3),

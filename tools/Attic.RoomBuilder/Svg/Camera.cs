@@ -18,6 +18,9 @@ public readonly record struct Camera(float CX, float CY, float Zoom)
     /// <summary>The part of the wall this camera shows, in wall units.</summary>
     public Box Visible => new(CX - ViewW / 2 / Zoom, CY - ViewH / 2 / Zoom, ViewW / Zoom, ViewH / Zoom);
 
+    /// <summary>The wall box a picture box shows: <see cref="Map(Box)"/> undone.</summary>
+    public Box Unmap(Box b) => new((b.X - ViewW / 2) / Zoom + CX, (b.Y - ViewH / 2) / Zoom + CY, b.W / Zoom, b.H / Zoom);
+
     public Box Map(Box b) => new((b.X - CX) * Zoom + ViewW / 2, (b.Y - CY) * Zoom + ViewH / 2, b.W * Zoom, b.H * Zoom);
 
     public (float X, float Y) Map(float x, float y) => ((x - CX) * Zoom + ViewW / 2, (y - CY) * Zoom + ViewH / 2);

@@ -8,13 +8,21 @@ namespace Attic.RoomBuilder.Art.East;
 /// </summary>
 public static class FuseBox
 {
-    public enum State { Shut, OpenEmpty, Fused }
+    /// <summary>Powered: shut again, seen from further off, with the fuse in and the lamp lit.</summary>
+    public enum State { Shut, OpenEmpty, Fused, Powered }
 
     public static readonly Box Whole = new(0, 0, 120, 170);
     public static readonly Box Lid = new(8, 30, 104, 134);
-    public static readonly Box Socket = new(36, 96, 48, 40);
+    /// <summary>The three ceramic holders, top to bottom; the last one is empty until the fuse is in.</summary>
+    public static readonly Box[] Holders = [new(30, 44, 60, 32), new(30, 82, 60, 32), new(30, 120, 60, 32)];
+
+    /// <summary>The empty socket is the last holder, as drawn.</summary>
+    public static Box Socket => Holders[^1];
     public static readonly Box Plate = new(6, 186, 108, 64);
     public static readonly Box Lamp = new(46, 2, 28, 24);
+
+    /// <summary>The lamp with its glow when lit.</summary>
+    public static readonly Box LampGlow = new(30, -18, 60, 58);
 
     public static void Draw(Canvas c, Place p, State s)
     {
@@ -23,11 +31,11 @@ public static class FuseBox
             c.Rect(6, 32, 120, 140, "#000", 4, op: 0.35f);
             // power lamp
             c.Rect(50, 18, 20, 14, Paints.Iron(c), 2);
-            var lit = s == State.Fused;
+            var lit = s is State.Fused or State.Powered;
             if (lit) c.Circle(60, 12, 26, c.Rad("powerHalo", 0.5f, 0.5f, 0.5f, "0 #ff6a4a 0.6", "1 #ff6a4a 0"));
             c.Circle(60, 12, 10, lit ? c.Rad("powerOn", 0.4f, 0.4f, 0.7f, "0 #fff0d0", "0.4 #ff6a4a", "1 #a02010") : c.Rad("powerOff", 0.4f, 0.4f, 0.7f, "0 #c06050", "0.6 #6a1a10", "1 #3a0a06"), "#2a0a06", 1);
             c.Rect(0, 28, 120, 142, c.V("fbBody", "0 #6a7868", "1 #3e4a3e"), 4, "#1a201a", 2);
-            if (s == State.Shut) LidShut(c);
+            if (s is State.Shut or State.Powered) LidShut(c);
             else Inside(c, s == State.Fused);
             PlateDraw(c);
         }
@@ -47,16 +55,16 @@ public static class FuseBox
         // the open lid, hanging to the left
         c.Poly(c.H("fbLidOpen", "0 #3e4a3e", "1 #6a7868"), [8, 36, -28, 44, -28, 154, 8, 162]);
         // ceramic holders: two filled, the last one empty until the fuse is in
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < Holders.Length; i++)
         {
-            var y = 44 + i * 38f;
-            c.Rect(30, y, 60, 32, c.V("ceramic", "0 #f6f2ea", "1 #c8c0b0"), 4);
-            c.Rect(34, y + 6, 10, 20, Paints.BrassV(c), 1);
-            c.Rect(76, y + 6, 10, 20, Paints.BrassV(c), 1);
-            if (i < 2 || fused)
-                c.Rect(44, y + 9, 32, 14, c.V("fuseIn", "0 #e8f0ec", "0.5 #9cc4c2", "1 #5a8a8c"), 2);
+            var (x, y) = (Holders[i].X, Holders[i].Y);
+            c.Rect(x, y, Holders[i].W, Holders[i].H, c.V("ceramic", "0 #f6f2ea", "1 #c8c0b0"), 4);
+            c.Rect(x + 4, y + 6, 10, 20, Paints.BrassV(c), 1);
+            c.Rect(x + 46, y + 6, 10, 20, Paints.BrassV(c), 1);
+            if (i < Holders.Length - 1 || fused)
+                c.Rect(x + 14, y + 9, 32, 14, c.V("fuseIn", "0 #e8f0ec", "0.5 #9cc4c2", "1 #5a8a8c"), 2);
             else
-                c.Rect(46, y + 11, 28, 10, "#2a2622", 2);
+                c.Rect(x + 16, y + 11, 28, 10, "#2a2622", 2);
         }
         c.Stroke(new D().M(20, 40).L(20, 158).M(100, 40).L(100, 158), "#8a2e22", 2.5f);
     }

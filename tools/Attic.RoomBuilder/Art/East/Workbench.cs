@@ -22,7 +22,8 @@ public static class Workbench
     public static readonly Box Fuse = new(330, 318, 80, 30);
     public static readonly Box Crate = new(500, 282, 120, 68);
 
-    public static void Draw(Canvas c, Place p, DrawerState drawer, bool fuseThere, bool lit = false)
+    /// <param name="drums">The digits the drums show (the code once the drawer has opened); all 0 when none are given.</param>
+    public static void Draw(Canvas c, Place p, DrawerState drawer, bool fuseThere, bool lit = false, int[]? drums = null)
     {
         using (c.G(p.Transform))
         {
@@ -38,7 +39,7 @@ public static class Workbench
             c.Line(2, 172, 738, 172, "#f0c86a", 1.5f, 0.4f);
             foreach (var x in new[] { 120f, 300, 620 })
                 c.Stroke(new D().M(x, 178).Q(x + 30, 182, x + 70, 180), "#3b2414", 1.2f, 0.6f);
-            Drawer(c, drawer);
+            Drawer(c, drawer, drums ?? [0, 0, 0]);
             // tool tray at the left of the apron
             c.Rect(60, 212, 150, 36, Paints.WoodDark(c), 3);
             c.Rect(66, 216, 138, 6, "#000", op: 0.4f);
@@ -181,11 +182,11 @@ public static class Workbench
         }
     }
 
-    private static void Drawer(Canvas c, DrawerState state)
+    private static void Drawer(Canvas c, DrawerState state, int[] drums)
     {
         if (state == DrawerState.Shut)
         {
-            Front(c, 0);
+            Front(c, 0, drums);
             return;
         }
         // pulled out: the box is seen from above, its front lower and nearer
@@ -201,19 +202,21 @@ public static class Workbench
             using (c.G(Canvas.R(-6, 496, 240))) Shapes.Key(c, 432, 222, 128, 1);
             c.Path(new D().M(462, 232).L(470, 224).L(474, 232).L(470, 240).Z(), "#fff", op: 0.6f);
         }
-        using (c.G(Canvas.T(-12, 62, 1.06f, 1.0f))) Front(c, 0);
+        using (c.G(Canvas.T(-12, 62, 1.06f, 1.0f))) Front(c, 0, drums);
     }
 
-    private static void Front(Canvas c, float dy)
+    private static void Front(Canvas c, float dy, int[] drums)
     {
         c.Rect(400, 202 + dy, 190, 56, c.V("drawerFront", "0 #8a5630", "1 #5a361d"), 3, "#24150b", 1.5f);
         c.Rect(406, 206 + dy, 178, 48, "none", 2, "#c08850", 1, 0.5f);
-        // drum windows, each showing 0
-        foreach (var x in new[] { 428f, 466, 504 })
+        // the drum windows and their digits
+        float[] xs = [428, 466, 504];
+        for (var i = 0; i < xs.Length; i++)
         {
+            var x = xs[i];
             c.Rect(x - 2, 208 + dy, 36, 46, Paints.BrassV(c), 4, Pal.BrassDark, 1);
             c.Rect(x + 3, 212 + dy, 26, 38, c.V("drumWin", "0 #6e5c40", "0.4 #fbf4e2", "1 #6e5c40"), 2);
-            Digits.Pen(c, 0, x + 10, 222 + dy, 18, Pal.Ink, 1.8f);
+            Digits.Pen(c, i < drums.Length ? drums[i] : 0, x + 10, 222 + dy, 18, Pal.Ink, 1.8f);
         }
         // the push button
         c.Circle(563, 231 + dy, 16, Paints.BrassV(c), Pal.BrassDark, 1.5f);

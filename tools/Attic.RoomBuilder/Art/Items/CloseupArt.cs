@@ -8,13 +8,35 @@ namespace Attic.RoomBuilder.Art.Items;
 /// </summary>
 public static class CloseupArt
 {
+    /// <summary>The leather inside the brass rim: everything drawn on the panel stays within it.</summary>
+    public static readonly Box Inside = new(22, 22, 856, 856);
+
+    public const float InsideRadius = 24;
+
+    /// <summary>Draws the panel and the body cut to the leather, so no picture spills over the rim or off the panel.</summary>
+    public static void Framed(Canvas c, Action<Canvas> body)
+    {
+        Tray(c);
+        c.Def("cuInside", $"<clipPath id=\"cuInside\"><rect x=\"{Canvas.N(Inside.X)}\" y=\"{Canvas.N(Inside.Y)}\" width=\"{Canvas.N(Inside.W)}\" height=\"{Canvas.N(Inside.H)}\" rx=\"{Canvas.N(InsideRadius)}\"/></clipPath>");
+        using (c.G(extra: "clip-path=\"url(#cuInside)\"")) body(c);
+        Edge(c);
+    }
+
+    /// <summary>The bare panel.</summary>
     public static void Panel(Canvas c)
+    {
+        Tray(c);
+        Edge(c);
+    }
+
+    private static void Edge(Canvas c) => c.Rect(Inside.X, Inside.Y, Inside.W, Inside.H, "none", InsideRadius, Pal.BrassLight, 2, 0.35f);
+
+    private static void Tray(Canvas c)
     {
         c.Rect(0, 0, 900, 900, c.Lin("cuRim", 0, 0, 1, 1, "0 #f7dc94", "0.35 #c9973f", "0.7 #7d5419", "1 #d8a850"), 36);
         c.Rect(14, 14, 872, 872, "#1a0f07", 28);
         c.Rect(22, 22, 856, 856, c.Rad("cuLeather", 0.5f, 0.42f, 0.75f, "0 #6b4a30", "0.55 #3b2414", "1 #1a0e06"), 24);
         for (var y = 60f; y < 860; y += 40) c.Line(40, y, 860, y, "#000", 1, 0.06f);
-        c.Rect(22, 22, 856, 856, "none", 24, Pal.BrassLight, 2, 0.35f);
         c.Ellipse(450, 420, 360, 300, c.Rad("cuSpot", 0.5f, 0.5f, 0.5f, "0 #ffd98a 0.22", "1 #ffd98a 0"));
     }
 
