@@ -82,9 +82,11 @@ public sealed partial class Runtime
     /// <summary>A shown object by name among the loaded scenes.</summary>
     public GameObject? FindObject(string name)
     {
-        foreach (var r in Roots)
+        // Index loops here and below: components look objects up every frame, and interface enumerators allocate.
+        var roots = Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
-            var found = FindShown(r, name);
+            var found = FindShown(roots[i], name);
             if (found != null) return found;
         }
         return null;
@@ -93,8 +95,10 @@ public sealed partial class Runtime
     /// <summary>An object by name whether shown or not.</summary>
     public GameObject? FindObjectAny(string name)
     {
-        foreach (var r in Roots)
+        var roots = Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
+            var r = roots[i];
             if (r.Name == name && !r.IsDestroyed) return r;
             var d = r.Find(name);
             if (d != null && !d.IsDestroyed) return d;
@@ -106,9 +110,10 @@ public sealed partial class Runtime
     {
         if (!o.ActiveSelf || o.IsDestroyed) return null;
         if (o.Name == name) return o;
-        foreach (var c in o.Children)
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var f = FindShown(c, name);
+            var f = FindShown(children[i], name);
             if (f != null) return f;
         }
         return null;

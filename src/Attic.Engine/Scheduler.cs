@@ -14,6 +14,9 @@ public sealed class Scheduler
 
     public int Pending => _entries.Count;
 
+    /// <summary>The runtime time of the next call or destruction due, infinity when none is waiting.</summary>
+    public double NextDue => _entries.Count > 0 ? _entries[0].Due : double.PositiveInfinity;
+
     public void Invoke(Component owner, string operation, float delay)
     {
         var call = owner.Operations?.Get(operation);

@@ -18,6 +18,9 @@ internal sealed class ResizeSettler
 
     public float Scale { get; private set; }
 
+    /// <summary>A resize waits to be taken up: frames must go on until it is.</summary>
+    public bool IsSettling => Scale != _pending;
+
     public float Update(float windowScale, double now)
     {
         if (windowScale != _pending)

@@ -21,6 +21,12 @@ namespace Attic.Desktop.Hosting;
 internal sealed class WindowHost : IDisposable
 {
     public const float MaxFrameSeconds = 0.1f; // a stall must not skip whole fades
+
+    /// <summary>An idle game still draws every two seconds (the offline notice follows the network, a window uncovered is redrawn).</summary>
+    public const double MaxSleepSeconds = 2.0;
+
+    /// <summary>How often a sleeping loop takes the window's events and feeds the music.</summary>
+    public const int SleepStepMs = 15;
     public const int ExitScriptFailed = ExitCodes.ScriptFailed;
     public const int ExitNoDisplay = ExitCodes.NoDisplay;
 
@@ -36,14 +42,22 @@ internal sealed class WindowHost : IDisposable
     private readonly Shake _shake = new();
     private readonly ResizeSettler _settler;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly FrameRecorder? _recorder;
+    private readonly InputWatch _watch;
+    private readonly FrameHold _hold = new();
+    private bool _slept;
     private string? _lastScene;
+    private double _lastFrameStart = double.NaN;
 
-    private WindowHost(GameHost host, DesktopWindow window, RaylibAudioOutput audio)
+    /// <param name="render">The renderer made ahead with the first scene already open, or null to make it here.</param>
+    internal WindowHost(GameHost host, DesktopWindow window, RaylibAudioOutput audio, RenderStack? render = null)
     {
         _host = host;
         _window = window;
         _audio = audio;
-        _render = new RenderStack(host.Runtime, new RaylibTextureUploader());
+        _render = render ?? new RenderStack(host.Runtime, new RaylibTextureUploader(), RasterCache.BudgetFor(window.Width, window.Height));
+        if (render != null) _lastScene = host.Runtime.ActiveScene; // what was queued ahead for it stays
+        _watch = new InputWatch(() => _source.HasRawClicksWaiting);
         _input = new DesktopInput(host.Runtime, window.ToggleFullScreen);
         _settler = new ResizeSettler(window.Letterbox.Scale);
         var device = host.Device;
@@ -58,14 +72,17 @@ internal sealed class WindowHost : IDisposable
             if (key == Key.F11) _window.ToggleFullScreen();
         };
         host.ScreenshotHandler = Screenshot;
+        if (host.Options.FrameReportPath is { } report) _recorder = new FrameRecorder(report);
     }
 
     private Runtime Runtime => _host.Runtime;
 
+    /// <summary>The renderer's parts (tests look at the cache and the workers).</summary>
+    internal RenderStack Render => _render;
+
     /// <summary>Runs the game in a window until it quits or the window closes; the program's exit code.</summary>
     public static int Run(GameOptions options)
     {
-        var warmup = Warmup.Start();
         using var display = DisplayHold.Open();
         if (display == null)
         {
@@ -75,45 +92,59 @@ internal sealed class WindowHost : IDisposable
         var audio = new RaylibAudioOutput(new RaylibAudioBackend());
         using var host = GameHost.Create(options, options.Mute ? new SilentAudioOutput() : audio);
         var saved = host.PlayerOptions.Current;
+        // The first scene and the renderer are made on a worker while this thread opens the window.
+        var size = options.Width is { } ow && options.Height is { } oh ? (ow, oh) : saved.Window is { } place ? (place.Width, place.Height) : ((int, int)?)null;
+        var prepared = Task.Run(() => Prepare(host, options.FullScreen || saved.FullScreen ? null : size));
         using var window = DesktopWindow.Open(options.Width, options.Height, options.FullScreen || saved.FullScreen, out var error, saved.Window);
         display.Dispose();
+        var render = prepared.GetAwaiter().GetResult();
         if (window == null)
         {
+            render.Dispose();
             host.Runtime.Log.Error(error ?? DisplayCheck.NoDisplayMessage);
             return ExitNoDisplay;
         }
         host.Runtime.Log.Info(DesktopWindow.DescribeDisplay());
         WindowIdentity.SetIcon(host.Runtime.Services.ContentRoot, host.Runtime.Log);
         if (!options.Mute) audio.Open(host.Runtime.Log);
-        using var run = new WindowHost(host, window, audio);
+        using var run = new WindowHost(host, window, audio, render);
         return run.Loop();
+    }
+
+    /// <summary>
+    /// The first scene and the renderer, and (when the window's size is known already) the first scene's
+    /// pictures and texts queued for the raster workers, so that the first frame is complete.
+    /// </summary>
+    private static RenderStack Prepare(GameHost host, (int W, int H)? size)
+    {
+        host.Boot();
+        var (w, h) = size ?? (WindowSizing.FallbackWidth, WindowSizing.FallbackWidth * 9 / 16);
+        var render = new RenderStack(host.Runtime, new RaylibTextureUploader(), RasterCache.BudgetFor(w, h));
+        render.SceneTexts.Capture(host.Runtime);
+        if (size != null) render.Prefetcher.PrepareShown(Letterbox.For(w, h).Scale);
+        return render;
     }
 
     private int Loop()
     {
-        _host.Boot();
-        _render.SceneTexts.Capture(Runtime);
         PrepareEffects();
         var exit = 0;
-        var first = true;
+        var firstMs = 0.0;
         var complete = false;
-        var last = 0.0;
         while (!_host.QuitRequested)
         {
             // The close button (or Alt+F4) may be held back by the room's quit question; a second one quits.
             // Raylib reports each request in one frame only.
             if (_window.ShouldClose) _host.CloseRequested();
             if (_host.QuitRequested) break;
-            var now = _clock.Elapsed.TotalSeconds;
-            var dt = first ? 1f / 60f : (float)Math.Min(now - last, MaxFrameSeconds);
-            last = now;
-            Frame(now, dt);
-            if (first)
+            var first = !_hold.ShownOnce;
+            Tick();
+            if (first && _hold.ShownOnce)
             {
-                first = false;
-                LogSinceStart("first frame drawn");
+                firstMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                Runtime.Log.Info($"first frame drawn {firstMs:0} ms after start{(_hold.IncompleteShown > 0 ? " (incomplete)" : "")}");
             }
-            if (!complete && _render.Cache.LastIncompleteFrame != _render.Cache.Frame)
+            if (!complete && _hold.LastPresented && _render.Cache.MissingThisFrame == 0)
             {
                 complete = true;
                 LogSinceStart("first complete frame drawn");
@@ -124,14 +155,52 @@ internal sealed class WindowHost : IDisposable
                 exit = ExitScriptFailed;
                 break;
             }
+            SleepWhileIdle();
         }
         // The window's place and full-screen state are the player's for the next start.
         var options = _host.PlayerOptions;
         options.Update(options.Current with { FullScreen = _window.IsFullScreen, Window = _window.CurrentPlace ?? options.Current.Window });
         _host.Shutdown();
-        Runtime.Log.Info($"peak working set {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB; " +
+        var peak = Process.GetCurrentProcess().PeakWorkingSet64;
+        Runtime.Log.Info($"peak working set {peak / (1024 * 1024)} MB; " +
                          $"{_render.Cache.LateOnScreen} textures were wanted on screen before they were ready");
+        _recorder?.Write(firstMs, _render.Cache.LateOnScreen, _hold.IncompleteShown, peak,
+            ("textures_mb", _render.Cache.Bytes / (1024.0 * 1024)), ("texture_budget_mb", _render.Cache.Budget / (1024.0 * 1024)),
+            ("gc_committed_mb", GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024)), ("svg_documents_parsed", _render.Svgs.Count));
         return exit;
+    }
+
+    /// <summary>One pass of the loop: the frame at the clock's time, recorded when a report was asked for.</summary>
+    internal void Tick()
+    {
+        _recorder?.BeginFrame();
+        var now = _clock.Elapsed.TotalSeconds;
+        // After a planned sleep nothing was moving, so the whole time passes at once (a delayed call comes due).
+        var dt = double.IsNaN(_lastFrameStart) ? 1f / 60f : (float)Math.Min(now - _lastFrameStart, _slept ? double.MaxValue : MaxFrameSeconds);
+        _lastFrameStart = now;
+        Frame(now, dt);
+        _recorder?.EndFrame(_render.Cache.MissingThisFrame, _slept, Runtime.ActiveScene, _hold.LastPresented);
+        _slept = false;
+    }
+
+    /// <summary>
+    /// When nothing moves, nothing is being made for the screen and no delayed call is near, the loop stops
+    /// drawing: it takes the window's events and feeds the music every few milliseconds until input comes, the
+    /// game's next scheduled time is reached, or two seconds have passed.
+    /// </summary>
+    private void SleepWhileIdle()
+    {
+        var wakeIn = Math.Min(_host.NextWakeTime() - Runtime.Time, MaxSleepSeconds);
+        if (wakeIn <= 1.0 / 60 || !_render.IsSettled || _settler.IsSettling || _shake.IsRunning(_clock.Elapsed.TotalSeconds)) return;
+        var until = _clock.Elapsed.TotalSeconds + wakeIn;
+        _watch.Reset();
+        _slept = true;
+        while (_clock.Elapsed.TotalSeconds < until && !_host.QuitRequested)
+        {
+            Thread.Sleep(SleepStepMs);
+            _audio.Update();
+            if (_watch.Poll()) return;
+        }
     }
 
     private void LogSinceStart(string what) =>
@@ -142,6 +211,7 @@ internal sealed class WindowHost : IDisposable
         _window.ApplyPending();
         if (_pause.Update(_window.IsMinimised) is { } paused) Runtime.SetPaused(paused);
         var box = _window.Letterbox;
+        _render.Cache.Budget = RasterCache.BudgetFor(box.WindowWidth, box.WindowHeight);
         _input.Handle(_source.Read(), box, dt);
         _host.Frame(dt);
         _render.SceneTexts.Capture(Runtime);
@@ -155,7 +225,7 @@ internal sealed class WindowHost : IDisposable
         var hover = _input.PointerOnWindow ? Runtime.Input.HitTest(_input.Pointer) : null;
         _cursor.Update(hover);
         Draw(now, box, hover);
-        _render.Prefetcher.Update(now, _settler.Scale, sceneChanged);
+        _render.Prefetcher.Update(now, _settler.Scale, sceneChanged, _render.Cache.MissingThisFrame > 0);
     }
 
     private void Draw(double now, Letterbox box, IPointerTarget? hover)
@@ -165,7 +235,17 @@ internal sealed class WindowHost : IDisposable
         cache.Pump(Prefetcher.TimeBoxMs);
         Raylib.BeginDrawing();
         if (!_window.IsMinimised) DrawContent(box, _settler.Update(box.Scale, now), now, hover);
-        Raylib.EndDrawing();
+        _recorder?.MarkDrawn();
+        if (_hold.ShouldPresent(cache.MissingThisFrame, now))
+        {
+            Raylib.EndDrawing();
+            return;
+        }
+        // Held back: the drawing is dropped, the window keeps the last frame shown; events and pacing as EndDrawing would.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.PollInputEvents();
+        var rest = _window.FrameSeconds - (_clock.Elapsed.TotalSeconds - now);
+        if (rest > 0) Thread.Sleep(TimeSpan.FromSeconds(rest));
     }
 
     private void DrawContent(Letterbox box, float rasterScale, double now, IPointerTarget? hover)

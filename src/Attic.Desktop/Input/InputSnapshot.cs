@@ -3,8 +3,8 @@ using Attic.Engine.Input;
 
 namespace Attic.Desktop.Input;
 
-/// <summary>The window's input in one frame, in window pixels.</summary>
-internal sealed record InputSnapshot
+/// <summary>The window's input in one frame, in window pixels (a value: reading it each frame makes no garbage).</summary>
+internal readonly record struct InputSnapshot()
 {
     public Vector2 Mouse { get; init; }
     public bool MouseOnWindow { get; init; } = true;

@@ -119,5 +119,8 @@ internal sealed class RaylibInputSource : IDisposable
         };
     }
 
+    /// <summary>Clicks seen by the X server that the next <see cref="Read"/> will count.</summary>
+    public bool HasRawClicksWaiting => _raw?.HasWaiting ?? false;
+
     public void Dispose() => _raw?.Dispose();
 }

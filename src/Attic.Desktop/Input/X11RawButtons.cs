@@ -50,6 +50,9 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
         }
     }
 
+    /// <summary>Whether events wait to be drained (a click the window's own state may not show).</summary>
+    public bool HasWaiting => _display != IntPtr.Zero && XPending(_display) > 0;
+
     /// <summary>Adds the releases of buttons 1 (left) and 3 (right) since the last call.</summary>
     public void Drain(ref int left, ref int right)
     {

@@ -46,6 +46,9 @@ internal sealed class RenderStack : IDisposable
     public SceneRenderer Scene { get; }
     public Prefetcher Prefetcher { get; }
 
+    /// <summary>Everything on screen is drawn at its own size and nothing is being made or waits to go up.</summary>
+    public bool IsSettled => Cache.MissingThisFrame == 0 && !Cache.HasWaitingUploads && Pipeline.InFlightBytes == 0 && !Prefetcher.HasWork;
+
     public void Dispose()
     {
         Pipeline.Dispose();

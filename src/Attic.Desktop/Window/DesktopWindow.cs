@@ -49,11 +49,15 @@ internal sealed class DesktopWindow : IDisposable
         var monitor = Raylib.GetCurrentMonitor();
         var hz = Raylib.GetMonitorRefreshRate(monitor);
         // No vertical blank under a virtual display: pace the loop ourselves as well.
-        Raylib.SetTargetFPS(hz is >= 30 and <= 360 ? hz : 60);
+        w.FrameSeconds = 1.0 / (hz is >= 30 and <= 360 ? hz : 60);
+        Raylib.SetTargetFPS((int)Math.Round(1 / w.FrameSeconds));
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (fullScreen) w.SetFullScreen(true);
         return w;
     }
+
+    /// <summary>The paced length of a frame.</summary>
+    public double FrameSeconds { get; private set; } = 1.0 / 60;
 
     /// <summary>"display 1920 × 1080 at 60 Hz, window 1280 × 720", for the log.</summary>
     public static string DescribeDisplay()

@@ -11,6 +11,8 @@ internal sealed class Shake
 
     public void Start(double now) => _start = now;
 
+    public bool IsRunning(double now) => now - _start is >= 0 and < Duration;
+
     /// <summary>The offset in window pixels at that time; zero when no shake runs.</summary>
     public Vector2 Offset(double now, float scale)
     {

@@ -4,12 +4,12 @@ namespace Attic.Engine.Ads;
 /// The clock of the local advertising clients: loads that finish, buttons that appear, videos that end.
 /// It lives on an invisible object of its own that survives scene changes, one per game.
 /// </summary>
-public sealed class LocalAdDriver : Component, IUpdatable
+public sealed class LocalAdDriver : Component, IUpdatable, IWakeSource
 {
     public const string ObjectName = "LocalAdvertising";
 
     // A ticker returns false when it is done.
-    private readonly List<Func<double, bool>> _tickers = new();
+    private readonly List<Func<double, bool>?> _tickers = new();
 
     public int Pending => _tickers.Count;
 
@@ -25,23 +25,29 @@ public sealed class LocalAdDriver : Component, IUpdatable
 
     public void Add(Func<double, bool> ticker) => _tickers.Add(ticker);
 
+    /// <summary>Tickers look at the clock every frame, so while any is pending every frame counts.</summary>
+    public double NextWake(double now) => _tickers.Count > 0 ? now : double.PositiveInfinity;
+
     public void Update()
     {
         if (_tickers.Count == 0) return;
         var now = Runtime.Time;
-        foreach (var t in _tickers.ToArray())
+        // Tickers added while ticking wait for the next frame; done ones are cleared afterwards, without a copy a frame.
+        var count = _tickers.Count;
+        for (var i = 0; i < count; i++)
         {
             bool more;
             try
             {
-                more = t(now);
+                more = _tickers[i]!(now);
             }
             catch (Exception e)
             {
                 Runtime.Log.Error($"local advertising failed: {e}");
                 more = false;
             }
-            if (!more) _tickers.Remove(t);
+            if (!more) _tickers[i] = null;
         }
+        _tickers.RemoveAll(static t => t == null);
     }
 }

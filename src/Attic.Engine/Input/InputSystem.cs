@@ -28,6 +28,9 @@ public sealed class InputSystem
 
     public Vector2 PointerPosition => _lastPoint;
 
+    /// <summary>Whether events wait for the next frame.</summary>
+    public bool HasPending => _pointer.Count > 0 || _keys.Count > 0;
+
     public Reach Reach { get; }
 
     /// <summary>The pointer that the gamepad and the keyboard move.</summary>
@@ -139,7 +142,8 @@ public sealed class InputSystem
         if (p.X < 0 || p.Y < 0 || p.X >= Runtime.CanvasSize.X || p.Y >= Runtime.CanvasSize.Y) return null;
         IPointerTarget? overlayHit = null;
         IPointerTarget? hit = null;
-        foreach (var root in _runtime.Roots) Walk(root, p, ref hit, ref overlayHit);
+        var roots = _runtime.Roots;
+        for (var i = 0; i < roots.Count; i++) Walk(roots[i], p, ref hit, ref overlayHit);
         return overlayHit ?? hit;
     }
 
@@ -149,13 +153,17 @@ public sealed class InputSystem
     private static void Walk(GameObject o, Vector2 p, ref IPointerTarget? hit, ref IPointerTarget? overlayHit)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
-        foreach (var c in o.Components)
+        // Index loops: it runs every frame for the hover, and an interface enumerator would allocate.
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is not IPointerTarget t || !c.enabled || !c.IsAlive) continue;
             if (c is IOverlayTarget ot && ot.OverlayOpen) overlayHit = ot; // an open list takes every tap until it closes
             if (t.HitTest(p)) hit = t; // later in draw order is on top
         }
-        foreach (var ch in o.Children) Walk(ch, p, ref hit, ref overlayHit);
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) Walk(children[i], p, ref hit, ref overlayHit);
     }
 
     private static bool IsLive(IPointerTarget t) => t is not Component c || (c.IsAlive && c.gameObject.ActiveInHierarchy);

@@ -22,17 +22,22 @@ public sealed class PointerNavigator
     public Vector2 Position { get; private set; } = Runtime.CanvasCenter;
     public bool Visible { get; private set; }
 
+    /// <summary>It moved in the last frame (the stick, or drifting onto a target): frames must go on.</summary>
+    public bool Moving { get; private set; }
+
     /// <summary>The mouse moved: the mouse is the pointer again.</summary>
     public void Hide() => Visible = false;
 
     /// <summary>One frame of the stick (x right, y down, each -1 to 1).</summary>
     public void Move(Vector2 stick, float dt)
     {
+        Moving = false;
         if (stick.Length() > DeadZone)
         {
             Show();
             Position = Clamp(Position + stick * Speed * dt);
             _input.PointerMove(Position);
+            Moving = true;
             return;
         }
         if (!Visible) return;
@@ -40,6 +45,7 @@ public sealed class PointerNavigator
         var to = Vector2.Distance(Position, target) < 1f ? target : Vector2.Lerp(Position, target, Math.Min(1f, SnapRate * dt));
         Position = to;
         _input.PointerMove(Position);
+        Moving = true;
     }
 
     /// <summary>Jumps to the closest target that lies in that direction, favouring those straight ahead.</summary>

@@ -29,6 +29,9 @@ public sealed class ScriptRunner
     }
 
     public bool Finished { get; private set; }
+
+    /// <summary>The runtime time of its next command: the end of a wait, the next frame otherwise, infinity once finished.</summary>
+    public double NextWakeTime => Finished ? double.PositiveInfinity : Math.Max(Runtime.Time, _waitUntil);
     public bool QuitRequested { get; private set; }
     public string? Failure { get; private set; }
     public int ExitCode => Failure == null ? 0 : 1;

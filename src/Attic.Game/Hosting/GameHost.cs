@@ -149,6 +149,9 @@ public sealed class GameHost : IScriptHost, IDisposable
         Runtime.Step(dt);
     }
 
+    /// <summary>The runtime time of the next frame that can change anything (the game's or the script's), infinity when only input can.</summary>
+    public double NextWakeTime() => Math.Min(Runtime.NextWakeTime(), Script?.NextWakeTime ?? double.PositiveInfinity);
+
     /// <summary>
     /// Plays the script at the fixed step until it ends or the game quits; the exit code of the run. A script
     /// still going at the frame cap fails: the expectations it never reached would otherwise pass unseen.

@@ -18,6 +18,7 @@ public sealed record GameOptions
     public bool Mute { get; init; }
     public int? Width { get; init; }
     public int? Height { get; init; }
+    public string? FrameReportPath { get; init; }
 
     /// <summary>How many frames a headless run may take: an hour of game time unless given.</summary>
     public int MaxFrames { get; init; } = DefaultMaxFrames;
@@ -42,6 +43,7 @@ public sealed record GameOptions
           --fullscreen       start in full screen
           --size WxH         the window's size in pixels
           --mute             no sound output
+          --frame-report FILE  write the time, allocation and missing pictures of every frame to FILE at exit
           --version          print the version
           -h, --help         this text
 
@@ -80,6 +82,7 @@ public sealed record GameOptions
                 "--fullscreen" => o with { FullScreen = true },
                 "--mute" => o with { Mute = true },
                 "--size" => WithSize(o, Value()),
+                "--frame-report" => o with { FrameReportPath = Value() },
                 "--max-frames" => o with { MaxFrames = PositiveInt("--max-frames", Value()) },
                 _ => throw new ArgumentException($"unknown option {args[i]}"),
             };

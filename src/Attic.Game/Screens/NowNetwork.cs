@@ -8,7 +8,7 @@ namespace Attic.Game.Screens;
 /// Blinks the offline notice's lamp "on1" once a second while flag 0 (offline) is set. The next toggle time
 /// only moves on when the lamp toggles, so after a long time online the lamp catches up frame by frame.
 /// </summary>
-public sealed class NowNetwork : Component, IUpdatable
+public sealed class NowNetwork : Component, IUpdatable, IWakeSource
 {
     private const string LampName = "on1";
 
@@ -16,6 +16,11 @@ public sealed class NowNetwork : Component, IUpdatable
     public float interval = 1;
 
     protected override void Start() => nextTime = TimeSinceStart;
+
+    /// <summary>The lamp's next toggle, while offline; looked up without the single-instance
+    /// lookup's complaint, as asking is no use of the lamp.</summary>
+    public double NextWake(double now) =>
+        Runtime.FindComponent<FlagManager>() is { } fm && fm.flags[GameFlags.InternetUnreachable] ? Math.Max(now, nextTime) : double.PositiveInfinity;
 
     public void Update()
     {

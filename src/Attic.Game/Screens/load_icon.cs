@@ -3,7 +3,7 @@ using Attic.Engine;
 namespace Attic.Game.Screens;
 
 /// <summary>The loading spinner: turns its object at a steady 80 degrees a second.</summary>
-public sealed class load_icon : Component, IUpdatable
+public sealed class load_icon : Component, IUpdatable, IWakeSource
 {
     private float rotateAngle;
     private int rotateSpeed;
@@ -13,6 +13,9 @@ public sealed class load_icon : Component, IUpdatable
         rotateAngle = 0;
         rotateSpeed = 80;
     }
+
+    /// <summary>It turns while shown: every frame.</summary>
+    public double NextWake(double now) => now;
 
     public void Update()
     {

@@ -5,7 +5,7 @@ using Attic.Engine;
 namespace Attic.Game.Screens;
 
 /// <summary>Takes the cover named "NowLoading" away once it has been up for <see cref="Del_time"/> seconds.</summary>
-public sealed class nowload : Component, IUpdatable
+public sealed class nowload : Component, IUpdatable, IWakeSource
 {
     private const string CoverName = "NowLoading";
 
@@ -15,6 +15,10 @@ public sealed class nowload : Component, IUpdatable
     private float time;
 
     protected override void Start() => loadingImg = Runtime.FindObject(CoverName);
+
+    /// <summary>The frame after its time is up, while the cover is still shown.</summary>
+    public double NextWake(double now) =>
+        loadingImg != null && loadingImg.ActiveSelf && !loadingImg.IsDestroyed ? now + Math.Max(0, Del_time - time) : double.PositiveInfinity;
 
     public void Update()
     {

@@ -8,7 +8,8 @@ namespace Attic.Tests.Engine;
 public sealed class TimingTests
 {
 
-    private static (TestGame Game, Probe Probe) Fixture()
+    /// <summary>The timing scene, one frame in: a probe on object T.</summary>
+    internal static (TestGame Game, Probe Probe) Fixture()
     {
         var g = new TestGame(Paths.Fixtures).Boot("timing");
         g.Frames(1);

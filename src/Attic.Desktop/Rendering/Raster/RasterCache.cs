@@ -14,6 +14,14 @@ internal sealed class RasterCache : IDisposable
 {
     public const long DefaultBudget = 256L * 1024 * 1024;
 
+    /// <summary>Window-sized screens' worth of textures kept: what is on screen, what is one move away, some of the rest.</summary>
+    public const int ScreensKept = 16;
+
+    public const long MinBudget = 32L * 1024 * 1024;
+
+    /// <summary>The budget for a window of that many pixels.</summary>
+    public static long BudgetFor(int windowWidth, int windowHeight) => Math.Max(MinBudget, (long)windowWidth * windowHeight * 4 * ScreensKept);
+
     /// <summary>Preparing ahead stops at this share of the budget, leaving room for what is drawn.</summary>
     public const double PrefetchShare = 0.75;
 
@@ -30,6 +38,10 @@ internal sealed class RasterCache : IDisposable
     private readonly Dictionary<RasterKey, CacheEntry> _latestBySource = new();
     private readonly List<(RasterJob Job, RasterOutput Output)> _made = new();
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    private readonly List<CacheEntry> _victims = new();
+    private long _noRoomFrame = -1;
+    private long _noRoomBytes;
+    private long _waitingBytes; // made, waiting for their upload: pixels held all the same
 
     public RasterCache(RasterPipeline pipeline, ITextureUploader uploader, ILog log, long budget = DefaultBudget)
     {
@@ -39,7 +51,8 @@ internal sealed class RasterCache : IDisposable
         Budget = budget;
     }
 
-    public long Budget { get; }
+    /// <summary>Follows the window (a larger window needs more for the same pictures); over it, the least recently drawn go.</summary>
+    public long Budget { get; set; }
     public long Bytes { get; private set; }
     public long Frame { get; private set; }
     public int Count => _entries.Count;
@@ -48,13 +61,23 @@ internal sealed class RasterCache : IDisposable
     /// <summary>Textures that were wanted on screen before they were made (a placeholder was drawn for a moment).</summary>
     public int LateOnScreen { get; private set; }
 
+    /// <summary>Textures asked for on screen in this frame that were not there at their own size.</summary>
+    public int MissingThisFrame { get; private set; }
+
     /// <summary>The last frame that drew a placeholder or a stand-in of another size for something on screen.</summary>
     public long LastIncompleteFrame { get; private set; } = -1;
 
     /// <summary>Pixels already promised: uploaded, being made, or made and waiting.</summary>
-    public long CommittedBytes => Bytes + _pipeline.InFlightBytes;
+    public long CommittedBytes => Bytes + _pipeline.InFlightBytes + _waitingBytes;
 
-    public void BeginFrame() => Frame++;
+    /// <summary>Pixels made by the workers that still wait to be uploaded.</summary>
+    public bool HasWaitingUploads => _made.Count > 0;
+
+    public void BeginFrame()
+    {
+        Frame++;
+        MissingThisFrame = 0;
+    }
 
     /// <summary>
     /// The texture to draw for the key this frame: its own, or the same source at another size. False when
@@ -89,6 +112,7 @@ internal sealed class RasterCache : IDisposable
             texture = entry.Texture;
             return true;
         }
+        if (entry.State == EntryState.Queued) MissingThisFrame++;
         if (entry.State == EntryState.Queued) LastIncompleteFrame = Frame;
         if (entry.State == EntryState.Queued && _latestBySource.TryGetValue(key.AnySize, out var stand) && stand.IsReady)
         {
@@ -125,7 +149,11 @@ internal sealed class RasterCache : IDisposable
     /// <summary>Uploads what the workers made: all of what is on screen, the rest within the time box.</summary>
     public void Pump(double timeBoxMs)
     {
-        while (_pipeline.TryTake(out var job, out var output)) _made.Add((job, output));
+        while (_pipeline.TryTake(out var job, out var output))
+        {
+            _made.Add((job, output));
+            _waitingBytes += job.Key.Bytes;
+        }
         if (_made.Count == 0) return;
         var clock = Stopwatch.StartNew();
         for (var i = 0; i < _made.Count; i++)
@@ -134,6 +162,7 @@ internal sealed class RasterCache : IDisposable
             var live = !job.Cancelled && job.Entry.Job == job && _entries.TryGetValue(job.Key, out var e) && e == job.Entry;
             if (live && job.Entry.Urgency != Urgency.Now && clock.Elapsed.TotalMilliseconds > timeBoxMs) continue;
             _made.RemoveAt(i--);
+            _waitingBytes -= job.Key.Bytes;
             if (live) Apply(job.Entry, output);
             else output.Bitmap?.Dispose();
         }
@@ -154,8 +183,7 @@ internal sealed class RasterCache : IDisposable
     public void Trim()
     {
         if (Bytes <= Budget) return;
-        var victims = _entries.Values.Where(e => e.IsReady && e.LastUsedFrame < Frame).OrderBy(e => e.LastUsedFrame).ToList();
-        foreach (var v in victims)
+        foreach (var v in OldestFirst(Frame))
         {
             if (Bytes <= Budget * 0.9) break;
             Remove(v);
@@ -165,12 +193,26 @@ internal sealed class RasterCache : IDisposable
     /// <summary>Drops textures not drawn for a while (oldest first) until the bytes fit in the share.</summary>
     private bool MakeRoom(long bytes, double share)
     {
-        foreach (var v in _entries.Values.Where(e => e.IsReady && e.LastUsedFrame < Frame - StaleFrames).OrderBy(e => e.LastUsedFrame).ToList())
+        // Within one frame, once nothing more could be freed for a size, a larger one need not look again.
+        if (_noRoomFrame == Frame && bytes >= _noRoomBytes) return false;
+        foreach (var v in OldestFirst(Frame - StaleFrames))
         {
             if (CommittedBytes + bytes <= Budget * share) break;
             Remove(v);
         }
-        return CommittedBytes + bytes <= Budget * share;
+        var fits = CommittedBytes + bytes <= Budget * share;
+        if (!fits) (_noRoomFrame, _noRoomBytes) = (Frame, bytes);
+        return fits;
+    }
+
+    /// <summary>Ready textures last drawn before <paramref name="frame"/>, least recently drawn first, in a list kept for the purpose.</summary>
+    private List<CacheEntry> OldestFirst(long frame)
+    {
+        _victims.Clear();
+        foreach (var e in _entries.Values)
+            if (e.IsReady && e.LastUsedFrame < frame) _victims.Add(e);
+        _victims.Sort(static (a, b) => a.LastUsedFrame.CompareTo(b.LastUsedFrame));
+        return _victims;
     }
 
     private void Queue(CacheEntry entry, Urgency urgency, bool isNew)
@@ -222,5 +264,6 @@ internal sealed class RasterCache : IDisposable
         foreach (var e in _entries.Values.ToList()) Remove(e);
         foreach (var (_, o) in _made) o.Bitmap?.Dispose();
         _made.Clear();
+        _waitingBytes = 0;
     }
 }

@@ -14,7 +14,8 @@ namespace Attic.Desktop.Rendering.Scene;
 /// at the scene and queues, within the cache's room for it, (soon) hidden objects over the canvas, objects
 /// just outside it (panels that slide in), the places that the buttons on screen lead to (as the game's
 /// <see cref="IPreviewSource"/> tells them) and the entries of drop-downs on screen; (later) the rest of the
-/// scene, nearest first. The work itself runs on the raster workers.
+/// scene, nearest first. The work itself runs on the raster workers. Looking allocates nothing once the lists
+/// have grown to the scene (index loops, reused lists), so a steady frame makes no garbage.
 /// </summary>
 internal sealed class Prefetcher
 {
@@ -29,8 +30,11 @@ internal sealed class Prefetcher
     private readonly List<Candidate> _candidates = new();
     private readonly List<Button> _buttonsOnCanvas = new();
     private readonly IPreviewSource? _preview;
+    private readonly List<PreviewMove> _moves = new();
+    // Lists are kept per moved object and emptied on each look, so that looking again allocates nothing.
     private readonly Dictionary<GameObject, List<Vector2>> _shifts = new();
     private double _lastScan = double.NegativeInfinity;
+    private bool _withShown;
     private int _next;
     private float _scale;
 
@@ -44,48 +48,84 @@ internal sealed class Prefetcher
 
     public int Queued { get; private set; }
 
+    /// <summary>Candidates of the last look not yet asked for.</summary>
+    public bool HasWork => _next < _candidates.Count;
+
     /// <summary>Called once a frame after drawing, with the time box left for it.</summary>
-    public void Update(double now, float rasterScale, bool sceneChanged)
+    /// <param name="screenChanged">Something new came on screen (a picture was missing): what is one move away changed too, look now.</param>
+    public void Update(double now, float rasterScale, bool sceneChanged, bool screenChanged = false)
     {
-        var clock = Stopwatch.StartNew();
-        if (sceneChanged || now - _lastScan >= Interval || rasterScale != _scale)
+        var start = Stopwatch.GetTimestamp();
+        if (sceneChanged || screenChanged || now - _lastScan >= Interval || rasterScale != _scale)
         {
             _lastScan = now;
             _scale = rasterScale;
-            Scan();
+            Scan(sceneChanged);
         }
         // Some progress every frame, even when looking at a large scene took the time box.
-        for (var issued = 0; _next < _candidates.Count && (issued < MinPerFrame || clock.Elapsed.TotalMilliseconds < TimeBoxMs); issued++)
+        for (var issued = 0; _next < _candidates.Count && (issued < MinPerFrame || Stopwatch.GetElapsedTime(start).TotalMilliseconds < TimeBoxMs); issued++)
         {
             var c = _candidates[_next++];
-            var ok = c.Label != null
-                ? _texts.Prefetch(c.Label.text, TextRenderer.StyleOf(c.Label, _scale), c.Width, c.Height, c.Urgency)
-                : c.OptionText != null
-                    ? _texts.Prefetch(c.OptionText, c.Style, c.Width, c.Height, c.Urgency)
-                    : _pictures.Prefetch(c.Picture!, c.Width, c.Height, c.Urgency);
-            if (ok) Queued++;
+            if (Issue(c)) Queued++;
             else if (c.Urgency == Urgency.Later) _next = _candidates.Count; // the room for preparing ahead is used up
         }
     }
 
-    private void Scan()
+    /// <summary>
+    /// Before the first frame (the window still opening): queues what the scene shows now, at that scale, as
+    /// well as what may come next, so that the first frame can be drawn complete.
+    /// </summary>
+    public void PrepareShown(float rasterScale)
+    {
+        _scale = rasterScale;
+        _withShown = true;
+        try
+        {
+            Scan(sceneChanged: true);
+        }
+        finally
+        {
+            _withShown = false;
+        }
+        for (; _next < _candidates.Count; _next++)
+        {
+            var c = _candidates[_next];
+            if (Issue(c)) Queued++;
+        }
+    }
+
+    private bool Issue(in Candidate c) =>
+        c.Label != null
+            ? _texts.Prefetch(c.Label.text, TextRenderer.StyleOf(c.Label, _scale), c.Width, c.Height, c.Urgency)
+            : c.OptionText != null
+                ? _texts.Prefetch(c.OptionText, c.Style, c.Width, c.Height, c.Urgency)
+                : _pictures.Prefetch(c.Picture!, c.Width, c.Height, c.Urgency);
+
+    private void Scan(bool sceneChanged)
     {
         _candidates.Clear();
         _next = 0;
         _buttonsOnCanvas.Clear();
-        _shifts.Clear();
+        foreach (var list in _shifts.Values) list.Clear();
+        if (sceneChanged) _shifts.Clear(); // do not hold on to a scene that is gone
         var roots = _runtime.Roots;
         for (var i = 0; i < roots.Count; i++) FindButtons(roots[i], Runtime.CanvasCenter, 0);
         if (_preview != null)
-            foreach (var move in _preview.NextPlaces(_runtime, _buttonsOnCanvas))
+        {
+            _moves.Clear();
+            _preview.NextPlaces(_runtime, _buttonsOnCanvas, _moves);
+            for (var i = 0; i < _moves.Count; i++)
             {
+                var move = _moves[i];
                 var shift = new Vector2(move.Position.X - move.Target.LocalPosition.X, move.Position.Y - move.Target.LocalPosition.Y);
                 if (shift == Vector2.Zero) continue;
                 if (!_shifts.TryGetValue(move.Target, out var list)) _shifts[move.Target] = list = new List<Vector2>();
                 list.Add(shift);
             }
+        }
         for (var i = 0; i < roots.Count; i++) Collect(roots[i], Runtime.CanvasCenter, 0, true, null);
-        _candidates.Sort(static (a, b) => a.Urgency != b.Urgency ? a.Urgency.CompareTo(b.Urgency) : a.Distance.CompareTo(b.Distance));
+        // Urgency compared as a number: an enum's CompareTo boxes both sides, thousands of times a look.
+        _candidates.Sort(static (a, b) => a.Urgency != b.Urgency ? ((int)a.Urgency).CompareTo((int)b.Urgency) : a.Distance.CompareTo(b.Distance));
     }
 
     private void FindButtons(GameObject o, Vector2 parentCentre, float parentRotation)
@@ -93,12 +133,15 @@ internal sealed class Prefetcher
         if (!o.ActiveSelf || o.IsDestroyed) return;
         var (centre, rotation) = Place(o, parentCentre, parentRotation);
         var rect = RectF.FromCenter(centre, o.Size);
-        foreach (var c in o.Components)
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is Button { enabled: true, interactable: true } b && SceneRenderer.OnCanvas(rect, rotation)) _buttonsOnCanvas.Add(b);
             if (c is Dropdown { enabled: true } d && SceneRenderer.OnCanvas(rect, rotation)) AddOptions(d);
         }
-        foreach (var ch in o.Children) FindButtons(ch, centre, rotation);
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) FindButtons(children[i], centre, rotation);
     }
 
     /// <param name="shifts">The moves a tap would make of the nearest moved object above (or this one).</param>
@@ -106,17 +149,18 @@ internal sealed class Prefetcher
     {
         if (o.IsDestroyed) return;
         var shown = shownChain && o.ActiveSelf;
-        if (_shifts.TryGetValue(o, out var own)) shifts = own;
+        if (_shifts.TryGetValue(o, out var own) && own.Count > 0) shifts = own;
         var (centre, rotation) = Place(o, parentCentre, parentRotation);
         var rect = RectF.FromCenter(centre, o.Size);
         if (o.Components.Count > 0 && rect.Width > 0 && rect.Height > 0)
         {
             var distance = DistanceToCanvas(rect);
-            Urgency? urgency = distance == 0 ? (shown ? null : Urgency.Soon) : distance < NearDistance ? Urgency.Soon : Urgency.Later;
+            Urgency? urgency = distance == 0 ? (shown ? (_withShown ? Urgency.Now : null) : Urgency.Soon) : distance < NearDistance ? Urgency.Soon : Urgency.Later;
             if (urgency == Urgency.Later && shifts != null && ReachedByShift(rect, shifts)) urgency = Urgency.Soon;
             if (urgency is { } u) AddComponents(o, rect, u, distance);
         }
-        foreach (var ch in o.Children) Collect(ch, centre, rotation, shown, shifts);
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i], centre, rotation, shown, shifts);
     }
 
     private static bool ReachedByShift(RectF rect, List<Vector2> shifts)
@@ -130,8 +174,10 @@ internal sealed class Prefetcher
     {
         var w = Painter.PixelSize(rect.Width * _scale);
         var h = Painter.PixelSize(rect.Height * _scale);
-        foreach (var c in o.Components)
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (!c.enabled || !c.IsAlive) continue;
             if (c is Image { picture: { } p }) _candidates.Add(new Candidate(urgency, distance, w, h) { Picture = p });
             else if (c is Text t && !string.IsNullOrEmpty(t.text)) _candidates.Add(new Candidate(urgency, distance, w, h) { Label = t });
@@ -174,7 +220,7 @@ internal sealed class Prefetcher
         return MathF.Max(dx, dy);
     }
 
-    private sealed record Candidate(Urgency Urgency, float Distance, int Width, int Height)
+    private readonly record struct Candidate(Urgency Urgency, float Distance, int Width, int Height)
     {
         public Picture? Picture { get; init; }
         public Text? Label { get; init; }

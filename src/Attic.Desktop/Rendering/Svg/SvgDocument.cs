@@ -9,7 +9,7 @@ namespace Attic.Desktop.Rendering.Svg;
 /// A parsed SVG as a compact vector picture, replayable from any thread, or why it could not be read. The
 /// SVG library's document model (megabytes for a room picture) is let go once the picture is recorded.
 /// </summary>
-internal sealed class SvgDocument
+internal sealed class SvgDocument : IDisposable
 {
     private static readonly XmlReaderSettings Reading = new() { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null };
 
@@ -23,6 +23,8 @@ internal sealed class SvgDocument
     public string? Error { get; }
 
     public static SvgDocument Failed(string error) => new(null, error);
+
+    public void Dispose() => Picture?.Dispose();
 
     public static SvgDocument Load(string fullPath, string shownPath)
     {

@@ -2,11 +2,23 @@ using System.Collections.Concurrent;
 
 namespace Attic.Desktop.Rendering.Svg;
 
-/// <summary>Parsed SVG files by content path, each parsed once even when several threads ask at the same time.</summary>
+/// <summary>
+/// Parsed SVG files by content path, each parsed once even when several threads ask at the same time. Only the
+/// most recently used few stay parsed: a picture is rasterised at the sizes in use and then lives as textures,
+/// so its vector form (up to megabytes of native memory for a room view) goes once others are wanted; a later
+/// size change reads the file again.
+/// </summary>
 internal sealed class SvgLibrary
 {
+    public const int KeptDocuments = 12;
+
     private readonly string _contentRoot;
     private readonly ConcurrentDictionary<string, Lazy<SvgDocument>> _docs = new(StringComparer.Ordinal);
+    private readonly LinkedList<string> _recent = new();
+    private readonly Dictionary<string, LinkedListNode<string>> _nodes = new(StringComparer.Ordinal);
+    private readonly Dictionary<SvgDocument, int> _leases = new();
+    private readonly HashSet<SvgDocument> _dropped = new();
+    private readonly object _gate = new();
 
     public SvgLibrary(string contentRoot) => _contentRoot = Path.GetFullPath(contentRoot);
 
@@ -14,6 +26,49 @@ internal sealed class SvgLibrary
 
     public SvgDocument Get(string path) =>
         _docs.GetOrAdd(path, p => new Lazy<SvgDocument>(() => Load(p), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+
+    /// <summary>The document for drawing it now: it is not let go before <see cref="Return"/>.</summary>
+    public SvgDocument Lease(string path)
+    {
+        var doc = Get(path);
+        lock (_gate)
+        {
+            _leases[doc] = _leases.GetValueOrDefault(doc) + 1;
+            Touch(path);
+        }
+        return doc;
+    }
+
+    public void Return(SvgDocument doc)
+    {
+        lock (_gate)
+        {
+            var left = _leases.GetValueOrDefault(doc) - 1;
+            if (left > 0)
+            {
+                _leases[doc] = left;
+                return;
+            }
+            _leases.Remove(doc);
+            if (_dropped.Remove(doc)) doc.Dispose();
+        }
+    }
+
+    private void Touch(string path)
+    {
+        if (_nodes.TryGetValue(path, out var node)) _recent.Remove(node);
+        else _nodes[path] = node = new LinkedListNode<string>(path);
+        _recent.AddFirst(node);
+        while (_recent.Count > KeptDocuments)
+        {
+            var oldest = _recent.Last!;
+            _recent.RemoveLast();
+            _nodes.Remove(oldest.Value);
+            if (!_docs.TryRemove(oldest.Value, out var gone) || !gone.IsValueCreated) continue;
+            if (_leases.ContainsKey(gone.Value)) _dropped.Add(gone.Value); // still being drawn: let go when returned
+            else gone.Value.Dispose();
+        }
+    }
 
     private SvgDocument Load(string path)
     {

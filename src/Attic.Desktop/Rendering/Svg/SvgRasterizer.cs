@@ -12,17 +12,24 @@ internal sealed class SvgRasterizer : IRasterizer
 
     public RasterOutput Render(in RasterKey key)
     {
-        var doc = _library.Get(key.Source);
-        if (doc.Picture is not { } picture) return RasterOutput.Failed(doc.Error ?? $"picture {key.Source} could not be read");
-        var bitmap = RasterOutput.NewBitmap(key.Width, key.Height);
-        using (var canvas = new SKCanvas(bitmap))
+        var doc = _library.Lease(key.Source);
+        try
         {
-            canvas.Clear(SKColors.Transparent);
-            var cull = picture.CullRect;
-            canvas.Scale(key.Width / cull.Width, key.Height / cull.Height);
-            canvas.Translate(-cull.Left, -cull.Top);
-            canvas.DrawPicture(picture);
+            if (doc.Picture is not { } picture) return RasterOutput.Failed(doc.Error ?? $"picture {key.Source} could not be read");
+            var bitmap = RasterOutput.NewBitmap(key.Width, key.Height);
+            using (var canvas = new SKCanvas(bitmap))
+            {
+                canvas.Clear(SKColors.Transparent);
+                var cull = picture.CullRect;
+                canvas.Scale(key.Width / cull.Width, key.Height / cull.Height);
+                canvas.Translate(-cull.Left, -cull.Top);
+                canvas.DrawPicture(picture);
+            }
+            return RasterOutput.Of(bitmap);
         }
-        return RasterOutput.Of(bitmap);
+        finally
+        {
+            _library.Return(doc);
+        }
     }
 }

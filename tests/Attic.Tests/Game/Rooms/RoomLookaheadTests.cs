@@ -34,7 +34,8 @@ public sealed class RoomLookaheadTests
         var (game, buttons) = Room(Scene);
         var strip = game.Runtime.FindObjectAny("PanelRooms");
 
-        var places = new RoomLookahead().NextPlaces(game.Runtime, buttons).ToList();
+        var places = new List<PreviewMove>();
+        new RoomLookahead().NextPlaces(game.Runtime, buttons, places);
 
         Assert.Equal(new[] { new PreviewMove(strip!, new Vector3(-5000, 0, 0)), new PreviewMove(strip!, new Vector3(-20000, 0, 0)) }, places);
     }
@@ -43,7 +44,9 @@ public sealed class RoomLookaheadTests
     public void A_scene_without_the_room_strip_has_no_places_to_tell()
     {
         var (game, buttons) = Room(Scene.Replace("\"PanelRooms\"", "\"Elsewhere\""));
-        Assert.Empty(new RoomLookahead().NextPlaces(game.Runtime, buttons));
+        var places = new List<PreviewMove>();
+        new RoomLookahead().NextPlaces(game.Runtime, buttons, places);
+        Assert.Empty(places);
     }
 
     [Fact]

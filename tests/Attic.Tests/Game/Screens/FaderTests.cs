@@ -21,6 +21,21 @@ public sealed class FaderTests : IDisposable
 
     public void Dispose() => _g.Dispose();
 
+    [Fact]
+    public void A_transition_keeps_every_frame_awake_and_leaves_no_routine_behind()
+    {
+        _g.Fader.LoadLevel("title", 0.5f);
+        var frames = 0;
+        while (_g.Fader.IsFading && frames++ < 200)
+        {
+            Assert.Equal(_g.Runtime.Time, _g.Runtime.NextWakeTime());
+            _g.Game.Frames(1);
+        }
+        _g.Game.Frames(2);
+        Assert.False(_g.Fader.IsFading);
+        Assert.Equal(0, _g.Runtime.Coroutines.Count); // the title's own spinner and timers keep it awake for a while, not the fader
+    }
+
     [Theory]
     [InlineData(0.5f)]
     [InlineData(2f)]

@@ -15,17 +15,22 @@ internal sealed class RoomRun
     {
         Game = new TestGame(extend: extend);
         var rt = Game.Runtime;
-        rt.MakeCurrent();
-        rt.Loader.LoadText(File.ReadAllText(Path.Combine(Paths.Fixtures, "scenes", "walk_stores.json")), "walk_stores.json", "walk_stores");
-        // The story and how-to-play windows were closed in an earlier session, so they do not cover the room.
-        var flags = rt.FindComponent<FlagManager>()!.flags;
-        flags[GameFlags.StoryClosed] = true;
-        flags[GameFlags.HowToPlayClosed] = true;
+        LoadStores(rt);
         Game.Boot("room1");
         Assert.Null(rt.SceneError);
         // The room's loading cover (if the scene has one) lifts after a couple of seconds.
         Game.Frames(1);
         for (var i = 0; i < 600 && rt.FindObject("NowLoading") != null; i++) Game.Frames(1);
+    }
+
+    /// <summary>The long-lived stores as the splash leaves them, the story and how-to-play windows closed in an earlier session (so they do not cover the room).</summary>
+    public static void LoadStores(Runtime rt)
+    {
+        rt.MakeCurrent();
+        rt.Loader.LoadText(File.ReadAllText(Path.Combine(Paths.Fixtures, "scenes", "walk_stores.json")), "walk_stores.json", "walk_stores");
+        var flags = rt.FindComponent<FlagManager>()!.flags;
+        flags[GameFlags.StoryClosed] = true;
+        flags[GameFlags.HowToPlayClosed] = true;
     }
 
     public TestGame Game { get; }
