@@ -12,7 +12,7 @@ namespace Attic.Game.Rooms;
 /// to answer just after, when the <see cref="TapWatch"/> saw nothing a player can see or hear change. A refusal
 /// sound alone is no answer, so a locked door still says why.
 /// </summary>
-public sealed class CaptionBoard : Component, IUpdatable
+public sealed class CaptionBoard : Component, IUpdatable, IWakeSource
 {
     public GameObject PanelRooms;
     public GameObject PanelItems;
@@ -94,6 +94,9 @@ public sealed class CaptionBoard : Component, IUpdatable
         Fade(1f);
         plate.SetActive(true);
     }
+
+    /// <summary>Every frame while a caption holds or fades; none otherwise.</summary>
+    public double NextWake(double now) => Showing != null ? now : double.PositiveInfinity;
 
     public void Update()
     {

@@ -3,7 +3,7 @@ using Attic.Engine;
 namespace Attic.Game.Rooms;
 
 /// <summary>A lamp that stutters on and off for a moment and goes dark again: power asked for and not there.</summary>
-public sealed class LampFlicker : Component, IUpdatable
+public sealed class LampFlicker : Component, IUpdatable, IWakeSource
 {
     public GameObject lamp;
 
@@ -22,6 +22,9 @@ public sealed class LampFlicker : Component, IUpdatable
     }
 
     public void Flicker() => _left = seconds;
+
+    /// <summary>Every frame while it stutters; none otherwise.</summary>
+    public double NextWake(double now) => Flickering ? now : double.PositiveInfinity;
 
     public void Update()
     {

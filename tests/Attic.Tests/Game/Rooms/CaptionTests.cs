@@ -55,6 +55,8 @@ public sealed class CaptionTests
         run.Game.Seconds(1f);
         Assert.True(plate.ActiveSelf);
         Assert.Equal(full, image.color.A, 3);
+        // A game that sleeps while nothing moves stays awake while a caption holds or fades.
+        Assert.Equal(run.Runtime.Time, run.Runtime.NextWakeTime());
         run.Game.Seconds(0.3f);
         Assert.True(plate.ActiveSelf);
         Assert.InRange(label.color.A, 0.01f, 0.99f);
@@ -62,6 +64,7 @@ public sealed class CaptionTests
         run.Game.Seconds(0.3f);
         Assert.False(plate.ActiveSelf);
         Assert.Null(Board(run).Showing);
+        Assert.True(double.IsPositiveInfinity(Board(run).NextWake(run.Runtime.Time)));
 
         // The next caption comes back at full strength.
         run.Game.Play("tap h_v027_dark");
@@ -167,6 +170,8 @@ public sealed class CaptionTests
         Assert.False(lamp.ActiveSelf);
         run.Game.Play($"tap h_v077_lever\nexpect sound {sound}\nexpect view {view}");
         Assert.Equal(said, Board(run).Showing);
+        var flicker = run.Runtime.FindComponent<LampFlicker>()!;
+        Assert.Equal(flickers, flicker.NextWake(run.Runtime.Time) == run.Runtime.Time);
         var lit = 0;
         for (var i = 0; i < 90; i++)
         {
