@@ -36,6 +36,7 @@ foreach (string name in names)
     Console.WriteLine($"{name,-14} {clip.LengthSeconds,8:0.000} {peak,6:0.000} {ms,10:0.0}");
 }
 Console.WriteLine($"{names.Count} clips written to {outDir}; effects rendered in {effectsMs:0} ms in all");
+LoudnessTable.Print(library, names, MusicVolumes.Read(content), Console.Out);
 if (typeof(ClipLibrary).Assembly.GetCustomAttributes(typeof(System.Diagnostics.DebuggableAttribute), false)
         is [System.Diagnostics.DebuggableAttribute { IsJITOptimizerDisabled: true }])
 {

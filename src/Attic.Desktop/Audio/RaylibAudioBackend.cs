@@ -1,11 +1,20 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Attic.Engine.Audio;
 using Raylib_cs;
 
 namespace Attic.Desktop.Audio;
 
-/// <summary>Raylib's (miniaudio's) device. Every call is made only after <see cref="Open"/> found the device ready.</summary>
+/// <summary>
+/// Raylib's (miniaudio's) device. Every call is made only after <see cref="Open"/> found the device ready. The
+/// device's mix of every voice and stream passes through a <see cref="SoftLimiter"/> on its way out.
+/// </summary>
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
     private const int ChunkFrames = 8192; // about 0.19 s: a frame that stalls that long still does not starve the music
+    private const int MixChannels = 2;     // raylib mixes in 32-bit float stereo
+    private const int MixSampleRate = 48000; // the usual device rate; it only sets the limiter's release time
+    private static readonly SoftLimiter MixLimiter = new(MixChannels, MixSampleRate);
     private readonly Dictionary<int, Sound> _sounds = new();
     private readonly Dictionary<int, Sound> _voices = new();
     private readonly Dictionary<int, AudioStream> _streams = new();
@@ -18,7 +27,11 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         Raylib.InitAudioDevice();
         _open = Raylib.IsAudioDeviceReady();
-        if (_open) Raylib.SetAudioStreamBufferSizeDefault(ChunkFrames);
+        if (_open)
+        {
+            Raylib.SetAudioStreamBufferSizeDefault(ChunkFrames);
+            Raylib.AttachAudioMixedProcessor(&LimitMix);
+        }
         return _open;
     }
 
@@ -31,9 +44,15 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         _voices.Clear();
         _sounds.Clear();
         _streams.Clear();
+        Raylib.DetachAudioMixedProcessor(&LimitMix);
         Raylib.CloseAudioDevice();
         _open = false;
     }
+
+    // Called on the device's own thread with the mixed frames; only the limiter's state is touched here.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void LimitMix(void* buffer, uint frames) =>
+        MixLimiter.Process(new Span<float>(buffer, checked((int)frames * MixChannels)));
 
     public int LoadSound(float[] samples, int sampleRate, int channels)
     {

@@ -6,7 +6,8 @@ namespace Attic.Desktop.Audio;
 /// <summary>
 /// Sound through the audio device. A one-shot gets a fresh voice of its clip's sound each time (so shots
 /// overlap rather than restart), from a small pool per clip that is freed as voices finish; a channel's own
-/// clip is streamed and loops. Without a device everything is silent after one line in the log.
+/// clip is streamed and loops, fades out when stopped and follows the music fade. Without a device everything is
+/// silent after one line in the log.
 /// Belongs to the window's thread; <see cref="Update"/> is called once a frame.
 /// </summary>
 internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
@@ -20,6 +21,8 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly List<Voice> _voices = new();
     private readonly List<(AudioSource Channel, AudioClip Clip, float Volume)> _waiting = new();
     private readonly Dictionary<AudioSource, MusicStream> _music = new(ReferenceEqualityComparer.Instance);
+    private readonly List<MusicStream> _fadingOut = new();
+    private float _musicFade = 1f;
     private readonly Dictionary<int, int> _idleCount = new();
     private ILog? _log;
 
@@ -52,14 +55,18 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         if (IsSilent) return;
         Stop(channel);
-        _music[channel] = new MusicStream(_backend, clip, loop, volume);
+        _music[channel] = new MusicStream(_backend, clip, loop, volume, _musicFade);
         _music[channel].Pump();
     }
 
     public void Stop(AudioSource channel)
     {
         if (IsSilent) return;
-        if (_music.Remove(channel, out var m)) m.Close();
+        if (_music.Remove(channel, out var m))
+        {
+            m.FadeOut();
+            if (!m.Finished) _fadingOut.Add(m);
+        }
         foreach (var v in _voices)
             if (v.Channel == channel && _backend.IsVoicePlaying(v.Handle)) _backend.StopVoice(v.Handle);
         _waiting.RemoveAll(w => w.Channel == channel);
@@ -70,6 +77,16 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         if (IsSilent) return;
         if (_music.TryGetValue(channel, out var m)) m.SetVolume(volume);
     }
+
+    public void SetMusicFade(float gain)
+    {
+        _musicFade = Math.Clamp(gain, 0f, 1f);
+        if (IsSilent) return;
+        foreach (var m in _music.Values) m.SetFade(_musicFade);
+    }
+
+    /// <summary>Streams still fading out after a stop.</summary>
+    public int FadingStreams => _fadingOut.Count;
 
     public void PlayOneShot(AudioSource channel, AudioClip clip, float volume)
     {
@@ -112,6 +129,8 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
             if (m.Finished) finished = channel;
         }
         if (finished != null) _music.Remove(finished); // one a frame is plenty
+        foreach (var m in _fadingOut) m.Pump();
+        _fadingOut.RemoveAll(m => m.Finished);
         FreeFinishedVoices();
     }
 
@@ -164,8 +183,9 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         if (IsSilent) return;
         IsSilent = true;
-        foreach (var m in _music.Values) m.Close();
+        foreach (var m in _music.Values.Concat(_fadingOut)) m.Close();
         _music.Clear();
+        _fadingOut.Clear();
         foreach (var v in _voices) _backend.FreeVoice(v.Handle);
         _voices.Clear();
         foreach (var s in _sounds.Values)

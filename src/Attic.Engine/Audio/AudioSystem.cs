@@ -14,6 +14,21 @@ public sealed class AudioSystem
     }
 
     public IAudioOutput Output { get; }
+
+    /// <summary>The music's share of the screen's fade: 1 in play, falling to 0 as the screen goes black.</summary>
+    public float MusicFade
+    {
+        get => _musicFade;
+        set
+        {
+            value = Math.Clamp(value, 0f, 1f);
+            if (value == _musicFade) return;
+            _musicFade = value;
+            Output.SetMusicFade(value);
+        }
+    }
+
+    private float _musicFade = 1f;
     public IReadOnlyList<AudioEvent> Events => _events;
 
     /// <summary>Events are numbered from the start of the run even after old ones were dropped.</summary>

@@ -17,7 +17,10 @@ public sealed partial class ClipLibrary
     private readonly string _contentRoot;
     private readonly ILog _log;
     private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, LoudnessTarget> _targets = new(StringComparer.Ordinal);
     private readonly Lock _lock = new();
+    private IReadOnlyDictionary<string, LoudnessTarget>? _categories;
+    private bool _categoriesRead;
 
     public ClipLibrary(string contentRoot, ILog log)
     {
@@ -91,7 +94,8 @@ public sealed partial class ClipLibrary
                 var score = MusicScore.Parse(json, shown);
                 return new AudioClip(name, () => Safely(name, channels, () => Sequencer.Render(score)), Synthesizer.SampleRate, 2);
             }
-            var recipe = SoundRecipe.Parse(json, shown);
+            var recipe = SoundRecipe.Parse(json, shown, Categories());
+            if (recipe.Target != null) _targets[name] = recipe.Target;
             return new AudioClip(name, () => Safely(name, channels, () => Synthesizer.Render(recipe)));
         }
         catch (RecipeException ex)
@@ -105,6 +109,34 @@ public sealed partial class ClipLibrary
             _log.Error($"Audio: {shown}: {ex.Message}; playing silence");
             return Silent(name, channels);
         }
+    }
+
+    /// <summary>The loudness an effect was made to, when its recipe names a category; null otherwise.</summary>
+    public LoudnessTarget? TargetOf(string name)
+    {
+        lock (_lock)
+        {
+            Get(name);
+            return _targets.GetValueOrDefault(name);
+        }
+    }
+
+    /// <summary>The effects' loudness categories, read once; a broken table is logged and the effects play at their peaks.</summary>
+    private IReadOnlyDictionary<string, LoudnessTarget>? Categories()
+    {
+        if (_categoriesRead) return _categories;
+        _categoriesRead = true;
+        string file = Path.Combine(_contentRoot, "sounds", LoudnessTarget.FileName);
+        if (!File.Exists(file)) return null;
+        try
+        {
+            _categories = LoudnessTarget.ParseTable(File.ReadAllText(file), Path.Combine("sounds", LoudnessTarget.FileName));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or RecipeException)
+        {
+            _log.Error($"Audio: {ex.Message}; effects play at their own peaks");
+        }
+        return _categories;
     }
 
     private float[] Safely(string name, int channels, Func<float[]> render)

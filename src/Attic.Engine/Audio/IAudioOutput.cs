@@ -10,4 +10,7 @@ public interface IAudioOutput
     void Stop(AudioSource channel);
     void SetVolume(AudioSource channel, float volume);
     void PlayOneShot(AudioSource channel, AudioClip clip, float volume);
+
+    /// <summary>A gain over every channel's own clip (the music), 0 to 1: the screen's fade between scenes.</summary>
+    void SetMusicFade(float gain) { }
 }

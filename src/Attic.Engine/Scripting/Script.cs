@@ -1,12 +1,14 @@
 using System.Globalization;
 using System.Text;
+using Attic.Engine.Input;
 using Attic.Engine.Loading;
 
 namespace Attic.Engine.Scripting;
 
 /// <summary>
 /// A played input script: one command a line, <c>#</c> starts a comment, arguments split on spaces with
-/// double quotes around an argument that holds spaces (<c>""</c> is the empty one). Checked when read.
+/// double quotes around an argument that holds spaces or a <c>#</c> (<c>""</c> is the empty one). Every line is
+/// checked when the script is read, expect words and their arguments included.
 /// </summary>
 public sealed class Script
 {
@@ -19,7 +21,7 @@ public sealed class Script
         ["release"] = (1, 1),
         ["close"] = (0, 0),
         ["screenshot"] = (1, 1),
-        ["expect"] = (2, 3),
+        ["expect"] = (1, 3),
         ["quit"] = (0, 0),
         ["background"] = (0, 0),
         ["resume"] = (0, 0),
@@ -29,20 +31,24 @@ public sealed class Script
         ["log"] = (1, 1),
     };
 
-    private Script(string name, List<ScriptCommand> commands)
+    private Script(string name, List<ScriptCommand> commands, ExpectKinds expectations)
     {
         Name = name;
         Commands = commands;
+        Expectations = expectations;
     }
 
     public string Name { get; }
     public IReadOnlyList<ScriptCommand> Commands { get; }
 
-    public static Script Load(string path)
+    /// <summary>The expect words this script was checked against, and the probes that answer them.</summary>
+    public ExpectKinds Expectations { get; }
+
+    public static Script Load(string path, ExpectKinds expectations)
     {
         try
         {
-            return Parse(File.ReadAllText(path), path);
+            return Parse(File.ReadAllText(path), path, expectations);
         }
         catch (Exception e) when (e is not ScriptParseException && ContentFaults.Is(e))
         {
@@ -50,7 +56,8 @@ public sealed class Script
         }
     }
 
-    public static Script Parse(string text, string name = "script")
+    /// <summary>Reads a whole script; any line that could not run as written fails here, naming its line.</summary>
+    public static Script Parse(string text, string name, ExpectKinds expectations)
     {
         var commands = new List<ScriptCommand>();
         var lineNo = 0;
@@ -64,35 +71,38 @@ public sealed class Script
             if (!Arity.TryGetValue(verb, out var a))
                 throw new ScriptParseException($"{name}:{lineNo}: unknown command \"{verb}\" (known: {string.Join(", ", Arity.Keys)})");
             if (args.Count < a.Min || args.Count > a.Max)
-                throw new ScriptParseException($"{name}:{lineNo}: \"{verb}\" takes {(a.Min == a.Max ? a.Min.ToString() : $"{a.Min} to {a.Max}")} arguments");
-            Check(verb, args, name, lineNo);
+                throw new ScriptParseException($"{name}:{lineNo}: \"{verb}\" takes {(a.Min == a.Max ? a.Min.ToString(CultureInfo.InvariantCulture) : $"{a.Min} to {a.Max}")} argument{(a.Max == 1 ? "" : "s")}");
+            var problem = Check(verb, args, expectations);
+            if (problem != null) throw new ScriptParseException($"{name}:{lineNo}: {problem}");
             commands.Add(new ScriptCommand(lineNo, verb, args));
         }
-        return new Script(name, commands);
+        return new Script(name, commands, expectations);
     }
 
-    private static void Check(string verb, List<string> args, string name, int line)
+    /// <returns>What is wrong with the arguments, or null when the line can run.</returns>
+    private static string? Check(string verb, List<string> args, ExpectKinds expectations)
     {
-        void Number(string s)
-        {
-            if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v))
-                throw new ScriptParseException($"{name}:{line}: \"{s}\" is not a number");
-        }
+        var notNumber = args.FirstOrDefault(x => !ScriptArgs.IsNumber(x));
         switch (verb)
         {
-            case "wait":
-                Number(args[0]);
-                break;
-            case "tap" when args.Count == 2:
-            case "drag":
-            case "wheel":
-                foreach (var a in args) Number(a);
-                break;
+            case "wait" when notNumber != null:
+            case "tap" when args.Count == 2 && notNumber != null:
+            case "drag" or "wheel" when notNumber != null:
+                return $"\"{notNumber}\" is not a number";
+            case "wait" when ScriptArgs.Number(args[0]) < 0:
+                return "wait takes a number of seconds, 0 or more";
+            case "tap" or "screenshot" when args[0].Length == 0:
+                return $"{verb} needs a {(verb == "tap" ? "name" : "file")}, not an empty argument";
+            case "key" or "hold" or "release" when !KeyNames.TryParse(args[0], out _):
+                return $"unknown key \"{args[0]}\" (known: {KeyNames.Known})";
             case "net" when args[0] is not ("on" or "off" or "real"):
-                throw new ScriptParseException($"{name}:{line}: net takes on, off or real");
-            case "expect" when args[0] is "flag" or "consent" && (args.Count != 3 || args[2] is not ("on" or "off")):
-                throw new ScriptParseException($"{name}:{line}: expect {args[0]} N on|off");
+                return "net takes on, off or real";
+            case "expect":
+                if (!expectations.TryGet(args[0], out var kind))
+                    return $"cannot expect \"{args[0]}\" (known: {string.Join(", ", expectations.Words)})";
+                return kind.Accepts(args.Skip(1).ToList()) ? null : $"expect {kind.Usage}";
         }
+        return null;
     }
 
     private static string StripComment(string line)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Attic.Engine.Input;
 
@@ -13,7 +12,6 @@ public sealed class ScriptRunner
 {
     private readonly Script _script;
     private readonly IScriptHost _host;
-    private readonly Dictionary<string, ScriptProbe> _probes = new(StringComparer.Ordinal);
     private int _next;
     private double _waitUntil = double.NegativeInfinity;
     private int _audioMark;
@@ -22,10 +20,6 @@ public sealed class ScriptRunner
     {
         _script = script;
         _host = host;
-        _probes["scene"] = ExpectScene;
-        _probes["shown"] = (a, c) => ExpectShown(a, c, true);
-        _probes["hidden"] = (a, c) => ExpectShown(a, c, false);
-        _probes["text"] = ExpectText;
     }
 
     public bool Finished { get; private set; }
@@ -35,9 +29,6 @@ public sealed class ScriptRunner
     public bool QuitRequested { get; private set; }
     public string? Failure { get; private set; }
     public int ExitCode => Failure == null ? 0 : 1;
-
-    /// <summary>Adds an expect kind that the game knows about (flag, consent, view, sound).</summary>
-    public void AddProbe(string noun, ScriptProbe probe) => _probes[noun] = probe;
 
     private Runtime Runtime => _host.Runtime;
 
@@ -117,9 +108,7 @@ public sealed class ScriptRunner
                 Finished = true;
                 return false;
             case "expect":
-                if (!_probes.TryGetValue(a[0], out var probe))
-                    throw new InvalidOperationException($"cannot expect \"{a[0]}\" (known: {string.Join(", ", _probes.Keys)})");
-                var seen = probe(a.Skip(1).ToList(), new ScriptContext(Runtime, _audioMark - (int)Runtime.Audio.DroppedEvents));
+                var seen = _script.Expectations[a[0]].Probe(a.Skip(1).ToList(), new ScriptContext(Runtime, _audioMark - (int)Runtime.Audio.DroppedEvents));
                 _audioMark = Runtime.Audio.Events.Count + (int)Runtime.Audio.DroppedEvents;
                 if (seen != null) Fail(cmd, seen);
                 return false;
@@ -175,39 +164,5 @@ public sealed class ScriptRunner
         return c.X >= 0 && c.Y >= 0 && c.X < Runtime.CanvasSize.X && c.Y < Runtime.CanvasSize.Y;
     }
 
-    private static float Num(string s) => float.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture);
-
-    private static string? ExpectScene(IReadOnlyList<string> a, ScriptContext c) =>
-        c.Runtime.ActiveScene == a[0] ? null : $"the open scene is \"{c.Runtime.ActiveScene}\"" + (c.Runtime.SceneError != null ? $" ({c.Runtime.SceneError})" : "");
-
-    /// <summary>Shown: on through all its parents and (for panels that slide away) on the canvas.</summary>
-    private static string? ExpectShown(IReadOnlyList<string> a, ScriptContext c, bool wanted)
-    {
-        var all = new List<GameObject>();
-        void Walk(GameObject o)
-        {
-            if (o.IsDestroyed) return;
-            if (o.Name == a[0]) all.Add(o);
-            foreach (var ch in o.Children) Walk(ch);
-        }
-        foreach (var r in c.Runtime.Roots) Walk(r);
-        if (all.Count == 0) return $"there is no object named \"{a[0]}\"";
-        var shown = all.Any(o => o.ActiveInHierarchy && Visible(o));
-        return shown == wanted ? null : $"\"{a[0]}\" is {(shown ? "shown" : "hidden")}";
-    }
-
-    private static bool Visible(GameObject o)
-    {
-        var r = o.CanvasRect;
-        return r.Right > 0 && r.Bottom > 0 && r.X < Runtime.CanvasSize.X && r.Y < Runtime.CanvasSize.Y;
-    }
-
-    private static string? ExpectText(IReadOnlyList<string> a, ScriptContext c)
-    {
-        if (a.Count < 2) return "expect text NAME \"TEXT\"";
-        var o = c.Runtime.FindObjectAny(a[0]);
-        var t = o?.GetComponent<Widgets.Text>();
-        if (t == null) return $"there is no text label named \"{a[0]}\"";
-        return t.text == a[1] ? null : $"the text is \"{t.text}\"";
-    }
+    private static float Num(string s) => ScriptArgs.Number(s);
 }

@@ -34,6 +34,8 @@ public sealed class gdprSystem : Component
     public float fadeSeconds = 3f;
     public string PrivacyPolicyEn = "";
     public string PrivacyPolicyJa = "";
+    public string PrivacyPolicyKo = "";
+    public string PrivacyPolicyZhTw = "";
 
     /// <summary>Exact, case-sensitive, leading space included. An empty caption (no country table) is asked too.</summary>
     public static bool NeedsConsent(string country)
@@ -83,7 +85,7 @@ public sealed class gdprSystem : Component
 
     public void PrivacyPolicyPUSH()
     {
-        var url = Runtime.Device.Language == SystemLanguage.Japanese ? PrivacyPolicyJa : PrivacyPolicyEn;
+        var url = LocalPage.For(Runtime.Device.Language, PrivacyPolicyEn, PrivacyPolicyJa, PrivacyPolicyKo, PrivacyPolicyZhTw);
         if (!Runtime.Device.OpenUrl(url)) Runtime.Log.Error($"gdprSystem: the privacy policy \"{url}\" could not be opened");
     }
 

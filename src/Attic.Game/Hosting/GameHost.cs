@@ -88,7 +88,7 @@ public sealed class GameHost : IScriptHost, IDisposable
         device.ChooseLanguage(Screens.PlayerLanguage.Of(playerOptions.Current.Language));
         var runtime = new Runtime(services);
         var host = new GameHost(options, runtime, device, fileLog, folderLock);
-        if (options.ScriptPath != null) host.Script = GameProbes.RunnerFor(Engine.Scripting.Script.Load(options.ScriptPath), host);
+        if (options.ScriptPath != null) host.Script = new ScriptRunner(Engine.Scripting.Script.Load(options.ScriptPath, GameProbes.Kinds), host);
         return host;
     }
 
@@ -140,7 +140,7 @@ public sealed class GameHost : IScriptHost, IDisposable
     }
 
     /// <summary>Plays a script given in code (tests).</summary>
-    public void PlayScript(Script script) => Script = GameProbes.RunnerFor(script, this);
+    public void PlayScript(Script script) => Script = new ScriptRunner(script, this);
 
     /// <summary>One frame: the script's commands for it, then the game.</summary>
     public void Frame(float dt)

@@ -11,15 +11,17 @@ namespace Attic.Game.Hosting;
 /// <summary>The expectations a script can make of the game itself: flags, consent, the room view, sounds.</summary>
 public static class GameProbes
 {
-    public static ScriptRunner RunnerFor(Script script, IScriptHost host)
-    {
-        var r = new ScriptRunner(script, host);
-        r.AddProbe("flag", (a, c) => ExpectFlag(a, c, consent: false));
-        r.AddProbe("consent", (a, c) => ExpectFlag(a, c, consent: true));
-        r.AddProbe("view", ExpectView);
-        r.AddProbe("sound", ExpectSound);
-        return r;
-    }
+    /// <summary>The engine's expect words and the game's; a script is read against these.</summary>
+    public static ExpectKinds Kinds { get; } = ExpectKinds.Engine.With(
+        new("flag", "flag N on|off", a => a.Count == 2 && ScriptArgs.IsIndex(a[0], FlagManager.Count) && ScriptArgs.IsOnOff(a[1]),
+            (a, c) => ExpectFlag(a, c, consent: false)),
+        new("consent", "consent N on|off", a => a.Count == 2 && ScriptArgs.IsIndex(a[0], GdManager.Count) && ScriptArgs.IsOnOff(a[1]),
+            (a, c) => ExpectFlag(a, c, consent: true)),
+        new("view", $"view N ({RoomMap.FirstView} to {RoomMap.LastView})",
+            a => a.Count == 1 && ScriptArgs.IsIndex(a[0], RoomMap.LastView + 1) && !ScriptArgs.IsIndex(a[0], RoomMap.FirstView), ExpectView),
+        new("sound", $"sound N (0 to {Sounds.Count - 1})", a => a.Count == 1 && ScriptArgs.IsIndex(a[0], Sounds.Count), ExpectSound));
+
+    public static Script Parse(string text, string name) => Script.Parse(text, name, Kinds);
 
     private static string? ExpectFlag(IReadOnlyList<string> a, ScriptContext c, bool consent)
     {

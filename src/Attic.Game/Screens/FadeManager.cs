@@ -46,6 +46,7 @@ public sealed class FadeManager : SceneSingleton<FadeManager>, IOverlayDrawer
         while (time <= interval)
         {
             fadeAlpha = Lerp(0f, 1f, Ratio(time, interval));
+            FollowWithMusic();
             time += DeltaTime;
             yield return null;
         }
@@ -54,11 +55,17 @@ public sealed class FadeManager : SceneSingleton<FadeManager>, IOverlayDrawer
         while (time <= interval)
         {
             fadeAlpha = interval > 0 ? Lerp(1f, 0f, Ratio(time, interval)) : 0f;
+            FollowWithMusic();
             time += DeltaTime;
             yield return null;
         }
         isFading = false;
+        fadeAlpha = 0f;
+        FollowWithMusic();
     }
+
+    // The music goes down with the light and comes up with the next scene's, so one theme hands over to the next.
+    private void FollowWithMusic() => Runtime.Audio.MusicFade = 1f - fadeAlpha;
 
     // An interval of 0 would be 0/0: its one frame of each half shows no black at all.
     private static float Ratio(float time, float interval) => interval > 0 ? Math.Clamp(time / interval, 0f, 1f) : 0f;

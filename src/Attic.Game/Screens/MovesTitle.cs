@@ -22,6 +22,8 @@ public sealed class MovesTitle : Component, IUpdatable
     /// <summary>Page addresses, from the settings.</summary>
     public string privacyPolicyJa = "";
     public string privacyPolicyEn = "";
+    public string privacyPolicyKo = "";
+    public string privacyPolicyZhTw = "";
 
     protected override void Start()
     {
@@ -39,7 +41,7 @@ public sealed class MovesTitle : Component, IUpdatable
     public void Load() => FlagPersistence.LoadGameFlags();
 
     public void PrivacyPolicyPUSH() =>
-        Runtime.Device.OpenUrl(Runtime.Device.Language == SystemLanguage.Japanese ? privacyPolicyJa : privacyPolicyEn);
+        Runtime.Device.OpenUrl(LocalPage.For(Runtime.Device.Language, privacyPolicyEn, privacyPolicyJa, privacyPolicyKo, privacyPolicyZhTw));
 
     // All in the frame of the tap: the room scene loads only once the screen is black, with the final flags.
     private void StartPlay(bool continueSaved)

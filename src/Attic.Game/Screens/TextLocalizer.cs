@@ -5,8 +5,9 @@ using Attic.Engine.Widgets;
 namespace Attic.Game.Screens;
 
 /// <summary>
-/// Replaces its label's text (and font size, unless 0) on Japanese, Korean and Traditional Chinese systems.
-/// The scene's own text is kept, so that a language chosen in the settings can be applied again later.
+/// Replaces its label's text (and font size, unless 0) on Japanese, Korean and Traditional Chinese systems;
+/// an empty translation keeps the English. The scene's own text is kept, so that a language chosen in the
+/// settings can be applied again later.
 /// </summary>
 public sealed class TextLocalizer : Component
 {
@@ -32,7 +33,11 @@ public sealed class TextLocalizer : Component
             _sceneText = label.text;
             _sceneFontSize = label.fontSize;
         }
-        else Apply(label, _sceneText, _sceneFontSize);
+        else
+        {
+            label.text = _sceneText;
+            label.fontSize = _sceneFontSize;
+        }
         switch (Runtime.Device.Language)
         {
             case SystemLanguage.Korean:
@@ -49,6 +54,8 @@ public sealed class TextLocalizer : Component
 
     private static void Apply(Text label, string text, int fontSize)
     {
+        // A label never goes blank: a missing translation leaves the English text at its own size.
+        if (string.IsNullOrEmpty(text)) return;
         label.text = text;
         if (fontSize != 0) label.fontSize = fontSize;
     }

@@ -66,7 +66,7 @@ public sealed class TestGame : IScriptHost
     /// <summary>Plays a script to its end; fails the test with the script's message.</summary>
     public void Play(string scriptText, int maxFrames = 60 * 60 * 20)
     {
-        var runner = GameProbes.RunnerFor(Script.Parse(scriptText, "test script"), this);
+        var runner = new ScriptRunner(GameProbes.Parse(scriptText, "test script"), this);
         for (var i = 0; i < maxFrames && !runner.Finished; i++)
         {
             runner.BeforeFrame();

@@ -188,9 +188,9 @@ public static partial class RoomBook
         V(122, "The orrery's planets on their brass arms", Camera.On(Planets.Map(Orrery.Arms), 0.9f)).Back(39);
 
         // the cellar hatch and the cellar
-        var hatch = Camera.On(Trapdoor.Map(new Box(-20, -30, 340, 150)), 0.9f);
-        V(48, "The cellar hatch", hatch).Back(6)
-            .Go("ring", At(hatch, Trapdoor, Hatch.Ring), 45, "lift the hatch by its ring")
+        var hatch = Camera.On(Trapdoor.Map(Hatch.Whole.Grow(16)), 0.9f);
+        V(48, "The cellar hatch, open: a ladder goes down into the dark", hatch).Back(6)
+            .Go("down", At(hatch, Trapdoor, Hatch.Opening), 45, "climb down the ladder")
             .Go("strap", At(hatch, Trapdoor, Hatch.Strap), 120, "an iron strap");
         V(120, "The hatch's iron strap, worn bright where it is lifted", Camera.On(Trapdoor.Map(Hatch.Strap), 0.7f)).Back(48);
         plan.Add(new View(45, "Down the hatch: pitch dark", Scenery.InTheDark(c =>

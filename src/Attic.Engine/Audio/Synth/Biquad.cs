@@ -32,6 +32,13 @@ internal struct Biquad
         _a1 = -2 * cos / a0; _a2 = (1 - alpha) / a0;
     }
 
+    /// <summary>Coefficients given directly, already divided by a0.</summary>
+    public void SetCoefficients(double b0, double b1, double b2, double a1, double a2)
+    {
+        _onePole = false;
+        (_b0, _b1, _b2, _a1, _a2) = (b0, b1, b2, a1, a2);
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Process(Span<double> block)
     {

@@ -47,10 +47,13 @@ public sealed class Layer
     public RepeatSpec? Repeat { get; init; }
     public uint Seed { get; init; }
 
+    /// <summary>Gentle saturation of the raw wave (0 = none): odd harmonics that carry a low note on small speakers.</summary>
+    public double Drive { get; init; }
+
     private static readonly string[] Fields =
     [
         "wave", "freq", "note", "notes", "step", "ratio", "detune", "duty", "partials", "ring", "fm",
-        "sweep", "vibrato", "tremolo", "env", "filter", "gain", "start", "length", "pan", "repeat", "seed",
+        "sweep", "vibrato", "tremolo", "env", "filter", "gain", "start", "length", "pan", "repeat", "seed", "drive",
     ];
 
     /// <param name="inInstrument">Instrument layers take their pitch from the score, so a phrase is not allowed.</param>
@@ -106,6 +109,7 @@ public sealed class Layer
             Pan = node.Number("pan", 0, -1, 1),
             Repeat = RepeatSpec.Parse(node.Find("repeat")),
             Seed = (uint)node.Integer("seed", 0, 0, int.MaxValue),
+            Drive = node.Number("drive", 0, 0, 20),
         };
     }
 

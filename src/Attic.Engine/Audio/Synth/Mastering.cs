@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 
 namespace Attic.Engine.Audio.Synth;
 
-/// <summary>Final touches shared by effects and music: DC removal, level, click-free ends.</summary>
+/// <summary>Final touches shared by effects and music: DC and rumble removal, level, click-free ends.</summary>
 internal static class Mastering
 {
     /// <summary>First-order highpass near 12 Hz on one channel of an interleaved buffer.</summary>
@@ -18,6 +18,41 @@ internal static class Mastering
             x1 = x;
             y1 = y;
             buffer[i] = (float)y;
+        }
+    }
+
+    /// <summary>
+    /// Second-order Butterworth high-pass at 35 Hz on one channel: below that no speaker of a laptop or phone
+    /// plays anything, and headphones only turn it into a rumble that eats the headroom.
+    /// </summary>
+    public static void HighPass(Span<float> buffer, int sampleRate, int channel = 0, int channels = 1)
+    {
+        var block = new double[(buffer.Length - channel + channels - 1) / channels];
+        for (int i = 0; i < block.Length; i++) block[i] = buffer[channel + i * channels];
+        Biquad filter = default;
+        filter.Set(FilterType.Highpass, RumbleCutoff, Math.Sqrt(0.5), sampleRate);
+        filter.Process(block);
+        for (int i = 0; i < block.Length; i++) buffer[channel + i * channels] = (float)block[i];
+    }
+
+    public const double RumbleCutoff = 35;
+
+    /// <summary>
+    /// Brings a mono effect to a short-term loudness, its peaks held under the ceiling by the look-ahead limiter.
+    /// Limiting takes a little loudness away, so the gain is measured again and set once more.
+    /// </summary>
+    public static void MatchLoudness(Span<float> buffer, double targetLufs, double ceilingDb, int sampleRate)
+    {
+        double ceiling = Math.Pow(10, ceilingDb / 20);
+        for (int pass = 0; pass < 4; pass++)
+        {
+            double lufs = Loudness.ShortTermMax(buffer, 1, sampleRate);
+            if (lufs <= Loudness.Silence) return;
+            double off = targetLufs - lufs;
+            if (pass > 0 && Math.Abs(off) < 0.1) return;
+            float scale = (float)Math.Pow(10, off / 20);
+            for (int i = 0; i < buffer.Length; i++) buffer[i] *= scale;
+            PeakLimiter.Apply(buffer, ceiling, sampleRate);
         }
     }
 

@@ -26,6 +26,8 @@ public static class Sequencer
         if (score.Reverb is { } reverb) AddRoom(reverb, left, right);
         Mastering.RemoveDc(left, SampleRate);
         Mastering.RemoveDc(right, SampleRate);
+        Mastering.HighPass(left, SampleRate);
+        Mastering.HighPass(right, SampleRate);
 
         var output = Fold(left, right, loop);
         Mastering.Normalise(output, score.Peak);

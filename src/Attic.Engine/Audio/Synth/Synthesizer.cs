@@ -33,8 +33,10 @@ public static class Synthesizer
         }
 
         Mastering.RemoveDc(buffer, SampleRate);
+        Mastering.HighPass(buffer, SampleRate);
         Mastering.FadeEnds(buffer, (int)(FadeInSeconds * SampleRate), (int)(FadeOutSeconds * SampleRate));
-        Mastering.Normalise(buffer, recipe.Peak);
+        if (recipe.Target is { } target) Mastering.MatchLoudness(buffer, target.Loudness, target.CeilingDb, SampleRate);
+        else Mastering.Normalise(buffer, recipe.Peak);
         return buffer;
     }
 }

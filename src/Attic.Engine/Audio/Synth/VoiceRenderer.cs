@@ -44,6 +44,7 @@ internal static class VoiceRenderer
             filtersMove |= filters[f].Moves(pitch.Moves);
         }
 
+        double drive = layer.Drive, driveNorm = drive > 0 ? 1 / Math.Tanh(drive) : 1;
         Span<double> hz = stackalloc double[Block];
         Span<double> signal = stackalloc double[Block];
         Span<double> levels = stackalloc double[Block];
@@ -54,6 +55,8 @@ internal static class VoiceRenderer
             var block = signal[..m];
             pitch.Fill(hzBlock);
             oscillator.Fill(hzBlock, block);
+            if (drive > 0)
+                for (int i = 0; i < m; i++) block[i] = Math.Tanh(drive * block[i]) * driveNorm;
             for (int f = 0; f < filters.Length; f++)
             {
                 if (filtersMove && at > 0) filters[f].Update(hzBlock[0], Block, sampleRate);

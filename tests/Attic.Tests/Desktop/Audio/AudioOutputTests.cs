@@ -111,8 +111,83 @@ public sealed class AudioOutputTests
         o.SetVolume(_channel, 0.2f);
         Assert.Equal(0.2f, _device.StreamVolumes.Values.Single());
         o.Stop(_channel);
+        PumpUntilClosed(o);
         Assert.Empty(_device.Streams);
     }
+
+    private void PumpUntilClosed(RaylibAudioOutput o)
+    {
+        for (var i = 0; i < 10_000 && o.FadingStreams > 0; i++)
+        {
+            _device.StreamHungry = true;
+            o.Update();
+        }
+        Assert.Equal(0, o.FadingStreams);
+    }
+
+    private static float[] Steady(float level, int frames) => Enumerable.Repeat(level, frames).ToArray();
+
+    /// <summary>A steady 0.5 loop, streamed long enough for its fade-in to be over.</summary>
+    private (RaylibAudioOutput Output, List<float> Fed) SteadyMusicPlaying()
+    {
+        var o = Output();
+        o.Play(_channel, Clip("music/attic", Steady(0.5f, 1000)), loop: true, volume: 1);
+        var fed = _device.Streams.Values.Single();
+        Pump(o, 100);
+        return (o, fed);
+    }
+
+    private void Pump(RaylibAudioOutput o, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            _device.StreamHungry = true;
+            o.Update();
+        }
+    }
+
+    // A stream cut mid-waveform clicks on headphones: after a stop it ramps to silence, then closes.
+    [Fact]
+    public void A_stopped_stream_fades_out_over_about_40_ms_and_then_closes()
+    {
+        var (o, fed) = SteadyMusicPlaying();
+        int stoppedAt = fed.Count;
+        o.Stop(_channel);
+        Assert.Equal(1, o.FadingStreams);
+        var tail = fed; // the list the fake keeps filling until the stream closes
+        PumpUntilClosed(o);
+        Assert.Empty(_device.Streams);
+
+        var after = tail.Skip(stoppedAt).ToList();
+        int fade = after.FindIndex(s => s == 0f) is var z and >= 0 ? z : after.Count;
+        double ms = fade * 1000.0 / AudioClip.DefaultSampleRate;
+        Assert.InRange(ms, 30, 50);
+        for (var i = 1; i < fade; i++) Assert.True(after[i] <= after[i - 1] && after[i - 1] - after[i] < 0.01f, $"a step at {i}");
+        Assert.All(after.Skip(fade), s => Assert.Equal(0f, s));
+        Assert.True(after.Count - fade >= StreamFrames, "closed while the fade could still be playing");
+        Assert.InRange(after[0], 0.49f, 0.5f);
+        Assert.InRange(after[fade - 1], 0f, 0.01f);
+    }
+
+    [Fact]
+    public void The_music_follows_the_fade_gain_smoothly_and_new_music_starts_at_it()
+    {
+        var (o, fed) = SteadyMusicPlaying();
+        int from = fed.Count;
+        o.SetMusicFade(0.5f);
+        Pump(o, 10);
+        var ramp = fed.Skip(from).ToList();
+        Assert.True(ramp[0] < 0.5f && ramp[0] > 0.25f, "the first chunk ramps down");
+        Assert.All(ramp.Skip(StreamFrames), s => Assert.Equal(0.25f, s, 5));
+
+        o.SetMusicFade(0f);
+        o.Play(_channel, Clip("music/ending", Steady(0.5f, 1000)), loop: true, volume: 1);
+        PumpUntilClosed(o);
+        var next = _device.Streams.Values.Single();
+        Assert.All(next, s => Assert.Equal(0f, s));
+    }
+
+    private int StreamFrames => _device.StreamChunkFrames;
 
     [Fact]
     public void A_clip_that_does_not_loop_ends_with_silence_and_closes_its_stream()
@@ -127,7 +202,8 @@ public sealed class AudioOutputTests
             o.Update();
         }
         Assert.False(_device.Streams.ContainsKey(stream));
-        Assert.Equal(new[] { 0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0f, 0f }.Select((v, i) => v * FadeIn(i)), fed);
+        // The clip, padded to a chunk, then a chunk of silence queued behind it so that its end is heard.
+        Assert.Equal(new[] { 0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0f, 0f, 0f, 0f, 0f, 0f }.Select((v, i) => v * FadeIn(i)), fed);
     }
 
     /// <summary>The first moments of a stream are faded in, so a loop that starts mid-sound does not click.</summary>
@@ -139,6 +215,8 @@ public sealed class AudioOutputTests
         var o = Output();
         o.Play(_channel, Clip("music/a", 0.1f, 0.1f), loop: true, 1);
         o.Play(_channel, Clip("music/b", 0.2f, 0.2f), loop: true, 1);
+        Assert.Equal(1, o.FadingStreams); // the old music fades out under the new
+        PumpUntilClosed(o);
         Assert.Single(_device.Streams);
     }
 }

@@ -13,7 +13,19 @@ internal sealed class FakeAudioBackend : IAudioBackend
     public Dictionary<int, List<float>> Streams { get; } = new();
     public Dictionary<int, float> StreamVolumes { get; } = new();
     public int StreamChunkFrames => 4;
-    public bool StreamHungry { get; set; } = true;
+    private readonly HashSet<int> _fedThisFrame = new();
+    private bool _hungry = true;
+
+    /// <summary>Set once a frame: each open stream then takes one chunk.</summary>
+    public bool StreamHungry
+    {
+        get => _hungry;
+        set
+        {
+            _hungry = value;
+            if (value) _fedThisFrame.Clear();
+        }
+    }
     public int Calls { get; private set; }
 
     public bool Open()
@@ -68,9 +80,8 @@ internal sealed class FakeAudioBackend : IAudioBackend
 
     public bool StreamWantsData(int stream)
     {
-        if (!StreamHungry || !Streams.ContainsKey(stream)) return false;
-        StreamHungry = false; // one chunk per frame
-        return true;
+        if (!_hungry || !Streams.ContainsKey(stream)) return false;
+        return _fedThisFrame.Add(stream); // one chunk per stream and frame
     }
 
     public void FeedStream(int stream, ReadOnlySpan<float> interleaved) => Streams[stream].AddRange(interleaved.ToArray());

@@ -44,5 +44,10 @@ public sealed class HeadlessProgramTests : IDisposable
         var bad = Run("fly away\n");
         Assert.Equal(2, bad.Code);
         Assert.Contains("unknown command \"fly\"", bad.Err);
+
+        // An expect word is checked before anything plays: the long wait before it never starts.
+        var typo = Run("wait 600\nexpect flags 3 on\n");
+        Assert.Equal(2, typo.Code);
+        Assert.Contains("run.script:2: cannot expect \"flags\"", typo.Err);
     }
 }

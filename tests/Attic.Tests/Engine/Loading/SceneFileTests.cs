@@ -1,4 +1,4 @@
-
+using System.Numerics;
 using Attic.Tests.Support;
 
 namespace Attic.Tests.Engine.Loading;
@@ -15,6 +15,21 @@ public sealed class SceneFileTests
     [InlineData("bad_picture", "scenes/bad_picture.json: object \"Pic\", component Image, field \"picture\": there is no picture \"art/nothing-here.svg\" in the content folder")]
     [InlineData("bad_json", "scenes/bad_json.json: not valid JSON")]
     [InlineData("missing", "scenes/missing.json: there is no scene named \"missing\"")]
+    [InlineData("bad_include", "scenes/bad_include.json: include \"../settings.json\" is not a .json file under scenes/")]
+    // Every kind of value is checked against its field when the file is read, lists and nested values too.
+    [InlineData("bad_string", "scenes/bad_string.json: object \"Label\", component Text, field \"text\": expected a string")]
+    [InlineData("bad_bool", "scenes/bad_bool.json: object \"Music\", component AudioSource, field \"loop\": expected true or false")]
+    [InlineData("bad_float", "scenes/bad_float.json: object \"Music\", component AudioSource, field \"volume\": expected a number")]
+    [InlineData("bad_rot", "scenes/bad_rot.json: object \"Turned\": \"rot\" must be a number")]
+    [InlineData("bad_pos", "scenes/bad_pos.json: object \"Flat\": \"pos\" must be [x, y] or [x, y, z]")]
+    [InlineData("bad_size", "scenes/bad_size.json: object \"Box\": \"size\" must be [width, height]")]
+    [InlineData("bad_ref_type", "scenes/bad_ref_type.json: object \"P\", component Probe, field \"other\": expected the name or path of an object")]
+    [InlineData("bad_ambiguous", "scenes/bad_ambiguous.json: object \"P\", component Probe, field \"other\": \"Twin\" names 2 objects (A/Twin, B/Twin); use a path")]
+    [InlineData("bad_call", "scenes/bad_call.json: object \"Go\", component Button, field \"onClick[1]\": \"Ping\" is not \"Object.Operation\"")]
+    [InlineData("bad_active", "scenes/bad_active.json: object \"Maybe\": \"active\" must be true or false")]
+    [InlineData("bad_list", "scenes/bad_list.json: object \"List\", component Dropdown, field \"options\": expected an array")]
+    [InlineData("bad_option", "scenes/bad_option.json: object \"List\", component Dropdown, field \"options[1].text\": expected a string")]
+    [InlineData("bad_option_field", "scenes/bad_option_field.json: object \"List\", component Dropdown, field \"options[0]\": OptionData has no field \"txet\"")]
     public void A_bad_scene_file_is_shown_as_a_clear_message_instead_of_the_scene(string scene, string message)
     {
         var g = new TestGame(Paths.Fixtures).Boot(scene);
@@ -25,6 +40,22 @@ public sealed class SceneFileTests
         Assert.StartsWith(message, shown.text);
         g.Frames(3);
         Assert.Equal(scene, g.Runtime.ActiveScene);
+    }
+
+    [Fact]
+    public void Lists_nested_values_and_object_keys_land_where_the_file_says()
+    {
+        var g = new TestGame(Paths.Fixtures).Boot("values");
+        Assert.Null(g.Runtime.SceneError);
+        var turned = g.Object("Turned");
+        Assert.Equal((90f, false, 3), (turned.Rotation, turned.ActiveSelf, turned.Layer));
+        Assert.Equal((new Vector3(10, 20, 5), new Vector2(300, 40)), (turned.LocalPosition, turned.Size));
+        var music = g.Get<Attic.Engine.Audio.AudioSource>("Music");
+        Assert.Equal(("music/attic", true, 0.25f), (music.clip?.Name, music.loop, music.volume));
+        var list = g.Get<Attic.Engine.Widgets.Dropdown>("List");
+        Assert.Equal(4, list.visibleItems);
+        Assert.Equal([("Iceland", "flag:IS"), ("Japan", null)], list.options.Select(o => (o.text, o.image?.Path)));
+        Assert.Same(g.Get<Attic.Engine.Widgets.Text>("Caption"), list.captionText);
     }
 
     [Fact]
@@ -49,6 +80,9 @@ public sealed class SceneFileTests
     [InlineData("../outside")]
     [InlineData("sub/scene")]
     [InlineData("scene.json")]
+    // Path.Combine drops everything before a rooted part: this would read a file anywhere on the disk.
+    [InlineData("/outside")]
+    [InlineData("\\outside")]
     public void A_scene_name_cannot_reach_outside_the_scenes_folder(string name)
     {
         var g = new TestGame(Paths.Fixtures).Boot(name);

@@ -1,4 +1,5 @@
 using Attic.Engine.Scripting;
+using Attic.Engine.Widgets;
 using Attic.Game.Audio;
 using Attic.Game.Hosting;
 using Attic.Tests.Support;
@@ -7,55 +8,115 @@ namespace Attic.Tests.Engine.Scripting;
 
 public sealed class ScriptRunnerTests
 {
+    // Everything a line needs is checked when the script is read: a walkthrough with a typo on its last line
+    // must not play for minutes first.
     [Theory]
     [InlineData("jump 3", "s:1: unknown command \"jump\"")]
-    [InlineData("wait", "s:1: \"wait\" takes 1 arguments")]
+    [InlineData("wait", "s:1: \"wait\" takes 1 argument")]
     [InlineData("wait soon", "s:1: \"soon\" is not a number")]
+    [InlineData("wait -1", "s:1: wait takes a number of seconds, 0 or more")]
     [InlineData("tap 10 y", "s:1: \"y\" is not a number")]
-    [InlineData("# fine\n\nexpect flag 3 maybe", "s:3: expect flag N on|off")]
+    [InlineData("tap \"\"", "s:1: tap needs a name")]
+    [InlineData("screenshot \"\"", "s:1: screenshot needs a file")]
+    [InlineData("drag 1 2 3 x", "s:1: \"x\" is not a number")]
+    [InlineData("wheel 1 2", "s:1: \"wheel\" takes 3 arguments")]
+    [InlineData("quit now", "s:1: \"quit\" takes 0 arguments")]
+    [InlineData("key Jump", "s:1: unknown key \"Jump\" (known: Escape, Enter")]
+    [InlineData("key 12", "s:1: unknown key \"12\"")]
+    [InlineData("hold Jump", "s:1: unknown key \"Jump\"")]
+    [InlineData("release", "s:1: \"release\" takes 1 argument")]
+    [InlineData("close now", "s:1: \"close\" takes 0 arguments")]
+    [InlineData("net maybe", "s:1: net takes on, off or real")]
     [InlineData("log \"open", "s:1: a quote is not closed")]
+    [InlineData("# fine\n\nexpect flag 3 maybe", "s:3: expect flag N on|off")]
+    [InlineData("expect flags 3 on", "s:1: cannot expect \"flags\" (known: scene, shown, hidden, text, flag, consent, view, sound)")]
+    [InlineData("expect", "s:1: \"expect\" takes 1 to 3 arguments")]
+    [InlineData("expect scene", "s:1: expect scene NAME")]
+    [InlineData("expect shown", "s:1: expect shown NAME")]
+    [InlineData("expect shown \"\"", "s:1: expect shown NAME")]
+    [InlineData("expect hidden \"\"", "s:1: expect hidden NAME")]
+    [InlineData("expect text \"\" ready", "s:1: expect text NAME \"TEXT\"")]
+    [InlineData("expect hidden A B", "s:1: expect hidden NAME")]
+    [InlineData("expect text Note", "s:1: expect text NAME \"TEXT\"")]
+    [InlineData("expect flag 256 on", "s:1: expect flag N on|off")]
+    [InlineData("expect flag -1 on", "s:1: expect flag N on|off")]
+    [InlineData("expect consent 2 off", "s:1: expect consent N on|off")]
+    [InlineData("expect view 4x", "s:1: expect view N (1 to 125)")]
+    [InlineData("expect view 0", "s:1: expect view N (1 to 125)")]
+    [InlineData("expect view 126", "s:1: expect view N (1 to 125)")]
+    [InlineData("expect sound", "s:1: expect sound N (0 to 31)")]
+    [InlineData("expect sound 32", "s:1: expect sound N (0 to 31)")]
     public void A_bad_script_is_refused_when_read_with_its_line(string text, string message)
     {
-        var e = Assert.Throws<ScriptParseException>(() => Script.Parse(text, "s"));
+        var e = Assert.Throws<ScriptParseException>(() => GameProbes.Parse(text, "s"));
         Assert.StartsWith(message, e.Message);
     }
 
-    [Fact]
-    public void Quotes_comments_and_the_empty_scene_name_parse()
+    // line | text | the arguments of its one command
+    [Theory]
+    [InlineData(1, "expect scene \"\"   # the first scene", "expect", "scene", "")]
+    [InlineData(1, "expect text KUNI \" Andorra\"", "expect", "text", "KUNI", " Andorra")]
+    // Runs of spaces make no empty arguments, and a # inside quotes is text, not a comment.
+    [InlineData(1, "log   \"step #3\"   # note", "log", "step #3")]
+    [InlineData(3, "\n  \t\ntap 10 20 # a tap", "tap", "10", "20")]
+    [InlineData(1, "drag 10 20.5 300 -40", "drag", "10", "20.5", "300", "-40")]
+    [InlineData(1, "wheel 960 540 -3", "wheel", "960", "540", "-3")]
+    [InlineData(1, "background", "background")]
+    [InlineData(1, "resume  ", "resume")]
+    [InlineData(1, "key escape", "key", "escape")]
+    [InlineData(1, "wait 0", "wait", "0")]
+    public void Quotes_comments_and_spaces_split_into_the_written_arguments(int line, string text, string verb, params string[] args)
     {
-        var s = Script.Parse("expect scene \"\"   # the first scene\nexpect text KUNI \" Andorra\"\ntap 10 20 # a tap", "s");
-        Assert.Equal(["scene", ""], s.Commands[0].Args);
-        Assert.Equal(["text", "KUNI", " Andorra"], s.Commands[1].Args);
-        Assert.Equal(3, s.Commands[2].Line);
+        var c = Assert.Single(GameProbes.Parse(text, "s").Commands);
+        Assert.Equal(line, c.Line);
+        Assert.Equal(verb, c.Verb);
+        Assert.Equal(args, c.Args);
     }
 
-    [Fact]
-    public void A_failed_expect_stops_the_run_with_its_line_and_what_was_seen()
+    // A probe that cannot fail would let every walkthrough pass while checking nothing.
+    [Theory]
+    [InlineData("expect flag 12 on", "flag 12 is off")]
+    [InlineData("expect scene title", "the open scene is \"stores_a\"")]
+    [InlineData("expect shown Notice", "\"Notice\" is hidden")]
+    [InlineData("expect hidden Note", "\"Note\" is shown")]
+    [InlineData("expect text Note \"all done\"", "the text is \"ready\"")]
+    [InlineData("expect shown Nobody", "there is no object named \"Nobody\"")]
+    [InlineData("expect text Notice ready", "there is no text label named \"Notice\"")]
+    // A command that cannot act stops the run the same way.
+    [InlineData("tap Nobody", "no shown object named \"Nobody\" to tap")]
+    public void A_failed_expect_stops_the_run_with_its_line_and_what_was_seen(string expect, string seen)
     {
         var g = new TestGame(Paths.Fixtures).Boot("stores_a");
-        var runner = GameProbes.RunnerFor(Script.Parse("wait 0.5\nexpect flag 12 on\ntap 1 1", "walk"), g);
-        for (var i = 0; i < 200 && !runner.Finished; i++)
-        {
-            runner.BeforeFrame();
-            g.Runtime.Step(TestGame.Step);
-        }
-        Assert.Equal("walk:2: expect flag 12 on failed: flag 12 is off", runner.Failure);
+        var runner = Run(g, $"wait 0.5\n{expect}\nquit");
+        Assert.Equal($"walk:2: {expect} failed: {seen}", runner.Failure);
         Assert.Equal(1, runner.ExitCode);
         Assert.InRange(g.Runtime.Time, 0.5, 0.55);
+        // Nothing after the failed line runs, also while the window goes on calling for its frames: the quit
+        // on the next line never asks the game to end.
+        runner.BeforeFrame();
+        g.Frames(1);
+        runner.BeforeFrame();
+        Assert.False(runner.QuitRequested);
     }
 
     [Fact]
     public void Waits_count_game_time_and_expectations_see_the_game()
     {
         var g = new TestGame(Paths.Fixtures).Boot("stores_a");
-        g.Play("""
+        var runner = Run(g, """
             expect scene stores_a
             tap Buttons              # a shown object without a button: nothing happens
             wait 1.0
             expect consent 0 off
             expect shown Sound
-            expect hidden Nobody-such
-            """.Replace("expect hidden Nobody-such", "expect shown Stores"));
+            expect shown Note
+            expect hidden Notice
+            expect text Note ready
+            quit
+            """);
+        Assert.Null(runner.Failure);
+        Assert.Equal(0, runner.ExitCode);
+        Assert.True(runner.QuitRequested);
         Assert.InRange(g.Runtime.Time, 1.0, 1.1);
     }
 
@@ -65,8 +126,70 @@ public sealed class ScriptRunnerTests
         var g = new TestGame(Paths.Fixtures).Boot("stores_a");
         g.Frames(1);
         Attic.Game.Audio.AudioManager.Instance!.PlaySE(Sounds.DialStep);
-        var runner = GameProbes.RunnerFor(Script.Parse("expect sound 3\nexpect sound 3", "again"), g);
+        var runner = new ScriptRunner(GameProbes.Parse("expect sound 3\nexpect sound 3", "again"), g);
         runner.BeforeFrame();
         Assert.Equal("again:2: expect sound 3 failed: no sound played", runner.Failure);
+    }
+
+    [Fact]
+    public void Wheel_and_drag_scroll_an_open_list()
+    {
+        var g = new AdGame().Game.Boot("ads_gdpr");
+        g.Frames(1);
+        var list = g.Get<Dropdown>("CountryList");
+        var caption = list.gameObject.CanvasRect.Center;
+        Run(g, FormattableString.Invariant($"tap {caption.X} {caption.Y}"), "open");
+        Assert.True(list.OverlayOpen);
+        var start = list.Scroll;
+        var c = list.ListRect.Center;
+
+        Run(g, FormattableString.Invariant($"wheel {c.X} {c.Y} -2"), "wheel");
+        Assert.Equal(start + 2 * list.itemHeight, list.Scroll);
+
+        Run(g, FormattableString.Invariant($"drag {c.X} {c.Y} {c.X} {c.Y - 100}"), "drag");
+        Assert.Equal(start + 2 * list.itemHeight + 100, list.Scroll, 0.01f);
+        Assert.True(list.OverlayOpen, "a drag is not a tap on an entry");
+    }
+
+    [Fact]
+    public void Background_and_resume_pause_the_game_and_log_writes_its_line()
+    {
+        var g = new TestGame(Paths.Fixtures).Boot("stores_a");
+        var runner = new ScriptRunner(GameProbes.Parse("background\nresume\nlog \"back #1\"\nscreenshot shot.png", "s"), g);
+        runner.BeforeFrame();
+        Assert.True(g.Runtime.IsPaused);
+        g.Frames(1);
+        runner.BeforeFrame();
+        Assert.False(g.Runtime.IsPaused);
+        g.Frames(1);
+        runner.BeforeFrame();
+        Assert.True(runner.Finished);
+        Assert.Contains("s:3: back #1", g.Log.Entries.Select(e => e.Message));
+        Assert.Contains("s:4: no window, screenshot shot.png skipped", g.Log.Entries.Select(e => e.Message));
+    }
+
+    [Fact]
+    public void Hold_keeps_a_key_down_until_release()
+    {
+        var g = new TestGame(Paths.Fixtures).Boot("stores_a");
+        var runner = new ScriptRunner(GameProbes.Parse("hold left\nrelease Left", "s"), g);
+        runner.BeforeFrame();
+        g.Frames(2);
+        Assert.True(g.Runtime.Input.IsHeld(Attic.Engine.Input.Key.Left));
+        runner.BeforeFrame();
+        g.Frames(1);
+        Assert.False(g.Runtime.Input.IsHeld(Attic.Engine.Input.Key.Left));
+    }
+
+    private static ScriptRunner Run(TestGame g, string script, string name = "walk")
+    {
+        var runner = new ScriptRunner(GameProbes.Parse(script, name), g);
+        for (var i = 0; i < 200 && !runner.Finished; i++)
+        {
+            runner.BeforeFrame();
+            g.Runtime.Step(TestGame.Step);
+        }
+        Assert.True(runner.Finished);
+        return runner;
     }
 }

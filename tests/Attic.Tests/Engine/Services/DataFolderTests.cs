@@ -66,15 +66,20 @@ public sealed class DataFolderTests : IDisposable
         }
     }
 
-    [Fact]
-    public void Elsewhere_the_platform_folder_is_used_and_an_empty_answer_falls_back_to_temp()
+    // platform folder ("{dir}" = this test's folder) | falls back to temp
+    [Theory]
+    [InlineData("{dir}/appdata", false)]
+    // GetFolderPath answers "" for a folder it cannot make; a relative answer would follow the working folder.
+    [InlineData("", true)]
+    [InlineData("appdata", true)]
+    public void Elsewhere_the_platform_folder_is_used_and_an_empty_or_relative_answer_falls_back_to_temp(string platformFolder, bool fallback)
     {
-        var folder = Resolve(null, new(), isLinux: false, platformFolder: _dir.File("appdata"));
-        Assert.Equal(_dir.File("appdata/clockmakers-attic"), folder.Path);
+        var folder = Resolve(null, new(), isLinux: false, platformFolder: platformFolder.Replace("{dir}", _dir.Path));
 
-        var none = Resolve(null, new(), isLinux: false, platformFolder: "");
-        Assert.True(none.IsFallback);
-        Assert.StartsWith(_dir.File("tmp"), none.Path);
+        Assert.Equal(fallback, folder.IsFallback);
+        if (fallback) Assert.StartsWith(_dir.File("tmp"), folder.Path);
+        else Assert.Equal(_dir.File("appdata/clockmakers-attic"), folder.Path);
+        Assert.True(Path.IsPathFullyQualified(folder.Path));
     }
 
     [Fact]

@@ -75,6 +75,24 @@ public sealed class JsonFilePreferencesTests : IDisposable
         Assert.Empty(_log.Entries);
     }
 
+    // A player or a cleaning tool may delete the data folder while the game runs; the next save makes it again.
+    [Fact]
+    public void A_data_folder_removed_after_start_is_made_again_by_the_next_commit()
+    {
+        var folder = _dir.File("saves");
+        var prefs = new JsonFilePreferences(folder, _log);
+        prefs.SetInt("flag001", 1);
+        Assert.True(prefs.Commit());
+        Directory.Delete(folder, recursive: true);
+
+        prefs.SetInt("flag002", 1);
+        Assert.True(prefs.Commit());
+
+        var loaded = new JsonFilePreferences(folder, _log);
+        Assert.Equal((1, 1), (loaded.GetInt("flag001"), loaded.GetInt("flag002")));
+        Assert.Empty(_log.Errors);
+    }
+
     // The game may commit after every save tap; a commit with nothing new must not touch the disk.
     [Fact]
     public void Commit_writes_only_when_something_changed()
@@ -137,8 +155,14 @@ public sealed class JsonFilePreferencesTests : IDisposable
             var step = $"fault at step {failAt} ({failedOp})";
             if (failedOp == "sync")
             {
-                // The new file is in place; only its durability is in doubt, which is not a failed save.
+                // The new file is in place; only its durability is in doubt, which is not a failed save. It is
+                // said once: a folder that never syncs must not add a log line to every save.
                 Assert.True(ok, step);
+                prefs.SetInt("flag000", 99);
+                fs.Fail = (op, _) => op == "sync";
+                Assert.True(prefs.Commit(), step);
+                fs.Fail = null;
+                Assert.Single(log.Errors, e => e.Contains("Could not sync the folder"));
                 continue;
             }
             Assert.False(ok, step);

@@ -132,9 +132,12 @@ public sealed class PreferencesDamageTests : IDisposable
         _ = new JsonFilePreferences(Dir, new MemoryLog(), fs, _clock);
         fs[path] = "second"u8.ToArray();
         _ = new JsonFilePreferences(Dir, new MemoryLog(), fs, _clock);
+        fs[path] = "third"u8.ToArray();
+        _ = new JsonFilePreferences(Dir, new MemoryLog(), fs, _clock);
 
         Assert.Equal("first"u8.ToArray(), fs[Path.Combine(Dir, Aside)]);
         Assert.Equal("second"u8.ToArray(), fs[Path.Combine(Dir, Aside + "-2")]);
+        Assert.Equal("third"u8.ToArray(), fs[Path.Combine(Dir, Aside + "-3")]);
     }
 
     // Between the two renames of a commit prefs.json is briefly missing; the backup then holds the save.
@@ -205,19 +208,24 @@ public sealed class PreferencesDamageTests : IDisposable
         Assert.Empty(reloadLog.Errors);
     }
 
-    // People fix files by hand: comments, a trailing comma, a BOM or any key order are not damage.
-    [Fact]
-    public void A_hand_edited_file_loads_without_complaint()
+    // People fix files by hand: comments, a trailing comma, a BOM, any key order or a key given twice are not
+    // damage; nor is a store that holds nothing yet.
+    [Theory]
+    [InlineData("{\n  // restored by hand\n  \"gd001\": 1,\n  \"gd000\": 1,\n  \"gd000\": 2,\n}\n", 2, 1)]
+    // A key given twice keeps its last value, even when an earlier one was not a number.
+    [InlineData("{ \"gd000\": \"yes\", \"gd001\": 1, \"gd000\": 3 }", 3, 1)]
+    [InlineData("{}", 0, 0)]
+    [InlineData("{ /* nothing saved yet */ }\n", 0, 0)]
+    public void A_hand_edited_or_empty_file_loads_without_complaint(string text, int gd000, int gd001)
     {
         var path = _dir.File("prefs.json");
-        File.WriteAllText(path, "{\n  // restored by hand\n  \"gd001\": 1,\n  \"gd000\": 1,\n  \"gd000\": 2,\n}\n",
-            new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        File.WriteAllText(path, text, new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
         var log = new MemoryLog();
 
         var prefs = new JsonFilePreferences(_dir.Path, log);
 
-        Assert.Equal(2, prefs.GetInt("gd000"));
-        Assert.Equal(1, prefs.GetInt("gd001"));
+        Assert.Equal(gd000, prefs.GetInt("gd000"));
+        Assert.Equal(gd001, prefs.GetInt("gd001"));
         Assert.Empty(log.Entries);
         Assert.Empty(Directory.GetFiles(_dir.Path, "*damaged*"));
     }

@@ -166,8 +166,11 @@ public sealed class ConsentScreenTests
     [Theory]
     [InlineData(SystemLanguage.Japanese, "pages/privacy-ja.html")]
     [InlineData(SystemLanguage.English, "pages/privacy-en.html")]
-    [InlineData(SystemLanguage.Korean, "pages/privacy-en.html")]
-    public void The_privacy_policy_opens_in_Japanese_only_on_Japanese_systems(SystemLanguage language, string page)
+    [InlineData(SystemLanguage.Korean, "pages/privacy-ko.html")]
+    [InlineData(SystemLanguage.ChineseTraditional, "pages/privacy-zh-TW.html")]
+    [InlineData(SystemLanguage.ChineseSimplified, "pages/privacy-en.html")]
+    [InlineData(SystemLanguage.French, "pages/privacy-en.html")]
+    public void The_privacy_policy_opens_in_the_system_language_and_in_English_elsewhere(SystemLanguage language, string page)
     {
         var g = new AdGame(device: new FakeDevice { Language = language });
         g.Game.Boot("ads_gdpr");

@@ -16,10 +16,12 @@ public sealed class AudioContent
         var clips = names.Select(Library.Get).ToArray();
         Parallel.ForEach(clips, clip => _ = clip.Samples);
         Clips = clips.ToDictionary(c => c.Name);
+        string table = Path.Combine(Paths.GameContent, "sounds", LoudnessTarget.FileName);
+        Categories = LoudnessTarget.ParseTable(File.ReadAllText(table), table);
         Recipes = Enumerable.Range(0, 32).ToDictionary(n => n, n =>
         {
             string file = Path.Combine(Paths.GameContent, "sounds", $"se{n:D2}.json");
-            return SoundRecipe.Parse(File.ReadAllText(file), file);
+            return SoundRecipe.Parse(File.ReadAllText(file), file, Categories);
         });
     }
 
@@ -27,6 +29,7 @@ public sealed class AudioContent
     public ClipLibrary Library { get; }
     public IReadOnlyDictionary<string, AudioClip> Clips { get; }
     public IReadOnlyDictionary<int, SoundRecipe> Recipes { get; }
+    public IReadOnlyDictionary<string, LoudnessTarget> Categories { get; }
 
     public AudioClip Effect(int n) => Clips[$"se/{n:D2}"];
     public AudioClip Music(string name) => Clips[$"music/{name}"];

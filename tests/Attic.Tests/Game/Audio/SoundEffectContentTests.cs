@@ -31,10 +31,12 @@ public sealed class SoundEffectContentTests(AudioContent content)
         Assert.Equal((int)Math.Round(recipe.Length!.Value * Rate), x.Length);
         Assert.InRange(clip.LengthSeconds, 0.1, 3.0);
         Assert.True(x.All(float.IsFinite), "no NaN or infinity");
-        Assert.InRange(Signal.Peak(x), recipe.Peak - 0.01, Math.Min(recipe.Peak + 0.01, 0.95));
+        Assert.NotNull(recipe.Target);
+        double ceiling = Math.Pow(10, recipe.Target!.CeilingDb / 20);
+        Assert.InRange(Signal.Peak(x), ceiling / 8, ceiling);
         Assert.InRange(x[0], -0.01f, 0.01f);
         Assert.InRange(x[^1], -0.01f, 0.01f);
-        Assert.InRange(x.Average(v => (double)v), -0.003, 0.003);
+        Assert.InRange(Math.Abs(x.Average(v => (double)v)), 0, 0.01 * Signal.Peak(x));
         Assert.True(Signal.Decibels(Signal.Rms(x.AsSpan(x.Length - Rate * 3 / 100))) < -45,
             $"se{n:D2} is still sounding when it ends: make it longer or its tail shorter");
     }

@@ -8,22 +8,31 @@ namespace Attic.Tests.Game.Rooms;
 /// <summary>The bar's selection: one item at a time, its frame with it, and slot 1 the only silent slot.</summary>
 public sealed class InventoryBarTests
 {
-    // preset flags | flag changes | one-shots — through a real tap on the slot.
+    // slot | preset flags | flag changes | one-shots — through a real tap on the slot.
+    public static TheoryData<int, string, string, string> SlotTaps()
+    {
+        var rows = new TheoryData<int, string, string, string>();
+        for (var n = 1; n <= 10; n++)
+        {
+            var click = n == 1 ? "" : "8";
+            rows.Add(n, $"{n}", $"+{10 + n}", click);             // obtained: selects
+            rows.Add(n, $"{n} {10 + n}", $"-{10 + n}", click);    // selected: deselects
+            rows.Add(n, "", "", "");                              // never obtained: nothing
+            rows.Add(n, $"{10 + n}", "", "");                     // a selection left without its item: nothing
+            // Out of the bar: nothing at all, whatever the selection flag holds.
+            rows.Add(n, $"{n} {20 + n}", "", "");
+            rows.Add(n, $"{n} {20 + n} {10 + n}", "", "");
+        }
+        // Selecting another item clears the one before, frame and all; the click sounds once.
+        rows.Add(3, "3 7 17", "+13 -17", "8");
+        rows.Add(1, "1 9 19", "+11 -19", "");
+        rows.Add(2, "2 10 20", "+12 -20", "8");
+        rows.Add(10, "10 1 11", "+20 -11", "8");
+        return rows;
+    }
+
     [Theory]
-    [InlineData(1, "1", "+11", "")]
-    [InlineData(1, "1 11", "-11", "")]
-    [InlineData(2, "2", "+12", "8")]
-    [InlineData(2, "2 12", "-12", "8")]
-    [InlineData(10, "10", "+20", "8")]
-    [InlineData(10, "10 20", "-20", "8")]
-    // Selecting another item clears the one before, frame and all; the click sounds once.
-    [InlineData(3, "3 7 17", "+13 -17", "8")]
-    [InlineData(1, "1 9 19", "+11 -19", "")]
-    // Never obtained, or out of the bar: nothing at all, whatever the selection flag holds.
-    [InlineData(5, "", "", "")]
-    [InlineData(6, "6 26", "", "")]
-    [InlineData(6, "6 26 16", "", "")]
-    [InlineData(1, "1 21 11", "", "")]
+    [MemberData(nameof(SlotTaps))]
     public void A_slot_tap_toggles_its_item_only_while_it_is_in_the_bar(int slot, string preset, string changes, string sounds)
     {
         var room = new RoomFixture();
@@ -51,13 +60,17 @@ public sealed class InventoryBarTests
         Assert.Equal([8], room.SoundsSince(mark));
         Assert.Equal(new Vector3(RoomMap.CloseupRest, 0f, 0f), room.Items.LocalPosition);
 
-        room.Set(GameFlags.Obtained(4), GameFlags.Selected(4));
-        OperationCase.ShowFramesOfSelection(room);
-        room.Items.LocalPosition = new Vector3(RoomMap.CloseupX(4, 1), 0f, 0f);
-        bar.ITEM_CLOSE();
-        Assert.DoesNotContain(true, room.Flags[11..21]);
-        Assert.False(room.Game.Object("Waku4").ActiveSelf);
-        Assert.Equal(new Vector3(RoomMap.CloseupRest, 0f, 0f), room.Items.LocalPosition);
+        // The first and the last selection flag too: a loop that stops one short leaves item 10 selected.
+        foreach (var item in new[] { 4, 1, 10 })
+        {
+            room.Set(GameFlags.Obtained(item), GameFlags.Selected(item));
+            OperationCase.ShowFramesOfSelection(room);
+            room.Items.LocalPosition = new Vector3(RoomMap.CloseupX(4, 1), 0f, 0f);
+            bar.ITEM_CLOSE();
+            Assert.DoesNotContain(true, room.Flags[11..21]);
+            Assert.False(room.Game.Object($"Waku{item}").ActiveSelf);
+            Assert.Equal(new Vector3(RoomMap.CloseupRest, 0f, 0f), room.Items.LocalPosition);
+        }
     }
 
     [Fact]
@@ -92,7 +105,7 @@ public sealed class InventoryBarTests
     public void A_continued_game_opens_with_nothing_selected_and_every_picture_from_the_table_on_the_first_frame()
     {
         var prefs = new MemoryPreferences();
-        foreach (var f in new[] { 1, 2, 3, 12, 21, 79, 82, 104, 110, 112, 81 }) prefs.SetInt($"flag{f:000}", 1);
+        foreach (var f in new[] { 1, 2, 3, 11, 12, 20, 21, 79, 82, 104, 110, 112, 81 }) prefs.SetInt($"flag{f:000}", 1);
         var room = new RoomFixture(prefs: prefs, beforeFirstFrame: _ => FlagPersistence.LoadGameFlags());
         Assert.DoesNotContain(true, room.Flags[11..21]);
         for (var n = 1; n <= 10; n++) Assert.False(room.Game.Object($"Waku{n}").ActiveSelf);

@@ -58,6 +58,8 @@ public sealed class ItemRuleTests
     [InlineData("Item6get1orla", "", "+6 +87", "1", "ITEM6_1", 13)]
     [InlineData("Item6use1orla", "6 16 87", "+112 +26 -16", "19", "", 0)]
     [InlineData("Item6use1orla", "6 16 87 112", "", "", "", 0)]
+    // Held but not selected: a use needs the selection, not only the item.
+    [InlineData("Item6use1orla", "6 87", "", "", "", 0)]
     // Item 7 works only while item 8 sits inside it (flag 106 clear).
     [InlineData("Item7get1orla", "", "+7 +88", "1", "ITEM7_1", 65)]
     [InlineData("Item7use1orla", "7 17 88", "", "6", "", 32)]
@@ -68,6 +70,7 @@ public sealed class ItemRuleTests
     [InlineData("Item8get1orla", "8 89 28", "+106 -28", "1", "ITEM8_1", 0)]
     [InlineData("Item8use1orla", "8 18 89 106", "-106 +28 -18", "1", "ITEM7_2", 0)]
     [InlineData("Item8use1orla", "8 18 89", "", "", "", 0)]
+    [InlineData("Item8use1orla", "8 89 106", "", "", "", 0)]
     [InlineData("Item8use2orla", "8 18 89 106", "+105 +28 -18", "1", "ITEM10_4", 0)]
     [InlineData("Item8use2orla", "8 18 89", "+105 +28 -18", "1", "ITEM10_4", 0)]
     [InlineData("Item8use2orla", "8 17 89", "", "", "", 0)]
@@ -83,6 +86,7 @@ public sealed class ItemRuleTests
     [InlineData("Item10use1orla", "10 20 92 104", "", "10", "", 28)]
     [InlineData("Item10use1orla", "10 20 92 104 85", "", "10", "", 29)]
     [InlineData("Item10use1orla", "10 20 92 105", "", "", "", 0)]
+    [InlineData("Item10use1orla", "10 92 104", "", "", "", 0)]
     [InlineData("Item10use2orla", "10 20 92 104", "", "10", "", 46)]
     [InlineData("Item10use2orla", "10 20 92 104 82", "", "10", "", 47)]
     [InlineData("Item10use2orla", "10 19 92 104", "", "", "", 0)]

@@ -42,6 +42,26 @@ public sealed class MissingStoreTests
     [InlineData("OrlaAmime3", "Amime1", "", "", "", 25)]
     [InlineData("OrlaAmime4", "Amime1", "13 84", "+119", "", 40)]
     [InlineData("OrlaAmime5", "Amime1", "", "+122", "", 70)]
+    // Every other item rule: what comes before its first sound stays done, nothing after it happens.
+    [InlineData("Moves", "Item1get2orla", "21", "+79 -21", "", 0)]
+    [InlineData("Moves", "Item1use1orla", "11 79", "+107", "", 0)]
+    [InlineData("Moves", "Item2get1orla", "", "+81 +2", "", 0)]
+    [InlineData("Moves", "Item3get1orla", "", "+3 +83", "", 0)]
+    [InlineData("Moves", "Item3use1orla", "13 83", "+126 +23 -13", "", 0)]
+    [InlineData("Moves", "Item3get2orla", "23", "-23 +84", "", 0)]
+    [InlineData("Moves", "Item4get1orla", "", "+4 +85", "", 0)]
+    [InlineData("Moves", "Item5get1orla", "", "+86 +5", "", 0)]
+    [InlineData("Moves", "Item5use1orla", "15 86", "+113 +25 -15", "", 0)]
+    [InlineData("Moves", "Item6use1orla", "16 87", "+112 +26 -16", "", 0)]
+    [InlineData("Moves", "Item7get1orla", "", "+7 +88", "", 0)]
+    [InlineData("Moves", "Item7use1orla", "17 88", "", "", 0)]
+    [InlineData("Moves", "Item8get1orla", "28", "+8 +89 +106 -28", "", 0)]
+    [InlineData("Moves", "Item8get2orla", "28 105", "-28 -105", "", 0)]
+    [InlineData("Moves", "Item9get1orla", "", "+90 +9", "", 0)]
+    [InlineData("Moves", "Item9get2orla", "29", "+91 -29", "", 0)]
+    [InlineData("Moves", "Item10get1orla", "", "+10 +92", "", 0)]
+    [InlineData("Moves", "Item10use1orla", "20 92 104", "", "", 0)]
+    [InlineData("Moves", "Item10use3orla", "20 92 104 80", "", "", 0)]
     public void Without_a_sound_player_an_operation_keeps_its_steps_before_the_first_sound(
         string component, string op, string preset, string changes, string closeup, int view)
     {
@@ -64,6 +84,7 @@ public sealed class MissingStoreTests
     [InlineData("OrlaAmime1", "Amime1")]
     [InlineData("OrlaAmime5", "Amime1")]
     [InlineData("ImageDel", "Del3Orla")]
+    [MemberData(nameof(EveryOtherItemRuleAndSlot))]
     public void Without_a_flag_store_an_operation_that_reads_a_flag_does_nothing(string component, string op)
     {
         var room = new RoomFixture();
@@ -98,6 +119,16 @@ public sealed class MissingStoreTests
         Assert.Equal(20, room.View);
         // The close stopped at the flags: the frames are as they were.
         Assert.True(room.Game.Object("Waku3").ActiveSelf);
+    }
+
+    public static TheoryData<string, string> EveryOtherItemRuleAndSlot()
+    {
+        var rows = new TheoryData<string, string>();
+        var listed = new[] { "Item1get1orla", "Item1use2orla" };
+        foreach (var m in typeof(Moves).GetMethods().Where(m => m.Name.StartsWith("Item", StringComparison.Ordinal) && m.Name.EndsWith("orla", StringComparison.Ordinal)))
+            if (!listed.Contains(m.Name)) rows.Add("Moves", m.Name);
+        for (var n = 2; n <= 10; n++) rows.Add("ItemWaku", $"ITEM{n:00}waku");
+        return rows;
     }
 
     private static Component Find(RoomFixture room, string name) => room.Runtime.AllComponents.Single(c => c.GetType().Name == name);

@@ -9,24 +9,24 @@ namespace Attic.Tests.Game.Screens;
 public sealed class DeviceAdjustmentTests
 {
     // endings_locale: "Greeting" (40) has a text per language, Korean keeping the size (0); "Untranslated" has
-    // empty texts, which still replace the scene's.
+    // empty texts: it keeps the scene's English rather than going blank.
     [Theory]
-    [InlineData(SystemLanguage.Korean, "좋은 아침입니다", 40, "")]
-    [InlineData(SystemLanguage.ChineseTraditional, "早安", 44, "")]
-    [InlineData(SystemLanguage.Japanese, "おはようございます", 36, "")]
-    [InlineData(SystemLanguage.ChineseSimplified, "Good morning", 40, "Scene text")]
-    [InlineData(SystemLanguage.Chinese, "Good morning", 40, "Scene text")]
-    [InlineData(SystemLanguage.English, "Good morning", 40, "Scene text")]
-    [InlineData(SystemLanguage.French, "Good morning", 40, "Scene text")]
-    [InlineData(SystemLanguage.Unknown, "Good morning", 40, "Scene text")]
-    public void A_label_takes_its_text_and_size_from_the_system_language(SystemLanguage language, string text, int size, string untranslated)
+    [InlineData(SystemLanguage.Korean, "좋은 아침입니다", 40)]
+    [InlineData(SystemLanguage.ChineseTraditional, "早安", 44)]
+    [InlineData(SystemLanguage.Japanese, "おはようございます", 36)]
+    [InlineData(SystemLanguage.ChineseSimplified, "Good morning", 40)]
+    [InlineData(SystemLanguage.Chinese, "Good morning", 40)]
+    [InlineData(SystemLanguage.English, "Good morning", 40)]
+    [InlineData(SystemLanguage.French, "Good morning", 40)]
+    [InlineData(SystemLanguage.Unknown, "Good morning", 40)]
+    public void A_label_takes_its_text_and_size_from_the_system_language(SystemLanguage language, string text, int size)
     {
         var g = new TestGame(Paths.Fixtures, device: new FakeDevice { Language = language }).Boot("endings_locale");
         g.Frames(1);
         var label = g.Get<Text>("Greeting");
         Assert.Equal(text, label.text);
         Assert.Equal(size, label.fontSize);
-        Assert.Equal(untranslated, g.Get<Text>("Untranslated").text);
+        Assert.Equal("Scene text", g.Get<Text>("Untranslated").text);
         Assert.Equal(30, g.Get<Text>("Untranslated").fontSize);
     }
 

@@ -21,6 +21,23 @@ public sealed class FaderTests : IDisposable
 
     public void Dispose() => _g.Dispose();
 
+    // One scene's theme goes down with the light and the next comes up with it, so the two never collide.
+    [Fact]
+    public void The_music_fades_with_the_screen_and_is_back_in_full_after_the_change()
+    {
+        var audio = _g.Runtime.Audio;
+        _g.Fader.LoadLevel("title", 1f);
+        var fades = new List<(float Alpha, float Music)>();
+        while (_g.Fader.IsFading)
+        {
+            _g.Game.Frames(1);
+            fades.Add((_g.Fader.FadeAlpha, audio.MusicFade));
+        }
+        Assert.All(fades, f => Assert.Equal(1 - f.Alpha, f.Music, 5));
+        Assert.Contains(fades, f => f.Music < 0.05f);
+        Assert.Equal(1f, audio.MusicFade);
+    }
+
     [Fact]
     public void A_transition_keeps_every_frame_awake_and_leaves_no_routine_behind()
     {

@@ -132,9 +132,10 @@ public sealed class TitleTests : IDisposable
     [Theory]
     [InlineData(SystemLanguage.Japanese, "pages/privacy-ja.html")]
     [InlineData(SystemLanguage.English, "pages/privacy-en.html")]
-    [InlineData(SystemLanguage.Korean, "pages/privacy-en.html")]
-    [InlineData(SystemLanguage.ChineseTraditional, "pages/privacy-en.html")]
-    public void The_privacy_policy_opens_in_japanese_on_a_japanese_system_and_in_english_elsewhere(SystemLanguage language, string page)
+    [InlineData(SystemLanguage.Korean, "pages/privacy-ko.html")]
+    [InlineData(SystemLanguage.ChineseTraditional, "pages/privacy-zh-TW.html")]
+    [InlineData(SystemLanguage.ChineseSimplified, "pages/privacy-en.html")]
+    public void The_privacy_policy_opens_in_the_system_language_and_in_english_elsewhere(SystemLanguage language, string page)
     {
         var g = AtTitle(device: new FakeDevice { Language = language });
         g.Game.Play("tap PrivacyPolicy");

@@ -17,7 +17,8 @@ public static class WestWall
     public static readonly Place Table = new(1038, 440);
     public static readonly Place Machine = new(1172, 380);
     public static readonly Place Planets = new(1362, 250);
-    public static readonly Place Trapdoor = new(470, 690);
+    // near enough that its lid, thrown back, stands clear of the furniture
+    public static readonly Place Trapdoor = new(470, 770);
     public static readonly (float X, float Y) LampLight = (800, 110);
 
     public sealed record State(bool CabinetOpen = false, bool BoxOpen = false, bool Figures = false, bool TvOn = false, bool Remote = false,
@@ -27,7 +28,6 @@ public static class WestWall
     public static void Draw(Canvas c, State s)
     {
         Shell.Hub(c, 800, 53, 620, 1168);
-        if (c.Sees(Trapdoor, Hatch.Whole)) Hatch.Draw(c, Trapdoor);
         if (c.Sees(Alcove, AlcoveCurtain.Whole)) AlcoveCurtain.Draw(c, Alcove);
         if (c.Sees(Safe, new Box(-50, -10, 190, 150))) WallSafe.Draw(c, Safe, s.SafeOpen, s.Gear);
         if (c.Sees(Cabinet, new Box(-30, -70, 260, 570))) DisplayCabinet.Draw(c, Cabinet, s.CabinetOpen, s.BoxOpen, s.Figures);
@@ -37,5 +37,6 @@ public static class WestWall
         if (c.Sees(Table, new Box(-30, -30, 190, 240))) SideTable.Draw(c, Table, s.DrawerOpen, s.Torch);
         if (c.Sees(Machine, new Box(-10, -40, 210, 310))) Polisher.Draw(c, Machine, s.Running, s.Output);
         if (c.Sees(Planets, West.Orrery.Whole)) West.Orrery.Draw(c, Planets, s.Orrery);
+        if (c.Sees(Trapdoor, Hatch.Whole)) Hatch.Draw(c, Trapdoor);
     }
 }

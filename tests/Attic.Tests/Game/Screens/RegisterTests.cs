@@ -1,0 +1,54 @@
+using System.Text.RegularExpressions;
+
+namespace Attic.Tests.Game.Screens;
+
+/// <summary>
+/// One voice per kind of text: a window that is polite in one sentence and curt in the next reads as two writers.
+/// Korean speaks in the formal 합니다체 throughout; Japanese hints are plain, its windows and dialogs polite.
+/// </summary>
+public sealed partial class RegisterTests
+{
+    private static bool IsHint(SceneLabels.Label l) => HintLabel().IsMatch(l.Where);
+
+    // The story and the ending letters are narration (한다체, plain Japanese) and take no side here.
+    private static bool IsNarration(SceneLabels.Label l) => l.Where.EndsWith("/StoryText", StringComparison.Ordinal) || l.Where.EndsWith("/Story", StringComparison.Ordinal);
+
+    [Fact]
+    public void Korean_labels_never_fall_into_the_polite_informal_ending()
+    {
+        // "아니요" is the answer word itself, the same in every register.
+        var informal = SceneLabels.All().Where(l => l.Texts["ko"] != "아니요" && KoreanInformal().IsMatch(l.Texts["ko"])).Select(l => $"{l.Where}: {l.Texts["ko"]}").ToList();
+        Assert.True(informal.Count == 0, string.Join("\n", informal));
+    }
+
+    [Fact]
+    public void Japanese_hints_are_plain_and_the_windows_polite()
+    {
+        var labels = SceneLabels.All().Where(l => !IsNarration(l)).ToList();
+        Assert.Contains(labels, IsHint);
+        var faults = labels.Where(IsHint).Where(l => JapanesePolite().IsMatch(l.Texts["ja"]))
+            .Concat(labels.Where(l => !IsHint(l)).Where(l => JapanesePlainInvitation().IsMatch(l.Texts["ja"])))
+            .Select(l => $"{l.Where}: {l.Texts["ja"]}").ToList();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void Chinese_labels_use_chinese_punctuation()
+    {
+        // The Japanese middle dot is no Chinese mark: a heading joins its parts with a full-width colon.
+        var faults = SceneLabels.All().Where(l => l.Texts["zh-TW"].Contains('・')).Select(l => $"{l.Where}: {l.Texts["zh-TW"]}").ToList();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [GeneratedRegex("/Hint(Step|Nudge|Answer)")]
+    private static partial Regex HintLabel();
+
+    [GeneratedRegex("요(?=[.?!…\\s]|$)")]
+    private static partial Regex KoreanInformal();
+
+    [GeneratedRegex("(ます|です|ません|ましょう|ください)(?=[。？！、]|$)")]
+    private static partial Regex JapanesePolite();
+
+    [GeneratedRegex("(よう|しよう|みよう)(?=[。！]|$)")]
+    private static partial Regex JapanesePlainInvitation();
+}
