@@ -16,11 +16,23 @@ public sealed class UiEvent
         }
     }
 
+    /// <summary>Told just before and just after the calls run, without being one of them (to see what a tap changed).</summary>
+    public event Action? Invoking;
+
+    public event Action? Invoked;
+
     public void AddListener(Action call) => _calls.Add((null, call));
     internal void Add(Component owner, Action call) => _calls.Add((owner, call));
     public void RemoveAllListeners() => _calls.Clear();
 
     public void Invoke()
+    {
+        Invoking?.Invoke();
+        InvokeCalls();
+        Invoked?.Invoke();
+    }
+
+    private void InvokeCalls()
     {
         // Index loop: a call may add listeners; a removed component's calls are skipped.
         for (var i = 0; i < _calls.Count; i++)

@@ -17,6 +17,9 @@ public sealed record Hotspot
     /// <summary>What the hotspot is, for the content index.</summary>
     public string Note { get; init; } = "";
 
+    /// <summary>What it says when a tap on it does nothing else (texts in <see cref="RoomBook.CaptionLines"/>), or null.</summary>
+    public SpotCaption? Caption { get; set; }
+
     /// <summary>Hotspots that may lie over another one on purpose (a small thing on a big one).</summary>
     public bool MayOverlap { get; init; }
 

@@ -21,7 +21,7 @@ public static partial class RoomBook
             .Go("cabinet", At(hub, Cabinet, new Box(0, -66, 200, 566)), 36, "the display cabinet")
             .Go("tv", At(hub, Tv, TvSet.Whole), 31, "the old television")
             .Go("tvcabinet", At(hub, TvStand, TvCabinet.Whole), 38, "the cabinet under the television")
-            .Go("safe", At(hub, Safe, WallSafe.Whole), 76, "the wall safe")
+            .Spot("safe", At(hub, Safe, WallSafe.Whole), "the wall safe", Ops.Moves("Idou16orla"))
             .Spot("sofa", At(hub, Couch, new Box(0, 20, 390, 180)), "the sofa", Ops.Moves("Idou13orla"))
             .Go("sidetable", At(hub, Table, SideTable.Whole), 53, "the side table")
             .Go("polisher", At(hub, Machine, Polisher.Whole), 80, "the polishing machine")
@@ -101,8 +101,14 @@ public static partial class RoomBook
             .Go("lock", At(safe, Safe, WallSafe.Lock), 77, "the four-drum lock")
             .Go("hinge", At(safe, Safe, WallSafe.Hinge), 61, "the hinges");
         var lockCam = Camera.On(Safe.Map(WallSafe.Lock), 0.8f);
-        var lockView = V(77, "The safe's lock: four drums and a lever", lockCam).Back(76)
-            .Spot("lever", At(lockCam, Safe, WallSafe.AnswerLever), "the lever tries the drums", $"{Ops.SafeLock}.AnswerButton");
+        var lockView = V(SafeLockView, "The safe's lock: four drums and a lever", lockCam).Back(76)
+            .Spot("lever", At(lockCam, Safe, WallSafe.AnswerLever), "the lever tries the drums", $"{Ops.SafeLock}.AnswerButton")
+            .Lay(SafePowerLamp, At(lockCam, Safe, WallSafe.PowerLamp.Grow(3)), false, c =>
+            {
+                using (c.G(lockCam.Transform))
+                using (c.G(Safe.Transform))
+                    WallSafe.LampGlow(c);
+            });
         for (var i = 0; i < 4; i++)
         {
             lockView.Control($"dial{i + 1}", At(lockCam, Safe, WallSafe.Drums[i]), "art/room/digits/safe_0.svg", $"drum {i + 1}", $"{Ops.SafeLock}.PushBotton{i + 1}");

@@ -20,6 +20,7 @@ public static partial class RoomBook
         Icons(plan);
         foreach (var v in plan.Views.Values) v.Finish();
         foreach (var c in plan.Closeups) c.Finish();
+        Captions(plan);
         return plan;
     }
 }

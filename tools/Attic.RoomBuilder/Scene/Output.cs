@@ -87,6 +87,8 @@ public sealed class Output(string contentRoot, bool checkOnly = false)
         o.Text("scenes/room1/closeups.json", Json.Write(w.Closeups()));
         o.Text("scenes/room1/bar.json", Json.Write(w.Bar()));
         o.Text("scenes/room1/logic.json", Json.Write(w.Logic()));
+        o.Text("scenes/room1/captions.json", Json.Write(CaptionWriter.Scene(RoomBook.CaptionLines)));
+        o.Text("room/CAPTIONS.md", CaptionWriter.List(plan, RoomBook.CaptionLines.ToDictionary(l => l.Id, StringComparer.Ordinal)));
         o.Text("room/INDEX.md", IndexWriter.Write(plan));
     }
 }

@@ -44,6 +44,7 @@ public sealed class SceneWriter(RoomPlan plan)
             calls = [$"{h.Name}.{(h.SoundComponent == "Se_go" ? "Sego" : "Sego2")}"];
         }
         if (h.Picture != null) comps.Add(Image(h.Picture));
+        if (h.Caption != null) comps.Add(CaptionWriter.Component(h.Caption));
         var button = new JsonObject { ["type"] = "Button" };
         if (h.Picture == null) button["hotspot"] = true;
         button["onClick"] = Strings(calls);
@@ -197,7 +198,7 @@ public sealed class SceneWriter(RoomPlan plan)
             One(Ops.DrawerLock, "the workbench drawer: three dials, code drawn on the key machine's display (view 67)",
                 Lock("Orlabox1Answer", plan.DrawerDials, plan.DrawerMirrors, "drawer", plan.DrawerCode)),
             One(Ops.SafeLock, "the wall safe: four dials, code from the broadcast (view 32), the sky (71) and the dominoes (26)",
-                Lock("Orlabox2Answer", plan.SafeDials, plan.SafeMirrors, "safe", plan.SafeCode)),
+                CaptionWriter.NoPower(Lock("Orlabox2Answer", plan.SafeDials, plan.SafeMirrors, "safe", plan.SafeCode))),
             One("Anime1", "the atlas tips out of the bookshelf", a1),
             One("Anime2", "the grandfather clock runs again", a2),
             One("Anime3", "the dominoes fall", a3),

@@ -15,6 +15,9 @@ public static class WallSafe
     public static readonly Box[] Drums = [new(28, 46, 14, 18), new(45, 46, 14, 18), new(62, 46, 14, 18), new(79, 46, 14, 18)];
     public static readonly Box AnswerLever = new(44, 70, 42, 16);
 
+    /// <summary>The little power lamp on the lock plate: dark glass, lit only in its stutter when power is asked for.</summary>
+    public static readonly Box PowerLamp = new(92, 74, 10, 10);
+
     public static void Draw(Canvas c, Place p, bool open, bool gear)
     {
         using (c.G(p.Transform))
@@ -56,6 +59,15 @@ public static class WallSafe
         }
         c.Rect(44, 72, 42, 12, c.V("safeLever", "0 #c05a48", "1 #6a1a10"), 4, "#3a0a06", 1);
         c.Rect(48, 74, 34, 3, "#fff", op: 0.3f);
+        c.Circle(PowerLamp.CenterX, PowerLamp.CenterY, 5.5f, "#2e1d08");
+        c.Circle(PowerLamp.CenterX, PowerLamp.CenterY, 4.2f, c.V("safeLampDark", "0 #5a4a2a", "1 #1e1608"));
+    }
+
+    /// <summary>The power lamp glowing, laid over the dark one.</summary>
+    public static void LampGlow(Canvas c)
+    {
+        c.Circle(PowerLamp.CenterX, PowerLamp.CenterY, 6.5f, "#ffd870", op: 0.35f);
+        c.Circle(PowerLamp.CenterX, PowerLamp.CenterY, 4.2f, c.V("safeLampLit", "0 #fff6c8", "1 #f0a020"));
     }
 
     private static void Open(Canvas c, bool gear)

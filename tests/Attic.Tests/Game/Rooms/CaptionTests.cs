@@ -1,0 +1,185 @@
+using System.Numerics;
+using Attic.Engine;
+using Attic.Engine.Services;
+using Attic.Engine.Widgets;
+using Attic.Game.Hosting;
+using Attic.Game.Rooms;
+using Attic.Game.State;
+using Attic.Tests.Game.Walkthroughs;
+using Attic.Tests.Support;
+
+namespace Attic.Tests.Game.Rooms;
+
+/// <summary>The room's captions through the real scene: what a tap says, where, in which language and for how long.</summary>
+public sealed class CaptionTests
+{
+    private static readonly int[] SafeCode = [7, 2, 5, 9];
+
+    private static CaptionBoard Board(RoomRun run) => run.Runtime.FindComponent<CaptionBoard>()!;
+
+    // The safe lock's power lamp, laid over view 77.
+    private const string Lamp = "PowerLamp";
+
+    private static (GameObject Plate, Text Label) Plate(RoomRun run) => (run.Game.Object("CaptionPlate"), run.Game.Get<Text>("CaptionLabel"));
+
+    [Theory]
+    [InlineData(SystemLanguage.English, "Too dark to see anything.")]
+    [InlineData(SystemLanguage.Japanese, "暗くて何も見えない。")]
+    [InlineData(SystemLanguage.Korean, "너무 어두워서 아무것도 보이지 않는다.")]
+    [InlineData(SystemLanguage.ChineseTraditional, "太暗了，什麼也看不見。")]
+    [InlineData(SystemLanguage.French, "Too dark to see anything.")]
+    public void A_dark_view_says_so_in_the_players_language_until_the_lit_torch_is_used(SystemLanguage language, string said)
+    {
+        var run = new RoomRun();
+        run.Game.Device.Language = language;
+        foreach (var view in new[] { 27, 45, 54 })
+        {
+            run.ShowView(view);
+            run.Game.Play($"tap h_v{view:D3}_dark");
+            Assert.Equal("too_dark", Board(run).Showing);
+            Assert.True(Plate(run).Plate.ActiveSelf);
+            Assert.Equal(said, Plate(run).Label.text);
+            Assert.Equal(view, GameProbes.CurrentView(run.Runtime));
+        }
+    }
+
+    [Fact]
+    public void A_caption_holds_then_fades_and_is_gone_after_about_a_second_and_a_half()
+    {
+        var run = new RoomRun();
+        run.ShowView(27);
+        run.Game.Play("tap h_v027_dark");
+        var (plate, label) = Plate(run);
+        var image = plate.GetComponent<Image>()!;
+        var full = image.color.A;
+        run.Game.Seconds(1f);
+        Assert.True(plate.ActiveSelf);
+        Assert.Equal(full, image.color.A, 3);
+        // A game that sleeps while nothing moves stays awake while a caption holds or fades.
+        Assert.Equal(run.Runtime.Time, run.Runtime.NextWakeTime());
+        run.Game.Seconds(0.3f);
+        Assert.True(plate.ActiveSelf);
+        Assert.InRange(label.color.A, 0.01f, 0.99f);
+        Assert.True(image.color.A < full);
+        run.Game.Seconds(0.3f);
+        Assert.False(plate.ActiveSelf);
+        Assert.Null(Board(run).Showing);
+        Assert.True(double.IsPositiveInfinity(Board(run).NextWake(run.Runtime.Time)));
+
+        // The next caption comes back at full strength.
+        run.Game.Play("tap h_v027_dark");
+        Assert.True(plate.ActiveSelf);
+        Assert.Equal(full, image.color.A, 3);
+    }
+
+    public static TheoryData<float, float> TapPoints => new()
+    {
+        { 800, 540 }, { 2, 92 }, { 1598, 500 }, { 1599, 988 }, { 1700, 300 }, { 10, 989 }, { 1590, 95 },
+    };
+
+    [Theory]
+    [MemberData(nameof(TapPoints))]
+    public void A_caption_sits_near_the_tap_inside_the_view_window_and_never_over_the_bar(float x, float y)
+    {
+        var run = new RoomRun();
+        run.Runtime.Input.PointerMove(new Vector2(x, y));
+        run.Game.Frames(1);
+        Board(run).Show("locked");
+        var r = Plate(run).Plate.CanvasRect;
+        Assert.True(r.X >= 0 && r.Y >= 90 && r.X + r.Width <= 1600 && r.Y + r.Height <= 990, $"the caption for a tap at {x}, {y} lies at {r}");
+        var clampedX = Math.Clamp(x, r.Width / 2, 1600 - r.Width / 2);
+        Assert.Equal(clampedX, r.X + r.Width / 2, 1);
+        // Just above the tap, or just below it when there is no room above.
+        Assert.InRange(MathF.Abs(r.Y + r.Height / 2 - Math.Clamp(y, 90, 990)), 0, 200);
+    }
+
+    [Fact]
+    public void A_spot_pressed_by_key_has_its_caption_by_the_spot_not_by_the_idle_pointer()
+    {
+        var run = new RoomRun();
+        run.ShowView(36);
+        run.Runtime.Input.PointerMove(new Vector2(1800, 1000));
+        run.Game.Frames(1);
+        var handle = run.Game.Object("h_v036_handle");
+        handle.GetComponent<Button>()!.PressByKey();
+        Assert.Equal("locked", Board(run).Showing);
+        var plate = Plate(run).Plate.CanvasRect;
+        var spot = handle.CanvasRect;
+        Assert.InRange(plate.Center.X, spot.X - plate.Width / 2, spot.Right + plate.Width / 2);
+        Assert.InRange(plate.Center.Y, spot.Y - 200, spot.Bottom + 200);
+    }
+
+    [Fact]
+    public void A_tap_that_acts_says_nothing()
+    {
+        var run = new RoomRun();
+        run.ShowView(6);
+        run.Game.Play("tap h_v006_cabinet\nexpect view 36");
+        Assert.Equal(0, Board(run).ShownCount);
+        Assert.False(Plate(run).Plate.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false, "pedestal_empty")]
+    [InlineData(true, "nothing_more")]
+    public void A_spot_that_has_served_says_there_is_nothing_more(bool owlOnIt, string said)
+    {
+        var run = new RoomRun();
+        var flags = run.Runtime.FindComponent<FlagManager>()!.flags;
+        flags[GameFlags.OwlHandedOver] = owlOnIt;
+        run.ShowView(36);
+        run.Game.Play("tap h_v036_owlpedestal\nexpect view 36");
+        Assert.Equal(said, Board(run).Showing);
+    }
+
+    [Theory]
+    [InlineData(false, "needs_power")]
+    [InlineData(true, null)]
+    public void The_torchs_switch_clicks_either_way_and_says_it_needs_power_when_nothing_lights(bool batteryIn, string? said)
+    {
+        var run = new RoomRun();
+        var flags = run.Runtime.FindComponent<FlagManager>()!.flags;
+        flags[GameFlags.Obtained(10)] = flags[GameFlags.TorchTaken] = true;
+        flags[GameFlags.BatteryInTorch] = batteryIn;
+        run.Runtime.FindComponent<Moves>()!.ITEM10_1();
+        run.Game.Play($"tap h_item10_1_switch\nexpect sound {Attic.Game.Audio.Sounds.TorchSwitch}");
+        Assert.Equal(said, Board(run).Showing);
+        Assert.Equal(batteryIn, flags[GameFlags.TorchOn]);
+    }
+
+    public static TheoryData<bool, bool, int, string?, bool, int> SafeCases => new()
+    {
+        // fuse in, right digits → sound, caption, lamp stutters, view
+        { false, true, Attic.Game.Audio.Sounds.Refused, "no_power", true, 77 },
+        { false, false, Attic.Game.Audio.Sounds.Refused, "wont_open", false, 77 },
+        { true, false, Attic.Game.Audio.Sounds.Refused, "wont_open", false, 77 },
+        { true, true, Attic.Game.Audio.Sounds.Success, null, false, 78 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SafeCases))]
+    public void The_safes_lever_tells_a_right_code_without_power_from_a_wrong_one(bool fuseIn, bool rightDigits, int sound, string? said, bool flickers, int view)
+    {
+        var run = new RoomRun();
+        run.Runtime.FindComponent<FlagManager>()!.flags[GameFlags.FuseInPlace] = fuseIn;
+        run.ShowView(77);
+        var digits = rightDigits ? SafeCode : [1, 1, 1, 1];
+        var taps = digits.SelectMany((d, i) => Enumerable.Repeat($"tap h_v077_dial{i + 1}", d));
+        run.Game.Play(string.Join('\n', taps));
+        var lamp = run.Game.Object(Lamp);
+        Assert.False(lamp.ActiveSelf);
+        run.Game.Play($"tap h_v077_lever\nexpect sound {sound}\nexpect view {view}");
+        Assert.Equal(said, Board(run).Showing);
+        var flicker = run.Runtime.FindComponent<LampFlicker>()!;
+        Assert.Equal(flickers, flicker.NextWake(run.Runtime.Time) == run.Runtime.Time);
+        var lit = 0;
+        for (var i = 0; i < 90; i++)
+        {
+            run.Game.Frames(1);
+            if (lamp.ActiveSelf) lit++;
+        }
+        if (flickers) Assert.InRange(lit, 10, 60);
+        else Assert.Equal(0, lit);
+        Assert.False(lamp.ActiveSelf);
+    }
+}
