@@ -66,20 +66,39 @@ public sealed class Dropdown : Component, IOverlayTarget, IKeyTarget
         if (captionImage != null) captionImage.picture = o?.image;
     }
 
-    public float ListHeight => Math.Min(options.Count, visibleItems) * itemHeight;
+    /// <summary>
+    /// The entries the open list shows at once: as many as asked for, fewer where neither side of the caption has
+    /// room for them, since the list never covers its own caption (the selection it would change).
+    /// </summary>
+    public int ListRows => Placement().Rows;
+
+    public float ListHeight => ListRows * itemHeight;
     public float MaxScroll => Math.Max(0, options.Count * itemHeight - ListHeight);
 
-    /// <summary>The open list's rectangle on the canvas: below the caption, or above it where there is no room.</summary>
+    /// <summary>The open list's rectangle on the canvas: below the caption, or above it where there is more room.</summary>
     public RectF ListRect
     {
         get
         {
             RectF r = gameObject.CanvasRect;
-            var h = ListHeight;
-            var y = r.Bottom + h <= Runtime.CanvasSize.Y ? r.Bottom : r.Y - h;
-            return new RectF(r.X, Math.Max(0, y), r.Width, h);
+            var (below, rows) = Placement();
+            var h = rows * itemHeight;
+            return new RectF(r.X, below ? r.Bottom : r.Y - h, r.Width, h);
         }
     }
+
+    private (bool Below, int Rows) Placement()
+    {
+        RectF r = gameObject.CanvasRect;
+        var wanted = Math.Min(options.Count, visibleItems);
+        var below = RowsIn(Runtime.CanvasSize.Y - r.Bottom);
+        var above = RowsIn(r.Y);
+        if (below >= wanted) return (true, wanted);
+        if (above >= wanted) return (false, wanted);
+        return below >= above ? (true, Math.Min(wanted, Math.Max(1, below))) : (false, above);
+    }
+
+    private int RowsIn(float space) => itemHeight > 0 ? (int)MathF.Floor(space / itemHeight) : 0;
 
     /// <summary>Entry i's rectangle on the canvas while the list is open (it may lie outside <see cref="ListRect"/>).</summary>
     public RectF ItemRect(int i)

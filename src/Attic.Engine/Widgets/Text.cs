@@ -2,7 +2,7 @@ using Attic.Engine.Graphics;
 
 namespace Attic.Engine.Widgets;
 
-/// <summary>A text label, wrapped inside the object's rectangle and centred vertically.</summary>
+/// <summary>A text label, wrapped (or fitted on one line) inside the object's rectangle and centred vertically.</summary>
 public sealed class Text : Component
 {
     public string text = "";
@@ -18,4 +18,6 @@ public sealed class Text : Component
     public string font = "serif";
 
     public float lineSpacing = 1.25f;
+
+    public TextOverflow overflow = TextOverflow.Wrap;
 }

@@ -44,7 +44,8 @@ public sealed class OrlaAmime1 : Component
 
     private void mo2() => Box2?.SetActive(false);
 
-    private void mo3() => STAGE011();
+    // The closing jump only while the player still watches the atlas.
+    private void mo3() => Strip.ShowViewIfStill(PanelRooms, 11, 10, 11);
 
     public void STAGE010() => Strip.ShowView(PanelRooms, 10);
     public void STAGE011() => Strip.ShowView(PanelRooms, 11);

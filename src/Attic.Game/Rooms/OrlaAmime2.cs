@@ -42,12 +42,13 @@ public sealed class OrlaAmime2 : Component
         Invoke(nameof(mo6), 7.0f);
     }
 
-    private void mo1() => STAGE013();
+    // Each run's closing jump happens only while the player still looks at the clock's face or the clock.
+    private void mo1() => Strip.ShowViewIfStill(PanelRooms, 13, 18, 13);
     private void mo2() => Bo1?.SetActive(false);
     private void mo3() => Bo2?.SetActive(false);
     private void mo4() => Bo3?.SetActive(false);
     private void mo5() => Bo4?.SetActive(false);
-    private void mo6() => STAGE013();
+    private void mo6() => Strip.ShowViewIfStill(PanelRooms, 13, 19, 13);
 
     // No run schedules it; it stays reachable by name.
     private void mo7() => STAGE013();

@@ -88,7 +88,8 @@ public sealed class OrlaAmime3 : Component
     private void mo19() => Bo19?.SetActive(false);
     private void mo20() => Bo20?.SetActive(false);
     private void mo21() => Bo21?.SetActive(false);
-    private void mo22() => STAGE026();
+    // The closing jump only while the player still watches the dominoes.
+    private void mo22() => Strip.ShowViewIfStill(PanelRooms, 26, 25, 26);
 
     public void STAGE025() => Strip.ShowView(PanelRooms, 25);
     public void STAGE026() => Strip.ShowView(PanelRooms, 26);

@@ -30,7 +30,8 @@ public sealed class OrlaAmime4 : Component
 
     private void mo1() => Box1?.SetActive(false);
 
-    private void mo2() => STAGE041();
+    // The closing jump only while the player still watches the orrery.
+    private void mo2() => Strip.ShowViewIfStill(PanelRooms, 41, 40, 41);
 
     public void STAGE040() => Strip.ShowView(PanelRooms, 40);
     public void STAGE041() => Strip.ShowView(PanelRooms, 41);

@@ -22,7 +22,8 @@ public sealed class OrlaAmime5 : Component
         Invoke(nameof(mo1), 1.0f);
     }
 
-    private void mo1() => STAGE071();
+    // The closing jump only while the player still watches the window.
+    private void mo1() => Strip.ShowViewIfStill(PanelRooms, 71, 70, 71);
 
     public void STAGE070() => Strip.ShowView(PanelRooms, 70);
     public void STAGE071() => Strip.ShowView(PanelRooms, 71);

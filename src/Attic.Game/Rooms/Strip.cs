@@ -12,6 +12,16 @@ internal static class Strip
     /// <summary>Shows picture <paramref name="form"/> of item <paramref name="item"/> on the close-up strip.</summary>
     public static void ShowCloseup(GameObject? strip, int item, int form) => Place(strip, RoomMap.CloseupX(item, form));
 
+    /// <summary>
+    /// Shows view <paramref name="view"/> only while the strip still shows one of <paramref name="own"/>: a scripted
+    /// run's closing jump must not pull back a player who has walked away in the meantime.
+    /// </summary>
+    public static void ShowViewIfStill(GameObject? strip, int view, params int[] own)
+    {
+        if (strip == null || Array.IndexOf(own, RoomMap.ViewAt(strip.LocalPosition.X)) < 0) return;
+        ShowView(strip, view);
+    }
+
     /// <summary>Puts the close-up strip back at rest, where it shows no close-up.</summary>
     public static void Rest(GameObject? strip) => Place(strip, RoomMap.CloseupRest);
 

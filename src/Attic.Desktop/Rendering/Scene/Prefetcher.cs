@@ -191,9 +191,7 @@ internal sealed class Prefetcher
         var ih = d.itemHeight * 0.62f;
         var pw = Painter.PixelSize(ih * 4f / 3f * _scale);
         var ph = Painter.PixelSize(ih * _scale);
-        var caption = d.captionText;
-        var style = new TextStyle((caption?.fontSize ?? (int)(d.itemHeight * 0.45f)) * _scale, caption?.bold ?? false,
-            TextStyle.FamilyOf(caption?.font ?? "serif"), TextAlign.Left, 1.1f);
+        var style = TextRenderer.ListStyleOf(d, _scale);
         for (var i = 0; i < d.options.Count; i++)
         {
             var o = d.options[i];

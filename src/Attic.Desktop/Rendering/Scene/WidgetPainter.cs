@@ -57,9 +57,7 @@ internal sealed class WidgetPainter
         _painter.FillRounded(inner, Math.Max(0, 14 * s - rim), 0, Palette.Cream);
 
         Raylib.BeginScissorMode((int)inner.X, (int)inner.Y, (int)MathF.Ceiling(inner.Width), (int)MathF.Ceiling(inner.Height));
-        var caption = d.captionText;
-        var fontSize = caption != null ? caption.fontSize : (int)(d.itemHeight * 0.45f);
-        var style = new TextStyle(fontSize * view.RasterScale, caption?.bold ?? false, TextStyle.FamilyOf(caption?.font ?? "serif"), TextAlign.Left, 1.1f);
+        var style = TextRenderer.ListStyleOf(d, view.RasterScale);
         var hovered = d.ListRect.Contains(pointerCanvas) ? (int)((pointerCanvas.Y - d.ListRect.Y + d.Scroll) / d.itemHeight) : -1;
         var first = Math.Max(0, d.FirstVisibleItem);
         var last = Math.Min(d.options.Count - 1, first + d.visibleItems + 1);

@@ -5,8 +5,8 @@ using SkiaSharp.HarfBuzz;
 namespace Attic.Desktop.Rendering.Typesetting;
 
 /// <summary>
-/// A label in white on a transparent texture of its rectangle's size (the colour is the draw tint): wrapped,
-/// centred vertically, aligned. Each character is drawn by the first font that has it; runs of the main font
+/// A label in white on a transparent texture of its rectangle's size (the colour is the draw tint): wrapped (or
+/// fitted on one line), centred vertically, aligned. Each character is drawn by the first font that has it; runs of the main font
 /// are shaped with HarfBuzz (kerning, ligatures), fallback runs of CJK fonts need no shaping and are drawn as they are.
 /// </summary>
 internal sealed class TextRasterizer : IRasterizer
@@ -20,8 +20,24 @@ internal sealed class TextRasterizer : IRasterizer
     {
         var style = key.Style;
         if (!_fonts.Covers(key.Source, style.Family, style.Bold)) return RasterOutput.NotCovered();
+        if (style.Overflow == Engine.Widgets.TextOverflow.Shrink) return RenderFitted(key, style);
         using var setter = new Setter(_fonts, style, key.Source);
-        var lines = LineBreaker.Wrap(key.Source, key.Width, setter.Measure);
+        return Draw(key, style, setter, LineBreaker.Wrap(key.Source, key.Width, setter.Measure));
+    }
+
+    /// <summary>One line: a smaller font while that is enough, an ellipsis beyond it.</summary>
+    private RasterOutput RenderFitted(in RasterKey key, TextStyle style)
+    {
+        TextStyle fitted;
+        // Shaped widths follow the size nearly, not exactly: aim a hair short, so only the floor ever cuts.
+        using (var probe = new Setter(_fonts, style, key.Source))
+            fitted = style with { FontPx = LineFitter.FittedSize(style.FontPx, probe.Measure(key.Source), key.Width * 0.98f) };
+        using var setter = new Setter(_fonts, fitted, key.Source);
+        return Draw(key, fitted, setter, [LineFitter.Ellipsize(key.Source, key.Width, setter.Measure)]);
+    }
+
+    private static RasterOutput Draw(in RasterKey key, TextStyle style, Setter setter, List<string> lines)
+    {
         var bitmap = RasterOutput.NewBitmap(key.Width, key.Height);
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(SKColors.Transparent);

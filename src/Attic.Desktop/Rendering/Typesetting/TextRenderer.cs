@@ -29,7 +29,15 @@ internal sealed class TextRenderer
     }
 
     public static TextStyle StyleOf(Text label, float rasterScale) =>
-        new(label.fontSize * rasterScale, label.bold, TextStyle.FamilyOf(label.font), label.alignment, label.lineSpacing);
+        new(label.fontSize * rasterScale, label.bold, TextStyle.FamilyOf(label.font), label.alignment, label.lineSpacing, label.overflow);
+
+    /// <summary>The entries of an open drop-down list are set like its caption, left-aligned on one line each.</summary>
+    public static TextStyle ListStyleOf(Dropdown d, float rasterScale)
+    {
+        var caption = d.captionText;
+        return new TextStyle((caption?.fontSize ?? (int)(d.itemHeight * 0.45f)) * rasterScale, caption?.bold ?? false,
+            TextStyle.FamilyOf(caption?.font ?? "serif"), TextAlign.Left, 1.1f, caption?.overflow ?? TextOverflow.Wrap);
+    }
 
     public static RasterKey KeyFor(string text, TextStyle style, int width, int height) => new(RasterKind.Text, text, width, height, style);
 

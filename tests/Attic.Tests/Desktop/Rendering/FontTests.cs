@@ -10,9 +10,10 @@ public sealed class FontTests
 {
     private static readonly FontSet Fonts = new(FontSet.LanguagesFor(Attic.Engine.Services.SystemLanguage.Japanese));
 
-    private static SKBitmap Render(string text, TextAlign align = TextAlign.Center, int w = 600, int h = 120, float px = 40)
+    private static SKBitmap Render(string text, TextAlign align = TextAlign.Center, int w = 600, int h = 120, float px = 40,
+        TextOverflow overflow = TextOverflow.Wrap)
     {
-        var output = new TextRasterizer(Fonts).Render(new RasterKey(RasterKind.Text, text, w, h, new TextStyle(px, false, FontFamily.Serif, align, 1.2f)));
+        var output = new TextRasterizer(Fonts).Render(new RasterKey(RasterKind.Text, text, w, h, new TextStyle(px, false, FontFamily.Serif, align, 1.2f, overflow)));
         Assert.NotNull(output.Bitmap);
         return output.Bitmap!;
     }
@@ -57,6 +58,33 @@ public sealed class FontTests
         var three = InkRows(Render("Every machine in the attic hides the next step of the way out", w: 400, h: 300));
         Assert.True(three.Bottom - three.Top > 2.5 * (one.Bottom - one.Top), "wrapped onto several lines");
         Assert.InRange((three.Top + three.Bottom) / 2, 135, 165); // the block is centred vertically
+    }
+
+    [Theory]
+    [InlineData(680, false)]
+    [InlineData(300, true)]
+    public void A_fitted_label_keeps_a_long_name_on_one_line_inside_its_box_smaller_or_cut(int width, bool cut)
+    {
+        const string name = " South Georgia and the South Sandwich Islands";
+        var line = InkRows(Render("Sandwich", w: width, h: 80, px: 38));
+        var wrapped = InkRows(Render(name, w: width, h: 80, px: 38));
+        var fitted = Render(name, TextAlign.Left, width, 80, 38, TextOverflow.Shrink);
+        var rows = InkRows(fitted);
+        var (_, right) = InkColumns(fitted);
+        Assert.True(wrapped.Bottom - wrapped.Top > 1.5 * (line.Bottom - line.Top), "wrapping would take two lines");
+        Assert.True(rows.Bottom - rows.Top <= line.Bottom - line.Top, $"one line: ink rows {rows.Top}–{rows.Bottom}");
+        Assert.InRange(right, width * 0.6, width - 1);
+        // Cut or not, the floor keeps it legible: at least two thirds of the asked size.
+        Assert.True(rows.Bottom - rows.Top >= 0.6 * (line.Bottom - line.Top));
+        // Cut: the ink stops well short of the whole name set at the floor size.
+        var wholeAtFloor = InkColumns(Render(name, TextAlign.Left, 2000, 80, 38 * LineFitter.SmallestScale)).Right;
+        Assert.Equal(cut, right < 0.9 * wholeAtFloor);
+    }
+
+    [Fact]
+    public void A_fitted_label_that_fits_is_set_exactly_as_a_wrapped_one()
+    {
+        Assert.Equal(Ink(Render(" Iceland", TextAlign.Left)), Ink(Render(" Iceland", TextAlign.Left, overflow: TextOverflow.Shrink)));
     }
 
     private static int Ink(SKBitmap b) => Enumerable.Range(0, b.Width * b.Height).Count(i => b.GetPixelSpan()[i * 4 + 3] > 64);

@@ -10,7 +10,7 @@ namespace Attic.Tests.Game.Ads;
 /// <summary>The advert parts that the title, room and ending scenes include, and the settings they take their ids from.</summary>
 public sealed class AdScenePartsTests
 {
-    private static AdGame RealContent()
+    internal static AdGame RealContent()
     {
         var g = new AdGame(Paths.GameContent);
         var stores = g.Runtime.CreateObject("Stores");

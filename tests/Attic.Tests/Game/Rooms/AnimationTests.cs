@@ -88,10 +88,11 @@ public sealed class AnimationTests
             expect hidden AtlasBox1
             """);
         Assert.Equal(1, room.Game.Device.VibrateCount);
-        // Going elsewhere does not stop the run: its last step still brings view 11 back.
+        // Going elsewhere does not stop the run, but its closing jump no longer pulls the player back.
         room.Moves.STAGE001();
         room.Game.Seconds(2.5f);
-        Assert.Equal(11, room.View);
+        Assert.Equal(1, room.View);
+        Assert.False(room.Game.Object("AtlasBox2").ActiveSelf);
         Assert.Equal(0, room.Runtime.Scheduler.Pending);
         Assert.Equal(1, room.Game.Device.VibrateCount);
     }
@@ -114,7 +115,7 @@ public sealed class AnimationTests
         Assert.All(Enumerable.Range(1, 21), k => Assert.False(room.Game.Object($"Domino{k}").ActiveSelf));
         room.Moves.STAGE001();
         room.Game.Seconds(1.6f);
-        Assert.Equal(26, room.View);
+        Assert.Equal(1, room.View);
     }
 
     [Theory]

@@ -74,9 +74,8 @@ public sealed class PlayThroughTests : IDisposable
             expect shown End1
             key Escape
             expect hidden End1
-            """);
-        g.Game.Object("Menuwindow").LocalPosition = default;
-        g.Game.Play("""
+            tap MenuButton
+            wait 0.9
             tap MenuTitleButton
             tap ReturnTitleYes
             wait 2.1

@@ -39,10 +39,10 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
-    public void Windows_lie_on_layer_10_dialogs_on_20_and_every_panel_is_off_the_canvas_at_its_closing_place()
+    public void Windows_lie_on_layer_10_over_the_menu_on_9_dialogs_on_20_and_every_panel_is_off_the_canvas_at_its_closing_place()
     {
         var g = Windows(f => f[GameFlags.StoryClosed] = f[GameFlags.HowToPlayClosed] = true);
-        foreach (var (name, layer) in new[] { ("storywindow", 10), ("Howto", 10), ("Menuwindow", 10), ("SNSwindow", 10), ("HINTwindow", 10), ("Title1", 20), ("End1", 20) })
+        foreach (var (name, layer) in new[] { ("storywindow", 10), ("Howto", 10), ("Menuwindow", 9), ("SNSwindow", 10), ("HINTwindow", 10), ("Title1", 20), ("End1", 20) })
         {
             var o = g.Game.Object(name);
             Assert.Null(o.Parent);
