@@ -95,7 +95,7 @@ internal sealed class WindowHost : IDisposable
         // The first scene and the renderer are made on a worker while this thread opens the window.
         var size = options.Width is { } ow && options.Height is { } oh ? (ow, oh) : saved.Window is { } place ? (place.Width, place.Height) : ((int, int)?)null;
         var prepared = Task.Run(() => Prepare(host, options.FullScreen || saved.FullScreen ? null : size));
-        using var window = DesktopWindow.Open(options.Width, options.Height, options.FullScreen || saved.FullScreen, out var error, saved.Window);
+        using var window = DesktopWindow.Open(options.Width, options.Height, options.FullScreen || saved.FullScreen, out var error, saved.Window, display);
         display.Dispose();
         var render = prepared.GetAwaiter().GetResult();
         if (window == null)

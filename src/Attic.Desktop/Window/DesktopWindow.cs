@@ -17,14 +17,17 @@ internal sealed class DesktopWindow : IDisposable
 
     private DesktopWindow() { }
 
-    /// <summary>Opens the window, or returns null when no window can be had (the reason in <paramref name="error"/>).</summary>
-    public static DesktopWindow? Open(int? width, int? height, bool fullScreen, out string? error, WindowPlace? last = null)
+    /// <summary>
+    /// Opens the window, or returns null when no window can be had (the reason in <paramref name="error"/>). The
+    /// display stays held while the window library connects, so the server cannot reset under it: the caller's
+    /// <paramref name="held"/> connection, or one of its own.
+    /// </summary>
+    public static DesktopWindow? Open(int? width, int? height, bool fullScreen, out string? error, WindowPlace? last = null, DisplayHold? held = null)
     {
         error = null;
-        // Held open while the window library connects, so the server cannot reset under it.
-        using (var display = DisplayHold.Open())
+        using (var own = held == null ? DisplayHold.Open() : null)
         {
-            if (display == null)
+            if (held == null && own == null)
             {
                 error = DisplayCheck.NoDisplayMessage;
                 return null;

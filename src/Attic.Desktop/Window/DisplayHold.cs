@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using static Attic.Desktop.Window.Xlib;
 
 namespace Attic.Desktop.Window;
 
@@ -9,7 +9,7 @@ namespace Attic.Desktop.Window;
 /// reset, fail, and (raylib 5.5 goes on into its GL set-up regardless) crash on a null GL function. For the
 /// same reason a display without OpenGL (no GLX extension) counts as no display: raylib would crash on it.
 /// </summary>
-internal sealed partial class DisplayHold : IDisposable
+internal sealed class DisplayHold : IDisposable
 {
     /// <summary>A reset takes milliseconds; a display still refusing after this is not coming.</summary>
     private const int RetryDelayMs = 250;
@@ -61,13 +61,4 @@ internal sealed partial class DisplayHold : IDisposable
         _close(_display);
         _display = IntPtr.Zero;
     }
-
-    [LibraryImport("libX11.so.6")]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int XQueryExtension(IntPtr display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 }

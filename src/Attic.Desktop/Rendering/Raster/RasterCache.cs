@@ -7,7 +7,7 @@ namespace Attic.Desktop.Rendering.Raster;
 /// <summary>
 /// The textures of pictures, labels and shapes at the sizes they are drawn, kept within a byte budget (least
 /// recently drawn go first, never one drawn this frame). A texture not made yet is queued for the workers;
-/// meanwhile the same picture at another size stands in, stretched, or the caller draws a placeholder.
+/// meanwhile the same picture at another size stands in, stretched, or nothing is drawn for it and the frame is held.
 /// In complete mode (a screenshot) everything asked for is made at once.
 /// </summary>
 internal sealed class RasterCache : IDisposable
@@ -58,13 +58,13 @@ internal sealed class RasterCache : IDisposable
     public int Count => _entries.Count;
     public bool Complete { get; set; }
 
-    /// <summary>Textures that were wanted on screen before they were made (a placeholder was drawn for a moment).</summary>
+    /// <summary>Textures that were wanted on screen before they were made (nothing could be drawn for them at first).</summary>
     public int LateOnScreen { get; private set; }
 
     /// <summary>Textures asked for on screen in this frame that were not there at their own size.</summary>
     public int MissingThisFrame { get; private set; }
 
-    /// <summary>The last frame that drew a placeholder or a stand-in of another size for something on screen.</summary>
+    /// <summary>The last frame in which something on screen was missing or drawn from another size.</summary>
     public long LastIncompleteFrame { get; private set; } = -1;
 
     /// <summary>Pixels already promised: uploaded, being made, or made and waiting.</summary>
@@ -112,20 +112,21 @@ internal sealed class RasterCache : IDisposable
             texture = entry.Texture;
             return true;
         }
-        if (entry.State == EntryState.Queued) MissingThisFrame++;
-        if (entry.State == EntryState.Queued) LastIncompleteFrame = Frame;
-        if (entry.State == EntryState.Queued && _latestBySource.TryGetValue(key.AnySize, out var stand) && stand.IsReady)
+        texture = default;
+        if (entry.State != EntryState.Queued) return false;
+        MissingThisFrame++;
+        LastIncompleteFrame = Frame;
+        if (_latestBySource.TryGetValue(key.AnySize, out var stand) && stand.IsReady)
         {
             stand.LastUsedFrame = Frame;
             texture = stand.Texture;
             return true;
         }
-        if (entry.State == EntryState.Queued && !entry.WasLate)
+        if (!entry.WasLate)
         {
             entry.WasLate = true;
             LateOnScreen++;
         }
-        texture = default;
         return false;
     }
 

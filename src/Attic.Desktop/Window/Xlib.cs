@@ -1,0 +1,36 @@
+using System.Runtime.InteropServices;
+
+namespace Attic.Desktop.Window;
+
+/// <summary>The few calls of the X11 client library the window and the raw-click listener make themselves.</summary>
+internal static unsafe partial class Xlib
+{
+    private const string Library = "libX11.so.6";
+
+    [LibraryImport(Library)]
+    public static partial IntPtr XOpenDisplay(IntPtr name);
+
+    [LibraryImport(Library)]
+    public static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport(Library)]
+    public static partial ulong XDefaultRootWindow(IntPtr display);
+
+    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
+    public static partial int XQueryExtension(IntPtr display, string name, out int majorOpcode, out int firstEvent, out int firstError);
+
+    [LibraryImport(Library)]
+    public static partial int XPending(IntPtr display);
+
+    [LibraryImport(Library)]
+    public static partial int XNextEvent(IntPtr display, byte* ev);
+
+    [LibraryImport(Library)]
+    public static partial int XGetEventData(IntPtr display, byte* cookie);
+
+    [LibraryImport(Library)]
+    public static partial void XFreeEventData(IntPtr display, byte* cookie);
+
+    [LibraryImport(Library)]
+    public static partial int XFlush(IntPtr display);
+}
