@@ -77,7 +77,7 @@ public sealed class Reach
             var c = comps[i];
             if (!c.enabled || !c.IsAlive) continue;
             var wanted = hotspotsOnly
-                ? c is Widgets.Button { hotspot: true, interactable: true }
+                ? c is Widgets.Button { interactable: true } and ({ hotspot: true } or { place: true })
                 : c is Widgets.Button { interactable: true } or Widgets.Slider or Widgets.Dropdown;
             if (!wanted || !OnCanvas(o.CanvasRect.Center) || !CanReach(o)) continue;
             centres?.Add(o.CanvasRect.Center);

@@ -46,7 +46,7 @@ public sealed class SceneWriter(RoomPlan plan)
         if (h.Picture != null) comps.Add(Image(h.Picture));
         if (h.Caption != null) comps.Add(CaptionWriter.Component(h.Caption));
         var button = new JsonObject { ["type"] = "Button" };
-        if (h.Picture == null) button["hotspot"] = true;
+        button[h.Picture == null ? "hotspot" : "place"] = true;
         button["onClick"] = Strings(calls);
         comps.Add(button);
         var o = Obj(h.Name, h.Box.CenterX - originX, h.Box.CenterY - originY, h.Box.W, h.Box.H, comps, null);

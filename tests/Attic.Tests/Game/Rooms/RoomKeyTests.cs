@@ -138,4 +138,14 @@ public sealed class RoomKeyTests
         _run.Runtime.Input.SetHeld(Key.Tab, false);
         Assert.Empty(reveal.Marks());
     }
+    [Fact]
+    public void The_drawn_dials_of_a_lock_are_outlined_with_the_hotspots()
+    {
+        // Drawn buttons are places of the room too: a player checking for missed places must see them.
+        _run.ShowView(42);
+        _run.Runtime.Input.SetHeld(Key.Tab, true);
+        var shown = _run.Runtime.FindComponent<HotspotReveal>()!.Marks().ToList();
+        foreach (var dial in new[] { "h_v042_dial1", "h_v042_dial2", "h_v042_dial3" })
+            Assert.Contains(_run.Game.Object(dial).CanvasRect, shown);
+    }
 }
