@@ -64,10 +64,13 @@ internal sealed class FrameLog
         return list;
     }
 
-    /// <summary>Share of one core used over the last <paramref name="seconds"/> of the run.</summary>
+    /// <summary>
+    /// Share of one core used over the last <paramref name="seconds"/> of the run, up to the last frame after a
+    /// sleep: the frames that quit at the end are not idle.
+    /// </summary>
     public double CpuShareOverLast(double seconds)
     {
-        var end = Frames[^1];
+        var end = Frames.LastOrDefault(f => f.Slept) ?? Frames[^1];
         var start = Frames.LastOrDefault(f => f.Ms <= end.Ms - seconds * 1000) ?? Frames[0];
         return end.Ms > start.Ms ? (end.CpuMs - start.CpuMs) / (end.Ms - start.Ms) : double.NaN;
     }

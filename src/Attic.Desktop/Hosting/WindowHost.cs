@@ -191,7 +191,12 @@ internal sealed class WindowHost : IDisposable
     private void SleepWhileIdle()
     {
         var wakeIn = Math.Min(_host.NextWakeTime() - Runtime.Time, MaxSleepSeconds);
-        if (wakeIn <= 1.0 / 60 || !_render.IsSettled || _settler.IsSettling || _shake.IsRunning(_clock.Elapsed.TotalSeconds)) return;
+        if (wakeIn <= 1.0 / 60 || _settler.IsSettling || _shake.IsRunning(_clock.Elapsed.TotalSeconds)) return;
+        if (!_render.IsSettled)
+        {
+            _render.Prefetcher.Finish();
+            if (!_render.IsSettled) return;
+        }
         var until = _clock.Elapsed.TotalSeconds + wakeIn;
         _watch.Reset();
         _slept = true;

@@ -64,11 +64,23 @@ internal sealed class Prefetcher
         }
         // Some progress every frame, even when looking at a large scene took the time box.
         for (var issued = 0; _next < _candidates.Count && (issued < MinPerFrame || Stopwatch.GetElapsedTime(start).TotalMilliseconds < TimeBoxMs); issued++)
-        {
-            var c = _candidates[_next++];
-            if (Issue(c)) Queued++;
-            else if (c.Urgency == Urgency.Later) _next = _candidates.Count; // the room for preparing ahead is used up
-        }
+            IssueNext();
+    }
+
+    /// <summary>
+    /// The rest of the last look at once, for a loop about to sleep: most of it is made already, and walking it
+    /// a frame's share at a time would draw frames that show nothing new.
+    /// </summary>
+    public void Finish()
+    {
+        while (_next < _candidates.Count) IssueNext();
+    }
+
+    private void IssueNext()
+    {
+        var c = _candidates[_next++];
+        if (Issue(c)) Queued++;
+        else if (c.Urgency == Urgency.Later) _next = _candidates.Count; // the room for preparing ahead is used up
     }
 
     /// <summary>
