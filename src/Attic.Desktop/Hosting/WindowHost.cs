@@ -8,6 +8,7 @@ using Attic.Desktop.Window;
 using Attic.Engine;
 using Attic.Engine.Audio;
 using Attic.Engine.Input;
+using Attic.Engine.Services;
 using Attic.Game.Hosting;
 using Raylib_cs;
 
@@ -46,6 +47,7 @@ internal sealed class WindowHost : IDisposable
     private readonly InputWatch _watch;
     private readonly FrameHold _hold = new();
     private bool _slept;
+    private Task<IReadOnlyList<(byte[] Pixels, int Size)>?>? _icon;
     private string? _lastScene;
     private double _lastFrameStart = double.NaN;
 
@@ -89,45 +91,73 @@ internal sealed class WindowHost : IDisposable
             Console.Error.WriteLine($"attic: {DisplayCheck.NoDisplayMessage}");
             return ExitNoDisplay;
         }
+        StartTrace.Mark("display held");
         var audio = new RaylibAudioOutput(new RaylibAudioBackend());
-        using var host = GameHost.Create(options, options.Mute ? new SilentAudioOutput() : audio);
-        var saved = host.PlayerOptions.Current;
-        // The first scene and the renderer are made on a worker while this thread opens the window.
-        var size = options.Width is { } ow && options.Height is { } oh ? (ow, oh) : saved.Window is { } place ? (place.Width, place.Height) : ((int, int)?)null;
-        var prepared = Task.Run(() => Prepare(host, options.FullScreen || saved.FullScreen ? null : size));
-        using var window = DesktopWindow.Open(options.Width, options.Height, options.FullScreen || saved.FullScreen, out var error, saved.Window, display);
+        // The game, its first scene and the renderer are made on a worker while this thread opens the window,
+        // hidden until the player's options (its place, full screen) are read.
+        var screen = display.ScreenSize;
+        var prepared = Task.Run(() => Prepare(options, options.Mute ? new SilentAudioOutput() : audio, screen));
+        using var window = DesktopWindow.OpenHidden(options.Width, options.Height, out var error, display);
         display.Dispose();
-        var render = prepared.GetAwaiter().GetResult();
+        StartTrace.Mark("window open");
+        var (host, render) = prepared.GetAwaiter().GetResult();
+        using var _ = host;
+        StartTrace.Mark("prepared awaited");
         if (window == null)
         {
             render.Dispose();
             host.Runtime.Log.Error(error ?? DisplayCheck.NoDisplayMessage);
             return ExitNoDisplay;
         }
+        var saved = host.PlayerOptions.Current;
+        window.Show(options.Width, options.Height, options.FullScreen || saved.FullScreen, saved.Window);
+        StartTrace.Mark("window shown");
         host.Runtime.Log.Info(DesktopWindow.DescribeDisplay());
-        WindowIdentity.SetIcon(host.Runtime.Services.ContentRoot, host.Runtime.Log);
-        if (!options.Mute) audio.Open(host.Runtime.Log);
         using var run = new WindowHost(host, window, audio, render);
         return run.Loop();
     }
 
     /// <summary>
-    /// The first scene and the renderer, and (when the window's size is known already) the first scene's
-    /// pictures and texts queued for the raster workers, so that the first frame is complete.
+    /// The game, its first scene and the renderer, and (when the window's size can be told already: asked for,
+    /// remembered, or the screen's) the first scene's pictures and texts queued for the raster workers, so
+    /// that the first frame is complete.
     /// </summary>
-    private static RenderStack Prepare(GameHost host, (int W, int H)? size)
+    private static (GameHost, RenderStack) Prepare(GameOptions options, IAudioOutput audio, (int W, int H)? screen)
     {
-        host.Boot();
-        var (w, h) = size ?? (WindowSizing.FallbackWidth, WindowSizing.FallbackWidth * 9 / 16);
-        var render = new RenderStack(host.Runtime, new RaylibTextureUploader(), RasterCache.BudgetFor(w, h));
-        render.SceneTexts.Capture(host.Runtime);
-        if (size != null) render.Prefetcher.PrepareShown(Letterbox.For(w, h).Scale);
-        return render;
+        var host = GameHost.Create(options, audio);
+        StartTrace.Mark("host created");
+        try
+        {
+            var size = ExpectedSize(options, host.PlayerOptions.Current, screen);
+            host.Boot();
+            StartTrace.Mark("booted");
+            var (w, h) = size ?? (WindowSizing.FallbackWidth, WindowSizing.FallbackWidth * 9 / 16);
+            var render = new RenderStack(host.Runtime, new RaylibTextureUploader(), RasterCache.BudgetFor(w, h));
+            render.SceneTexts.Capture(host.Runtime);
+            StartTrace.Mark("renderer made");
+            if (size != null) render.Prefetcher.PrepareShown(Letterbox.For(w, h).Scale);
+            StartTrace.Mark("splash queued");
+            return (host, render);
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The size the window will have once shown, as <see cref="DesktopWindow.Show"/> chooses it; null when it cannot be told.</summary>
+    internal static (int W, int H)? ExpectedSize(GameOptions options, PlayerOptions saved, (int W, int H)? screen)
+    {
+        if (options.FullScreen || saved.FullScreen) return screen;
+        if (options.Width is { } ow && options.Height is { } oh) return (ow, oh);
+        if (screen is not { } s) return saved.Window is { } p ? (p.Width, p.Height) : null;
+        if (saved.Window is { } place && WindowSizing.Fits(place, s.W, s.H)) return (place.Width, place.Height);
+        return WindowSizing.Initial(s.W, s.H);
     }
 
     private int Loop()
     {
-        PrepareEffects();
         var exit = 0;
         var firstMs = 0.0;
         var complete = false;
@@ -143,11 +173,20 @@ internal sealed class WindowHost : IDisposable
             {
                 firstMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
                 Runtime.Log.Info($"first frame drawn {firstMs:0} ms after start{(_hold.IncompleteShown > 0 ? " (incomplete)" : "")}");
+                AfterFirstFrame();
             }
+            if (_icon is { IsCompleted: true } icon)
+            {
+                if (icon.Result is { } images) WindowIdentity.SetIcon(images);
+                _icon = null;
+            }
+            if (!complete)
+                StartTrace.Mark(_hold.LastPresented ? "frame shown" : $"frame held ({_render.Cache.MissingThisFrame} missing)");
             if (!complete && _hold.LastPresented && _render.Cache.MissingThisFrame == 0)
             {
                 complete = true;
                 LogSinceStart("first complete frame drawn");
+                StartTrace.Finish(_host.Options.TraceStart ? Runtime.Log : null);
             }
             if (_host.Script?.Failure is { } failure)
             {
@@ -233,6 +272,7 @@ internal sealed class WindowHost : IDisposable
         var cache = _render.Cache;
         cache.BeginFrame();
         cache.Pump(Prefetcher.TimeBoxMs);
+        if (!_hold.ShownOnce) StartTrace.Mark("uploaded");
         Raylib.BeginDrawing();
         if (!_window.IsMinimised) DrawContent(box, _settler.Update(box.Scale, now), now, hover);
         _recorder?.MarkDrawn();
@@ -276,6 +316,18 @@ internal sealed class WindowHost : IDisposable
         {
             cache.Complete = false;
         }
+    }
+
+    /// <summary>
+    /// What the first frame does not need waits until it is shown: the sound device, the effects made ahead,
+    /// the window's icon (drawn on a worker, set when ready).
+    /// </summary>
+    private void AfterFirstFrame()
+    {
+        if (!_host.Options.Mute) _audio.Open(Runtime.Log);
+        PrepareEffects();
+        var content = Runtime.Services.ContentRoot;
+        _icon = Task.Run(() => WindowIdentity.RenderIcons(content, Runtime.Log));
     }
 
     /// <summary>Effects render in tens of milliseconds each: all of them on a worker at start, before the first is played.</summary>

@@ -25,6 +25,7 @@ internal sealed class SvgRasterizer : IRasterizer
                 canvas.Translate(-cull.Left, -cull.Top);
                 canvas.DrawPicture(picture);
             }
+            if (Hosting.StartTrace.On) Hosting.StartTrace.Mark($"rasterised {key.Source} {key.Width}x{key.Height}");
             return RasterOutput.Of(bitmap);
         }
         finally
