@@ -285,7 +285,10 @@ internal sealed class WindowHost : IDisposable
         Rlgl.DrawRenderBatchActive();
         Raylib.PollInputEvents();
         var rest = _window.FrameSeconds - (_clock.Elapsed.TotalSeconds - now);
-        if (rest > 0) Thread.Sleep(TimeSpan.FromSeconds(rest));
+        if (rest <= 0) return;
+        // Nothing of ours is on screen yet, so there is no pace to keep: the first frame goes up as soon as its pictures come in.
+        if (!_hold.ShownOnce) _render.Pipeline.WaitForDelivery(TimeSpan.FromSeconds(rest));
+        else Thread.Sleep(TimeSpan.FromSeconds(rest));
     }
 
     private void DrawContent(Letterbox box, float rasterScale, double now, IPointerTarget? hover)
