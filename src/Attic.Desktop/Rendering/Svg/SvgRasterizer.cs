@@ -15,7 +15,7 @@ internal sealed class SvgRasterizer : IRasterizer
     public const int BandedFromPixels = 1280 * 720;
 
     /// <summary>A band is at least this many rows high.</summary>
-    public const int MinBandRows = 240;
+    public const int MinBandRows = 120;
 
     private readonly SvgLibrary _library;
     private readonly int _maxBands;
@@ -24,7 +24,7 @@ internal sealed class SvgRasterizer : IRasterizer
     public SvgRasterizer(SvgLibrary library, int maxBands = 0)
     {
         _library = library;
-        _maxBands = maxBands > 0 ? maxBands : Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+        _maxBands = maxBands > 0 ? maxBands : Math.Clamp(Environment.ProcessorCount / 2, 1, 8);
     }
 
     public RasterOutput Render(in RasterKey key)

@@ -43,8 +43,9 @@ public sealed class SvgRasterizerTests
     [Theory]
     [InlineData(640, 360, 4, 1)]
     [InlineData(1280, 719, 4, 1)]
-    [InlineData(1280, 720, 4, 3)]
-    [InlineData(3840, 2160, 4, 4)]
+    [InlineData(1280, 720, 4, 4)]
+    [InlineData(1280, 720, 8, 6)]
+    [InlineData(3840, 2160, 8, 8)]
     [InlineData(3840, 2160, 1, 1)]
     [InlineData(100_000, 10, 4, 1)]
     public void Only_large_pictures_are_banded_and_bands_keep_some_height(int width, int height, int max, int expected) =>
