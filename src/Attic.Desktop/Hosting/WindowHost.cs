@@ -48,6 +48,8 @@ internal sealed class WindowHost : IDisposable
     private readonly FrameHold _hold = new();
     private bool _slept;
     private Task<IReadOnlyList<(byte[] Pixels, int Size)>?>? _icon;
+    private double _firstMs;
+    private bool _complete;
     private string? _lastScene;
     private double _lastFrameStart = double.NaN;
 
@@ -159,8 +161,6 @@ internal sealed class WindowHost : IDisposable
     private int Loop()
     {
         var exit = 0;
-        var firstMs = 0.0;
-        var complete = false;
         while (!_host.QuitRequested)
         {
             // The close button (or Alt+F4) may be held back by the room's quit question; a second one quits.
@@ -169,25 +169,7 @@ internal sealed class WindowHost : IDisposable
             if (_host.QuitRequested) break;
             var first = !_hold.ShownOnce;
             Tick();
-            if (first && _hold.ShownOnce)
-            {
-                firstMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-                Runtime.Log.Info($"first frame drawn {firstMs:0} ms after start{(_hold.IncompleteShown > 0 ? " (incomplete)" : "")}");
-                AfterFirstFrame();
-            }
-            if (_icon is { IsCompleted: true } icon)
-            {
-                if (icon.Result is { } images) WindowIdentity.SetIcon(images);
-                _icon = null;
-            }
-            if (!complete)
-                StartTrace.Mark(_hold.LastPresented ? "frame shown" : $"frame held ({_render.Cache.MissingThisFrame} missing)");
-            if (!complete && _hold.LastPresented && _render.Cache.MissingThisFrame == 0)
-            {
-                complete = true;
-                LogSinceStart("first complete frame drawn");
-                StartTrace.Finish(_host.Options.TraceStart ? Runtime.Log : null);
-            }
+            FollowStart(first);
             if (_host.Script?.Failure is { } failure)
             {
                 Runtime.Log.Error(failure);
@@ -203,10 +185,37 @@ internal sealed class WindowHost : IDisposable
         var peak = Process.GetCurrentProcess().PeakWorkingSet64;
         Runtime.Log.Info($"peak working set {peak / (1024 * 1024)} MB; " +
                          $"{_render.Cache.LateOnScreen} textures were wanted on screen before they were ready");
-        _recorder?.Write(firstMs, _render.Cache.LateOnScreen, _hold.IncompleteShown, peak,
+        _recorder?.Write(_firstMs, _render.Cache.LateOnScreen, _hold.IncompleteShown, peak,
             ("textures_mb", _render.Cache.Bytes / (1024.0 * 1024)), ("texture_budget_mb", _render.Cache.Budget / (1024.0 * 1024)),
             ("gc_committed_mb", GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024)), ("svg_documents_parsed", _render.Svgs.Count));
         return exit;
+    }
+
+    /// <summary>
+    /// The start's last steps, after each pass until they are done: the first frame shown and the first complete
+    /// one logged, then what waited for them.
+    /// </summary>
+    private void FollowStart(bool first)
+    {
+        if (first && _hold.ShownOnce)
+        {
+            _firstMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            Runtime.Log.Info($"first frame drawn {_firstMs:0} ms after start{(_hold.IncompleteShown > 0 ? " (incomplete)" : "")}");
+        }
+        if (_icon is { IsCompleted: true } icon)
+        {
+            if (icon.Result is { } images) WindowIdentity.SetIcon(images);
+            _icon = null;
+        }
+        if (!_complete)
+            StartTrace.Mark(_hold.LastPresented ? "frame shown" : $"frame held ({_render.Cache.MissingThisFrame} missing)");
+        if (!_complete && _hold.LastPresented && _render.Cache.MissingThisFrame == 0)
+        {
+            _complete = true;
+            LogSinceStart("first complete frame drawn");
+            StartTrace.Finish(_host.Options.TraceStart ? Runtime.Log : null);
+        }
+        if (first && _hold.ShownOnce) AfterFirstFrame();
     }
 
     /// <summary>One pass of the loop: the frame at the clock's time, recorded when a report was asked for.</summary>
