@@ -35,14 +35,22 @@ internal sealed class SvgRasterizer : IRasterizer
             if (doc.Picture is not { } picture) return RasterOutput.Failed(doc.Error ?? $"picture {key.Source} could not be read");
             var bitmap = RasterOutput.NewBitmap(key.Width, key.Height);
             var bands = BandsFor(bitmap.Width, bitmap.Height, _maxBands);
-            if (bands == 1)
+            try
             {
-                using var canvas = new SKCanvas(bitmap);
-                Draw(canvas, picture, bitmap.Width, bitmap.Height);
+                if (bands == 1)
+                {
+                    using var canvas = new SKCanvas(bitmap);
+                    Draw(canvas, picture, bitmap.Width, bitmap.Height);
+                }
+                else
+                {
+                    Parallel.For(0, bands, new ParallelOptions { MaxDegreeOfParallelism = bands }, band => DrawBand(bitmap, picture, band, bands));
+                }
             }
-            else
+            catch
             {
-                Parallel.For(0, bands, new ParallelOptions { MaxDegreeOfParallelism = bands }, band => DrawBand(bitmap, picture, band, bands));
+                bitmap.Dispose();
+                throw;
             }
             if (Hosting.StartTrace.On) Hosting.StartTrace.Mark($"rasterised {key.Source} {key.Width}x{key.Height} in {bands}");
             return RasterOutput.Of(bitmap);

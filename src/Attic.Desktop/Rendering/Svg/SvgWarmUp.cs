@@ -51,9 +51,9 @@ internal static class SvgWarmUp
             if (Hosting.StartTrace.On) Hosting.StartTrace.Mark("svg warm");
             return true;
         }
-        catch (Exception e) when (e is DllNotFoundException or TypeInitializationException or EntryPointNotFoundException)
+        catch (Exception)
         {
-            return false; // no Skia: the game reports that where it draws
+            return false; // no Skia, or no memory: the game reports that where it draws
         }
     }
 }
