@@ -1,4 +1,5 @@
 using Attic.Desktop.Hosting;
+using Attic.Desktop.Rendering.Svg;
 using Attic.Engine.Audio;
 using Attic.Engine.Services;
 using Attic.Game.Diagnostics;
@@ -10,6 +11,8 @@ internal static class Program
 {
     public static int Main(string[] args)
     {
+        StartTrace.Mark("main");
+        if (!args.Contains("--headless")) SvgWarmUp.Start();
         ParentConsole.Attach();
         CrashGuard.Install();
         try
@@ -39,6 +42,7 @@ internal static class Program
             }
             options = GameOptions.Parse(args);
             CrashGuard.Expect(options.DataDir);
+            StartTrace.Mark("options");
         }
         catch (ArgumentException e)
         {

@@ -8,6 +8,7 @@ using Attic.Desktop.Window;
 using Attic.Engine;
 using Attic.Engine.Audio;
 using Attic.Engine.Input;
+using Attic.Engine.Services;
 using Attic.Game.Hosting;
 using Raylib_cs;
 
@@ -46,6 +47,9 @@ internal sealed class WindowHost : IDisposable
     private readonly InputWatch _watch;
     private readonly FrameHold _hold = new();
     private bool _slept;
+    private Task<IReadOnlyList<(byte[] Pixels, int Size)>?>? _icon;
+    private double _firstMs;
+    private bool _complete;
     private string? _lastScene;
     private double _lastFrameStart = double.NaN;
 
@@ -89,48 +93,74 @@ internal sealed class WindowHost : IDisposable
             Console.Error.WriteLine($"attic: {DisplayCheck.NoDisplayMessage}");
             return ExitNoDisplay;
         }
+        StartTrace.Mark("display held");
         var audio = new RaylibAudioOutput(new RaylibAudioBackend());
-        using var host = GameHost.Create(options, options.Mute ? new SilentAudioOutput() : audio);
-        var saved = host.PlayerOptions.Current;
-        // The first scene and the renderer are made on a worker while this thread opens the window.
-        var size = options.Width is { } ow && options.Height is { } oh ? (ow, oh) : saved.Window is { } place ? (place.Width, place.Height) : ((int, int)?)null;
-        var prepared = Task.Run(() => Prepare(host, options.FullScreen || saved.FullScreen ? null : size));
-        using var window = DesktopWindow.Open(options.Width, options.Height, options.FullScreen || saved.FullScreen, out var error, saved.Window, display);
+        // The game, its first scene and the renderer are made on a worker while this thread opens the window,
+        // hidden until the player's options (its place, full screen) are read.
+        var screen = display.ScreenSize;
+        var prepared = Task.Run(() => Prepare(options, options.Mute ? new SilentAudioOutput() : audio, screen));
+        using var window = DesktopWindow.OpenHidden(options.Width, options.Height, out var error, display);
         display.Dispose();
-        var render = prepared.GetAwaiter().GetResult();
+        StartTrace.Mark("window open");
+        var (host, render) = prepared.GetAwaiter().GetResult();
+        using var _ = host;
+        StartTrace.Mark("prepared awaited");
         if (window == null)
         {
             render.Dispose();
             host.Runtime.Log.Error(error ?? DisplayCheck.NoDisplayMessage);
             return ExitNoDisplay;
         }
+        var saved = host.PlayerOptions.Current;
+        window.Show(options.Width, options.Height, options.FullScreen || saved.FullScreen, saved.Window);
+        StartTrace.Mark("window shown");
         host.Runtime.Log.Info(DesktopWindow.DescribeDisplay());
-        WindowIdentity.SetIcon(host.Runtime.Services.ContentRoot, host.Runtime.Log);
-        if (!options.Mute) audio.Open(host.Runtime.Log);
         using var run = new WindowHost(host, window, audio, render);
         return run.Loop();
     }
 
     /// <summary>
-    /// The first scene and the renderer, and (when the window's size is known already) the first scene's
-    /// pictures and texts queued for the raster workers, so that the first frame is complete.
+    /// The game, its first scene and the renderer, and (when the window's size can be told already: asked for,
+    /// remembered, or the screen's) the first scene's pictures and texts queued for the raster workers, so
+    /// that the first frame is complete.
     /// </summary>
-    private static RenderStack Prepare(GameHost host, (int W, int H)? size)
+    private static (GameHost, RenderStack) Prepare(GameOptions options, IAudioOutput audio, (int W, int H)? screen)
     {
-        host.Boot();
-        var (w, h) = size ?? (WindowSizing.FallbackWidth, WindowSizing.FallbackWidth * 9 / 16);
-        var render = new RenderStack(host.Runtime, new RaylibTextureUploader(), RasterCache.BudgetFor(w, h));
-        render.SceneTexts.Capture(host.Runtime);
-        if (size != null) render.Prefetcher.PrepareShown(Letterbox.For(w, h).Scale);
-        return render;
+        var host = GameHost.Create(options, audio);
+        StartTrace.Mark("host created");
+        try
+        {
+            var size = ExpectedSize(options, host.PlayerOptions.Current, screen);
+            host.Boot();
+            StartTrace.Mark("booted");
+            var (w, h) = size ?? (WindowSizing.FallbackWidth, WindowSizing.FallbackWidth * 9 / 16);
+            var render = new RenderStack(host.Runtime, new RaylibTextureUploader(), RasterCache.BudgetFor(w, h));
+            render.SceneTexts.Capture(host.Runtime);
+            StartTrace.Mark("renderer made");
+            if (size != null) render.Prefetcher.PrepareShown(Letterbox.For(w, h).Scale);
+            StartTrace.Mark("splash queued");
+            return (host, render);
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The size the window will have once shown, as <see cref="DesktopWindow.Show"/> chooses it; null when it cannot be told.</summary>
+    internal static (int W, int H)? ExpectedSize(GameOptions options, PlayerOptions saved, (int W, int H)? screen)
+    {
+        if (options.FullScreen || saved.FullScreen) return screen;
+        if (options.Width is { } ow && options.Height is { } oh) return (ow, oh);
+        if (screen is not { } s) return saved.Window is { } p ? (p.Width, p.Height) : null;
+        if (saved.Window is { } place && WindowSizing.Fits(place, s.W, s.H)) return (place.Width, place.Height);
+        return WindowSizing.Initial(s.W, s.H);
     }
 
     private int Loop()
     {
-        PrepareEffects();
         var exit = 0;
-        var firstMs = 0.0;
-        var complete = false;
         while (!_host.QuitRequested)
         {
             // The close button (or Alt+F4) may be held back by the room's quit question; a second one quits.
@@ -139,16 +169,7 @@ internal sealed class WindowHost : IDisposable
             if (_host.QuitRequested) break;
             var first = !_hold.ShownOnce;
             Tick();
-            if (first && _hold.ShownOnce)
-            {
-                firstMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-                Runtime.Log.Info($"first frame drawn {firstMs:0} ms after start{(_hold.IncompleteShown > 0 ? " (incomplete)" : "")}");
-            }
-            if (!complete && _hold.LastPresented && _render.Cache.MissingThisFrame == 0)
-            {
-                complete = true;
-                LogSinceStart("first complete frame drawn");
-            }
+            FollowStart(first);
             if (_host.Script?.Failure is { } failure)
             {
                 Runtime.Log.Error(failure);
@@ -164,10 +185,37 @@ internal sealed class WindowHost : IDisposable
         var peak = Process.GetCurrentProcess().PeakWorkingSet64;
         Runtime.Log.Info($"peak working set {peak / (1024 * 1024)} MB; " +
                          $"{_render.Cache.LateOnScreen} textures were wanted on screen before they were ready");
-        _recorder?.Write(firstMs, _render.Cache.LateOnScreen, _hold.IncompleteShown, peak,
+        _recorder?.Write(_firstMs, _render.Cache.LateOnScreen, _hold.IncompleteShown, peak,
             ("textures_mb", _render.Cache.Bytes / (1024.0 * 1024)), ("texture_budget_mb", _render.Cache.Budget / (1024.0 * 1024)),
             ("gc_committed_mb", GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024)), ("svg_documents_parsed", _render.Svgs.Count));
         return exit;
+    }
+
+    /// <summary>
+    /// The start's last steps, after each pass until they are done: the first frame shown and the first complete
+    /// one logged, then what waited for them.
+    /// </summary>
+    private void FollowStart(bool first)
+    {
+        if (first && _hold.ShownOnce)
+        {
+            _firstMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            Runtime.Log.Info($"first frame drawn {_firstMs:0} ms after start{(_hold.IncompleteShown > 0 ? " (incomplete)" : "")}");
+        }
+        if (_icon is { IsCompleted: true } icon)
+        {
+            if (icon.Result is { } images) WindowIdentity.SetIcon(images);
+            _icon = null;
+        }
+        if (!_complete)
+            StartTrace.Mark(_hold.LastPresented ? "frame shown" : $"frame held ({_render.Cache.MissingThisFrame} missing)");
+        if (!_complete && _hold.LastPresented && _render.Cache.MissingThisFrame == 0)
+        {
+            _complete = true;
+            LogSinceStart("first complete frame drawn");
+            StartTrace.Finish(_host.Options.TraceStart ? Runtime.Log : null);
+        }
+        if (first && _hold.ShownOnce) AfterFirstFrame();
     }
 
     /// <summary>One pass of the loop: the frame at the clock's time, recorded when a report was asked for.</summary>
@@ -238,6 +286,7 @@ internal sealed class WindowHost : IDisposable
         var cache = _render.Cache;
         cache.BeginFrame();
         cache.Pump(Prefetcher.TimeBoxMs);
+        if (!_hold.ShownOnce) StartTrace.Mark("uploaded");
         Raylib.BeginDrawing();
         if (!_window.IsMinimised) DrawContent(box, _settler.Update(box.Scale, now), now, hover);
         _recorder?.MarkDrawn();
@@ -250,7 +299,10 @@ internal sealed class WindowHost : IDisposable
         Rlgl.DrawRenderBatchActive();
         Raylib.PollInputEvents();
         var rest = _window.FrameSeconds - (_clock.Elapsed.TotalSeconds - now);
-        if (rest > 0) Thread.Sleep(TimeSpan.FromSeconds(rest));
+        if (rest <= 0) return;
+        // Nothing of ours is on screen yet, so there is no pace to keep: the first frame goes up as soon as its pictures come in.
+        if (!_hold.ShownOnce) _render.Pipeline.WaitForDelivery(TimeSpan.FromSeconds(rest));
+        else Thread.Sleep(TimeSpan.FromSeconds(rest));
     }
 
     private void DrawContent(Letterbox box, float rasterScale, double now, IPointerTarget? hover)
@@ -281,6 +333,18 @@ internal sealed class WindowHost : IDisposable
         {
             cache.Complete = false;
         }
+    }
+
+    /// <summary>
+    /// What the first frame does not need waits until it is shown: the sound device, the effects made ahead,
+    /// the window's icon (drawn on a worker, set when ready).
+    /// </summary>
+    private void AfterFirstFrame()
+    {
+        if (!_host.Options.Mute) _audio.Open(Runtime.Log);
+        PrepareEffects();
+        var content = Runtime.Services.ContentRoot;
+        _icon = Task.Run(() => WindowIdentity.RenderIcons(content, Runtime.Log));
     }
 
     /// <summary>Effects render in tens of milliseconds each: all of them on a worker at start, before the first is played.</summary>

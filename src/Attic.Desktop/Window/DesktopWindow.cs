@@ -18,11 +18,22 @@ internal sealed class DesktopWindow : IDisposable
     private DesktopWindow() { }
 
     /// <summary>
-    /// Opens the window, or returns null when no window can be had (the reason in <paramref name="error"/>). The
+    /// Opens the window and shows it, or returns null when no window can be had (the reason in <paramref name="error"/>).
+    /// </summary>
+    public static DesktopWindow? Open(int? width, int? height, bool fullScreen, out string? error, WindowPlace? last = null, DisplayHold? held = null)
+    {
+        var w = OpenHidden(width, height, out error, held);
+        w?.Show(width, height, fullScreen, last);
+        return w;
+    }
+
+    /// <summary>
+    /// Opens the window, still hidden (its place and full-screen state may not be known yet: see
+    /// <see cref="Show"/>), or returns null when no window can be had (the reason in <paramref name="error"/>). The
     /// display stays held while the window library connects, so the server cannot reset under it: the caller's
     /// <paramref name="held"/> connection, or one of its own.
     /// </summary>
-    public static DesktopWindow? Open(int? width, int? height, bool fullScreen, out string? error, WindowPlace? last = null, DisplayHold? held = null)
+    public static DesktopWindow? OpenHidden(int? width, int? height, out string? error, DisplayHold? held = null)
     {
         error = null;
         using (var own = held == null ? DisplayHold.Open() : null)
@@ -46,7 +57,6 @@ internal sealed class DesktopWindow : IDisposable
         }
         Raylib.SetWindowTitle(Title);
         var w = new DesktopWindow { _open = true };
-        Place(width, height, last);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetWindowMinSize(320, 180);
         var monitor = Raylib.GetCurrentMonitor();
@@ -54,9 +64,15 @@ internal sealed class DesktopWindow : IDisposable
         // No vertical blank under a virtual display: pace the loop ourselves as well.
         w.FrameSeconds = 1.0 / (hz is >= 30 and <= 360 ? hz : 60);
         Raylib.SetTargetFPS((int)Math.Round(1 / w.FrameSeconds));
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        if (fullScreen) w.SetFullScreen(true);
         return w;
+    }
+
+    /// <summary>Puts the hidden window in its place (the size asked for, else the last place when it still fits) and shows it.</summary>
+    public void Show(int? width, int? height, bool fullScreen, WindowPlace? last)
+    {
+        Place(width, height, last);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (fullScreen) SetFullScreen(true);
     }
 
     /// <summary>The paced length of a frame.</summary>

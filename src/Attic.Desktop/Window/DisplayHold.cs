@@ -55,6 +55,21 @@ internal sealed class DisplayHold : IDisposable
         }
     }
 
+    /// <summary>
+    /// The X screen's size in pixels, read from the held connection without a round trip; null without X11. With
+    /// several monitors it spans them all, so it is a first guess at the window's monitor, no more.
+    /// </summary>
+    public (int W, int H)? ScreenSize
+    {
+        get
+        {
+            if (_display == IntPtr.Zero) return null;
+            var screen = XDefaultScreen(_display);
+            var (w, h) = (XDisplayWidth(_display, screen), XDisplayHeight(_display, screen));
+            return w > 0 && h > 0 ? (w, h) : null;
+        }
+    }
+
     public void Dispose()
     {
         if (_display == IntPtr.Zero) return;

@@ -15,8 +15,14 @@ public static class IconRenderer
     /// <summary>A picture fitted and centred in <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public static SKBitmap? Render(string svgPath, int width, int height, out string? error)
     {
-        var doc = SvgDocument.Load(svgPath, Path.GetFileName(svgPath));
+        using var doc = SvgDocument.Load(svgPath, Path.GetFileName(svgPath));
         error = doc.Error;
+        return Render(doc, width, height);
+    }
+
+    /// <summary>A parsed picture fitted and centred in <paramref name="width"/> × <paramref name="height"/> pixels; null when it could not be read.</summary>
+    internal static SKBitmap? Render(SvgDocument doc, int width, int height)
+    {
         if (doc.Picture is not { } picture) return null;
         var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);

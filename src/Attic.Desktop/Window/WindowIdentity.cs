@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Attic.Desktop.Rendering.Svg;
 using Attic.Engine.Services;
 using Raylib_cs;
 
@@ -17,21 +18,31 @@ public static class WindowIdentity
     /// <summary>The sizes handed to the window system, which picks the nearest for each place it shows the icon.</summary>
     private static readonly int[] WindowSizes = [32, 48, 128, 256];
 
-    /// <summary>Gives the open window its icon drawn from the game's SVG; a missing or bad icon is logged, never fatal.</summary>
-    public static unsafe void SetIcon(string contentRoot, ILog log)
+    /// <summary>
+    /// The icon's pixels at the sizes handed to the window system, drawn from the game's SVG (read once); any
+    /// thread may make them. Null, after a line in the log, when the icon is missing or bad: never fatal.
+    /// </summary>
+    public static IReadOnlyList<(byte[] Pixels, int Size)>? RenderIcons(string contentRoot, ILog log)
     {
         var path = Path.Combine(contentRoot, IconRenderer.RelativePath);
+        using var doc = SvgDocument.Load(path, Path.GetFileName(path));
         var images = new List<(byte[] Pixels, int Size)>();
         foreach (var size in WindowSizes)
         {
-            using var bitmap = IconRenderer.Render(path, size, out var error);
+            using var bitmap = IconRenderer.Render(doc, size, size);
             if (bitmap == null)
             {
-                log.Error($"The window has no icon: {error}");
-                return;
+                log.Error($"The window has no icon: {doc.Error}");
+                return null;
             }
             images.Add((IconRenderer.StraightRgba(bitmap), size));
         }
+        return images;
+    }
+
+    /// <summary>Gives the open window the icon <see cref="RenderIcons"/> made; on the window's thread.</summary>
+    public static unsafe void SetIcon(IReadOnlyList<(byte[] Pixels, int Size)> images)
+    {
         var handles = images.Select(i => GCHandle.Alloc(i.Pixels, GCHandleType.Pinned)).ToArray();
         try
         {

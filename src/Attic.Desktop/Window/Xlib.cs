@@ -16,6 +16,15 @@ internal static unsafe partial class Xlib
     [LibraryImport(Library)]
     public static partial ulong XDefaultRootWindow(IntPtr display);
 
+    [LibraryImport(Library)]
+    public static partial int XDefaultScreen(IntPtr display);
+
+    [LibraryImport(Library)]
+    public static partial int XDisplayWidth(IntPtr display, int screen);
+
+    [LibraryImport(Library)]
+    public static partial int XDisplayHeight(IntPtr display, int screen);
+
     [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
     public static partial int XQueryExtension(IntPtr display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 

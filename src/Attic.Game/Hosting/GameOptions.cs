@@ -19,6 +19,7 @@ public sealed record GameOptions
     public int? Width { get; init; }
     public int? Height { get; init; }
     public string? FrameReportPath { get; init; }
+    public bool TraceStart { get; init; }
 
     /// <summary>How many frames a headless run may take: an hour of game time unless given.</summary>
     public int MaxFrames { get; init; } = DefaultMaxFrames;
@@ -44,6 +45,7 @@ public sealed record GameOptions
           --size WxH         the window's size in pixels
           --mute             no sound output
           --frame-report FILE  write the time, allocation and missing pictures of every frame to FILE at exit
+          --trace-start      log when each step of the start was reached, up to the first complete frame
           --version          print the version
           -h, --help         this text
 
@@ -83,6 +85,7 @@ public sealed record GameOptions
                 "--mute" => o with { Mute = true },
                 "--size" => WithSize(o, Value()),
                 "--frame-report" => o with { FrameReportPath = Value() },
+                "--trace-start" => o with { TraceStart = true },
                 "--max-frames" => o with { MaxFrames = PositiveInt("--max-frames", Value()) },
                 _ => throw new ArgumentException($"unknown option {args[i]}"),
             };

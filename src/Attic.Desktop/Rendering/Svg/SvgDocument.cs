@@ -29,10 +29,24 @@ internal sealed class SvgDocument : IDisposable
     public static SvgDocument Load(string fullPath, string shownPath)
     {
         if (!File.Exists(fullPath)) return Failed($"picture {shownPath} is missing");
+        FileStream file;
+        try
+        {
+            file = File.OpenRead(fullPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Failed($"picture {shownPath} could not be read: {e.Message}");
+        }
+        using (file) return Load(file, shownPath);
+    }
+
+    public static SvgDocument Load(Stream source, string shownPath)
+    {
         try
         {
             XDocument xml;
-            using (var reader = XmlReader.Create(fullPath, Reading)) xml = XDocument.Load(reader);
+            using (var reader = XmlReader.Create(source, Reading)) xml = XDocument.Load(reader);
             SvgOpacityFolder.Fold(xml);
             using var stream = new MemoryStream();
             xml.Save(stream);
@@ -41,7 +55,9 @@ internal sealed class SvgDocument : IDisposable
             var parsed = svg.Load(stream);
             if (parsed == null || parsed.CullRect.Width <= 0 || parsed.CullRect.Height <= 0)
                 return Failed($"picture {shownPath} could not be read as SVG");
-            return new SvgDocument(Record(parsed), null);
+            var doc = new SvgDocument(Record(parsed), null);
+            if (Hosting.StartTrace.On) Hosting.StartTrace.Mark($"parsed {shownPath}");
+            return doc;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

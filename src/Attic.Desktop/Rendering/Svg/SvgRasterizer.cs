@@ -3,12 +3,29 @@ using SkiaSharp;
 
 namespace Attic.Desktop.Rendering.Svg;
 
-/// <summary>An SVG picture stretched over exactly the texture's pixels.</summary>
+/// <summary>
+/// An SVG picture stretched over exactly the texture's pixels. A large one is drawn in horizontal bands on
+/// several threads at once (each band replays the whole picture clipped to its rows of the one bitmap, so blurs and layers that
+/// cross a band's edge come out the same): a full-screen picture takes tens of milliseconds on one core, and
+/// the first one is what the first frame waits for.
+/// </summary>
 internal sealed class SvgRasterizer : IRasterizer
 {
-    private readonly SvgLibrary _library;
+    /// <summary>Below this many pixels one thread draws the picture: banding would cost more than it saves.</summary>
+    public const int BandedFromPixels = 1280 * 720;
 
-    public SvgRasterizer(SvgLibrary library) => _library = library;
+    /// <summary>A band is at least this many rows high.</summary>
+    public const int MinBandRows = 120;
+
+    private readonly SvgLibrary _library;
+    private readonly int _maxBands;
+
+    /// <param name="maxBands">At most this many threads draw one picture (0: from the processor count).</param>
+    public SvgRasterizer(SvgLibrary library, int maxBands = 0)
+    {
+        _library = library;
+        _maxBands = maxBands > 0 ? maxBands : Math.Clamp(Environment.ProcessorCount / 2, 1, 8);
+    }
 
     public RasterOutput Render(in RasterKey key)
     {
@@ -17,19 +34,54 @@ internal sealed class SvgRasterizer : IRasterizer
         {
             if (doc.Picture is not { } picture) return RasterOutput.Failed(doc.Error ?? $"picture {key.Source} could not be read");
             var bitmap = RasterOutput.NewBitmap(key.Width, key.Height);
-            using (var canvas = new SKCanvas(bitmap))
+            var bands = BandsFor(bitmap.Width, bitmap.Height, _maxBands);
+            try
             {
-                canvas.Clear(SKColors.Transparent);
-                var cull = picture.CullRect;
-                canvas.Scale(key.Width / cull.Width, key.Height / cull.Height);
-                canvas.Translate(-cull.Left, -cull.Top);
-                canvas.DrawPicture(picture);
+                if (bands == 1)
+                {
+                    using var canvas = new SKCanvas(bitmap);
+                    Draw(canvas, picture, bitmap.Width, bitmap.Height);
+                }
+                else
+                {
+                    Parallel.For(0, bands, new ParallelOptions { MaxDegreeOfParallelism = bands }, band => DrawBand(bitmap, picture, band, bands));
+                }
             }
+            catch
+            {
+                bitmap.Dispose();
+                throw;
+            }
+            if (Hosting.StartTrace.On) Hosting.StartTrace.Mark($"rasterised {key.Source} {key.Width}x{key.Height} in {bands}");
             return RasterOutput.Of(bitmap);
         }
         finally
         {
             _library.Return(doc);
         }
+    }
+
+    /// <summary>How many bands a picture of that size is drawn in.</summary>
+    public static int BandsFor(int width, int height, int maxBands) =>
+        (long)width * height < BandedFromPixels ? 1 : Math.Clamp(height / MinBandRows, 1, maxBands);
+
+    private static void DrawBand(SKBitmap bitmap, SKPicture picture, int band, int bands)
+    {
+        var top = bitmap.Height * band / bands;
+        var bottom = bitmap.Height * (band + 1) / bands;
+        // Each band's own canvas over the whole bitmap, clipped to its rows: the same device pixels as in one piece.
+        using var canvas = new SKCanvas(bitmap);
+        canvas.ClipRect(new SKRect(0, top, bitmap.Width, bottom));
+        Draw(canvas, picture, bitmap.Width, bitmap.Height);
+    }
+
+    private static void Draw(SKCanvas canvas, SKPicture picture, int width, int height)
+    {
+        canvas.Clear(SKColors.Transparent);
+        var cull = picture.CullRect;
+        canvas.Scale(width / cull.Width, height / cull.Height);
+        canvas.Translate(-cull.Left, -cull.Top);
+        canvas.DrawPicture(picture);
+        canvas.Flush();
     }
 }
