@@ -5,17 +5,21 @@ using Raylib_cs;
 namespace Attic.Desktop.Rendering.Raster;
 
 /// <summary>
-/// The textures of pictures, labels and shapes at the sizes they are drawn, kept within a byte budget (least
-/// recently drawn go first, never one drawn this frame). A texture not made yet is queued for the workers;
-/// meanwhile the same picture at another size stands in, stretched, or nothing is drawn for it and the frame is held.
-/// In complete mode (a screenshot) everything asked for is made at once.
+/// The textures of pictures, labels and shapes at the sizes they are drawn, kept within a byte budget. A texture
+/// not made yet is queued for the workers; meanwhile the same picture at another size stands in, stretched, or
+/// nothing is drawn for it and the frame is held. In complete mode (a screenshot) everything asked for is made at once.
+/// What is on screen always gets in. The look-ahead asks in order of priority within a look (<see cref="BeginLook"/>):
+/// a texture asked for ahead may only push out what is neither on screen nor asked for earlier in the same look, and
+/// once nothing may go it is refused (<see cref="NoRoomAhead"/>) and the look stops there, so a budget smaller than
+/// everything wanted settles instead of evicting and remaking the same textures. Over budget, what no look wants
+/// goes first (least recently drawn first), then what is wanted last.
 /// </summary>
 internal sealed class RasterCache : IDisposable
 {
     public const long DefaultBudget = 256L * 1024 * 1024;
 
     /// <summary>Window-sized screens' worth of textures kept: what is on screen, what is one move away, some of the rest.</summary>
-    public const int ScreensKept = 16;
+    public const int ScreensKept = 6;
 
     public const long MinBudget = 32L * 1024 * 1024;
 
@@ -38,9 +42,8 @@ internal sealed class RasterCache : IDisposable
     private readonly Dictionary<RasterKey, CacheEntry> _latestBySource = new();
     private readonly List<(RasterJob Job, RasterOutput Output)> _made = new();
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
-    private readonly List<CacheEntry> _victims = new();
-    private long _noRoomFrame = -1;
-    private long _noRoomBytes;
+    private readonly List<(long Order, CacheEntry Entry)> _victims = new();
+    private int _rank;
     private long _waitingBytes; // made, waiting for their upload: pixels held all the same
 
     public RasterCache(RasterPipeline pipeline, ITextureUploader uploader, ILog log, long budget = DefaultBudget)
@@ -69,6 +72,12 @@ internal sealed class RasterCache : IDisposable
 
     /// <summary>Pixels already promised: uploaded, being made, or made and waiting.</summary>
     public long CommittedBytes => Bytes + _pipeline.InFlightBytes + _waitingBytes;
+
+    /// <summary>The look-ahead's current look; within it, what is asked for first matters most.</summary>
+    public long Look { get; private set; }
+
+    /// <summary>A texture asked for ahead in this look was refused: what comes after it in the look would be too.</summary>
+    public bool NoRoomAhead { get; private set; }
 
     /// <summary>Pixels made by the workers that still wait to be uploaded.</summary>
     public bool HasWaitingUploads => _made.Count > 0;
@@ -133,19 +142,35 @@ internal sealed class RasterCache : IDisposable
     /// <summary>The entry of a key, if there is one, without asking for it.</summary>
     public bool TryPeek(in RasterKey key, out CacheEntry entry) => _entries.TryGetValue(key, out entry!);
 
+    /// <summary>A new look ahead: the keys asked for from now on come most wanted first.</summary>
+    public void BeginLook()
+    {
+        Look++;
+        _rank = 0;
+        NoRoomAhead = false;
+    }
+
     /// <summary>Queues the key ahead of need when the budget has room; true when it is (or will be) there.</summary>
     public bool Prefetch(in RasterKey key, Urgency urgency)
     {
-        if (_entries.TryGetValue(key, out var existing)) return existing.State != EntryState.Failed;
+        var rank = _rank++;
+        if (_entries.TryGetValue(key, out var existing))
+        {
+            (existing.WantedInLook, existing.Rank) = (Look, rank);
+            return existing.State != EntryState.Failed;
+        }
         // The rest of the scene may take only part of the room, so that the likely next views always find some.
         var share = urgency == Urgency.Later ? LaterShare : PrefetchShare;
-        if (CommittedBytes + key.Bytes > Budget * share && !(urgency == Urgency.Soon && MakeRoom(key.Bytes, share))) return false;
-        var entry = new CacheEntry(key, urgency) { LastUsedFrame = Frame - 1 };
+        if (CommittedBytes + key.Bytes > Budget * share && !MakeRoom(key.Bytes, share, urgency))
+        {
+            NoRoomAhead = true;
+            return false;
+        }
+        var entry = new CacheEntry(key, urgency) { LastUsedFrame = Frame - 1, WantedInLook = Look, Rank = rank };
         _entries[key] = entry;
         Queue(entry, urgency, isNew: true);
         return true;
     }
-
 
     /// <summary>Uploads what the workers made: all of what is on screen, the rest within the time box.</summary>
     public void Pump(double timeBoxMs)
@@ -180,39 +205,51 @@ internal sealed class RasterCache : IDisposable
         }
     }
 
-    /// <summary>Over budget: the least recently drawn textures go, never one drawn this frame.</summary>
+    /// <summary>Over budget: the least wanted textures go, never one on screen.</summary>
     public void Trim()
     {
         if (Bytes <= Budget) return;
-        foreach (var v in OldestFirst(Frame))
+        foreach (var (_, v) in Victims(takeWanted: true, drawnBefore: Frame - 1))
         {
             if (Bytes <= Budget * 0.9) break;
             Remove(v);
         }
     }
 
-    /// <summary>Drops textures not drawn for a while (oldest first) until the bytes fit in the share.</summary>
-    private bool MakeRoom(long bytes, double share)
+    /// <summary>
+    /// Makes room for a texture asked for ahead by dropping what matters less: never what is on screen or asked for
+    /// earlier in this look, and for the rest of the scene only what has not been drawn for a while.
+    /// </summary>
+    private bool MakeRoom(long bytes, double share, Urgency urgency)
     {
-        // Within one frame, once nothing more could be freed for a size, a larger one need not look again.
-        if (_noRoomFrame == Frame && bytes >= _noRoomBytes) return false;
-        foreach (var v in OldestFirst(Frame - StaleFrames))
+        var drawnBefore = urgency == Urgency.Later ? Frame - StaleFrames : Frame - 1;
+        var freeable = 0L;
+        var victims = Victims(takeWanted: false, drawnBefore);
+        foreach (var (_, v) in victims) freeable += v.Key.Bytes;
+        if (CommittedBytes - freeable + bytes > Budget * share) return false; // nothing goes for a texture that would not fit anyway
+        foreach (var (_, v) in victims)
         {
             if (CommittedBytes + bytes <= Budget * share) break;
             Remove(v);
         }
-        var fits = CommittedBytes + bytes <= Budget * share;
-        if (!fits) (_noRoomFrame, _noRoomBytes) = (Frame, bytes);
-        return fits;
+        return true;
     }
 
-    /// <summary>Ready textures last drawn before <paramref name="frame"/>, least recently drawn first, in a list kept for the purpose.</summary>
-    private List<CacheEntry> OldestFirst(long frame)
+    /// <summary>
+    /// Ready textures last drawn before <paramref name="drawnBefore"/>, the least wanted first: those no recent look
+    /// asked for (least recently drawn first), then the look's own from its last; with <paramref name="takeWanted"/>
+    /// false none that this look has asked for yet. In a list kept for the purpose.
+    /// </summary>
+    private List<(long Order, CacheEntry Entry)> Victims(bool takeWanted, long drawnBefore)
     {
         _victims.Clear();
         foreach (var e in _entries.Values)
-            if (e.IsReady && e.LastUsedFrame < frame) _victims.Add(e);
-        _victims.Sort(static (a, b) => a.LastUsedFrame.CompareTo(b.LastUsedFrame));
+        {
+            if (!e.IsReady || e.LastUsedFrame >= drawnBefore || (!takeWanted && e.WantedInLook == Look)) continue;
+            var wanted = e.WantedInLook >= Look - 1;
+            _victims.Add((wanted ? long.MaxValue - e.Rank : e.LastUsedFrame, e));
+        }
+        _victims.Sort(static (a, b) => a.Order.CompareTo(b.Order));
         return _victims;
     }
 
