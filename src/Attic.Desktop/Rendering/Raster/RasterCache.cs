@@ -9,19 +9,22 @@ namespace Attic.Desktop.Rendering.Raster;
 /// not made yet is queued for the workers; meanwhile the same picture at another size stands in, stretched, or
 /// nothing is drawn for it and the frame is held. In complete mode (a screenshot) everything asked for is made at once.
 /// What is on screen always gets in. The look-ahead asks in order of priority within a look (<see cref="BeginLook"/>):
-/// a texture asked for ahead may only push out what is neither on screen nor asked for earlier in the same look, and
-/// once nothing may go it is refused (<see cref="NoRoomAhead"/>) and the look stops there, so a budget smaller than
-/// everything wanted settles instead of evicting and remaking the same textures. Over budget, what no look wants
-/// goes first (least recently drawn first), then what is wanted last.
+/// a texture asked for ahead never pushes out what is on screen or was asked for earlier in the same look, and of the
+/// rest only what has been neither drawn nor made for a while, so a budget smaller than everything wanted settles
+/// (what comes first is kept, the rest is refused) instead of evicting and remaking the same textures. Over budget,
+/// what the look has not asked for goes first (least recently drawn first), then what it asked for last.
 /// </summary>
 internal sealed class RasterCache : IDisposable
 {
     public const long DefaultBudget = 256L * 1024 * 1024;
 
     /// <summary>Window-sized screens' worth of textures kept: what is on screen, what is one move away, some of the rest.</summary>
-    public const int ScreensKept = 6;
+    public const int ScreensKept = 8;
 
     public const long MinBudget = 32L * 1024 * 1024;
+
+    /// <summary>Screens' worth of pixels made ahead that may wait for their upload at once.</summary>
+    public const int ScreensHeld = 2;
 
     /// <summary>The budget for a window of that many pixels.</summary>
     public static long BudgetFor(int windowWidth, int windowHeight) => Math.Max(MinBudget, (long)windowWidth * windowHeight * 4 * ScreensKept);
@@ -32,7 +35,7 @@ internal sealed class RasterCache : IDisposable
     /// <summary>What the rest of the scene (not likely next) may take of the budget.</summary>
     public const double LaterShare = 0.5;
 
-    /// <summary>Textures not drawn for this many frames may give way to likely next ones.</summary>
+    /// <summary>Textures not drawn for this many frames may give way to what the look-ahead wants, even when it does not want them.</summary>
     public const long StaleFrames = 600;
 
     private readonly RasterPipeline _pipeline;
@@ -43,8 +46,11 @@ internal sealed class RasterCache : IDisposable
     private readonly List<(RasterJob Job, RasterOutput Output)> _made = new();
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private readonly List<(long Order, CacheEntry Entry)> _victims = new();
-    private int _rank;
+    private int _asked;
+    private readonly long[] _refused = { long.MaxValue, long.MaxValue }; // the smallest size refused in this frame and look: soon, later
+    private long _refusedFrame = -1;
     private long _waitingBytes; // made, waiting for their upload: pixels held all the same
+    private long _budget;
 
     public RasterCache(RasterPipeline pipeline, ITextureUploader uploader, ILog log, long budget = DefaultBudget)
     {
@@ -54,8 +60,16 @@ internal sealed class RasterCache : IDisposable
         Budget = budget;
     }
 
-    /// <summary>Follows the window (a larger window needs more for the same pictures); over it, the least recently drawn go.</summary>
-    public long Budget { get; set; }
+    /// <summary>Follows the window (a larger window needs more for the same pictures); over it, the least wanted go.</summary>
+    public long Budget
+    {
+        get => _budget;
+        set
+        {
+            _budget = value;
+            _pipeline.HeldLimit = value / ScreensKept * ScreensHeld;
+        }
+    }
     public long Bytes { get; private set; }
     public long Frame { get; private set; }
     public int Count => _entries.Count;
@@ -75,9 +89,6 @@ internal sealed class RasterCache : IDisposable
 
     /// <summary>The look-ahead's current look; within it, what is asked for first matters most.</summary>
     public long Look { get; private set; }
-
-    /// <summary>A texture asked for ahead in this look was refused: what comes after it in the look would be too.</summary>
-    public bool NoRoomAhead { get; private set; }
 
     /// <summary>Pixels made by the workers that still wait to be uploaded.</summary>
     public bool HasWaitingUploads => _made.Count > 0;
@@ -146,26 +157,23 @@ internal sealed class RasterCache : IDisposable
     public void BeginLook()
     {
         Look++;
-        _rank = 0;
-        NoRoomAhead = false;
+        _asked = 0;
+        _refused[0] = _refused[1] = long.MaxValue;
     }
 
     /// <summary>Queues the key ahead of need when the budget has room; true when it is (or will be) there.</summary>
     public bool Prefetch(in RasterKey key, Urgency urgency)
     {
-        var rank = _rank++;
+        var rank = _asked++;
         if (_entries.TryGetValue(key, out var existing))
         {
             (existing.WantedInLook, existing.Rank) = (Look, rank);
             return existing.State != EntryState.Failed;
         }
         // The rest of the scene may take only part of the room, so that the likely next views always find some.
-        var share = urgency == Urgency.Later ? LaterShare : PrefetchShare;
-        if (CommittedBytes + key.Bytes > Budget * share && !MakeRoom(key.Bytes, share, urgency))
-        {
-            NoRoomAhead = true;
-            return false;
-        }
+        var later = urgency == Urgency.Later;
+        var share = later ? LaterShare : PrefetchShare;
+        if (CommittedBytes + key.Bytes > Budget * share && !MakeRoom(key.Bytes, share, later)) return false;
         var entry = new CacheEntry(key, urgency) { LastUsedFrame = Frame - 1, WantedInLook = Look, Rank = rank };
         _entries[key] = entry;
         Queue(entry, urgency, isNew: true);
@@ -191,6 +199,7 @@ internal sealed class RasterCache : IDisposable
             _waitingBytes -= job.Key.Bytes;
             if (live) Apply(job.Entry, output);
             else output.Bitmap?.Dispose();
+            _pipeline.Release(job.Key.Bytes);
         }
         Trim();
     }
@@ -209,7 +218,7 @@ internal sealed class RasterCache : IDisposable
     public void Trim()
     {
         if (Bytes <= Budget) return;
-        foreach (var (_, v) in Victims(takeWanted: true, drawnBefore: Frame - 1))
+        foreach (var (_, v) in Victims())
         {
             if (Bytes <= Budget * 0.9) break;
             Remove(v);
@@ -217,16 +226,23 @@ internal sealed class RasterCache : IDisposable
     }
 
     /// <summary>
-    /// Makes room for a texture asked for ahead by dropping what matters less: never what is on screen or asked for
-    /// earlier in this look, and for the rest of the scene only what has not been drawn for a while.
+    /// Makes room for a texture asked for ahead by dropping what has been neither drawn nor made for a while, and
+    /// is not on screen or asked for earlier in this look (that matters more).
     /// </summary>
-    private bool MakeRoom(long bytes, double share, Urgency urgency)
+    private bool MakeRoom(long bytes, double share, bool later)
     {
-        var drawnBefore = urgency == Urgency.Later ? Frame - StaleFrames : Frame - 1;
+        // Further on in a look less can be freed and more is committed: a size refused once is refused again.
+        var refused = later ? 1 : 0;
+        if (_refusedFrame != Frame) (_refusedFrame, _refused[0], _refused[1]) = (Frame, long.MaxValue, long.MaxValue);
+        if (bytes >= _refused[refused]) return false;
         var freeable = 0L;
-        var victims = Victims(takeWanted: false, drawnBefore);
+        var victims = Victims(forRoomAhead: true);
         foreach (var (_, v) in victims) freeable += v.Key.Bytes;
-        if (CommittedBytes - freeable + bytes > Budget * share) return false; // nothing goes for a texture that would not fit anyway
+        if (CommittedBytes - freeable + bytes > Budget * share)
+        {
+            _refused[refused] = bytes; // nothing goes for a texture that would not fit anyway
+            return false;
+        }
         foreach (var (_, v) in victims)
         {
             if (CommittedBytes + bytes <= Budget * share) break;
@@ -236,17 +252,18 @@ internal sealed class RasterCache : IDisposable
     }
 
     /// <summary>
-    /// Ready textures last drawn before <paramref name="drawnBefore"/>, the least wanted first: those no recent look
-    /// asked for (least recently drawn first), then the look's own from its last; with <paramref name="takeWanted"/>
-    /// false none that this look has asked for yet. In a list kept for the purpose.
+    /// Ready textures not on screen, the least wanted first: those this look has not asked for (least recently
+    /// drawn or made first), then the look's own from its end. Room ahead takes only the first kind, and of them only
+    /// those neither drawn nor made for a while. In a list kept for the purpose.
     /// </summary>
-    private List<(long Order, CacheEntry Entry)> Victims(bool takeWanted, long drawnBefore)
+    private List<(long Order, CacheEntry Entry)> Victims(bool forRoomAhead = false)
     {
         _victims.Clear();
         foreach (var e in _entries.Values)
         {
-            if (!e.IsReady || e.LastUsedFrame >= drawnBefore || (!takeWanted && e.WantedInLook == Look)) continue;
-            var wanted = e.WantedInLook >= Look - 1;
+            if (!e.IsReady || e.LastUsedFrame >= Frame - 1) continue;
+            var wanted = e.WantedInLook == Look;
+            if (forRoomAhead && (wanted || e.LastUsedFrame >= Frame - StaleFrames)) continue;
             _victims.Add((wanted ? long.MaxValue - e.Rank : e.LastUsedFrame, e));
         }
         _victims.Sort(static (a, b) => a.Order.CompareTo(b.Order));

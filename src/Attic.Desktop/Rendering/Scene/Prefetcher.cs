@@ -67,7 +67,7 @@ internal sealed class Prefetcher
         {
             var c = _candidates[_next++];
             if (Issue(c)) Queued++;
-            else if (_pictures.Cache.NoRoomAhead) _next = _candidates.Count; // what comes after matters less: no room for it either
+            else if (c.Urgency == Urgency.Later) _next = _candidates.Count; // the room for preparing ahead is used up
         }
     }
 
@@ -87,7 +87,7 @@ internal sealed class Prefetcher
         {
             _withShown = false;
         }
-        for (; _next < _candidates.Count && !_pictures.Cache.NoRoomAhead; _next++)
+        for (; _next < _candidates.Count; _next++)
         {
             var c = _candidates[_next];
             if (Issue(c)) Queued++;
@@ -105,7 +105,6 @@ internal sealed class Prefetcher
     {
         _candidates.Clear();
         _next = 0;
-        _pictures.Cache.BeginLook(); // the candidates are asked for in their order: the cache keeps what comes first
         _buttonsOnCanvas.Clear();
         foreach (var list in _shifts.Values) list.Clear();
         if (sceneChanged) _shifts.Clear(); // do not hold on to a scene that is gone
@@ -125,10 +124,12 @@ internal sealed class Prefetcher
             }
         }
         for (var i = 0; i < roots.Count; i++) Collect(roots[i], Runtime.CanvasCenter, 0, true, null);
-        // Urgency compared as a number: an enum's CompareTo boxes both sides, thousands of times a look. Ties keep
-        // the scene's order, so that one look's order is the next one's and the cache keeps the same textures.
+        // Ties keep the scene's order, so that one look's order is the next one's and the cache keeps the same textures.
+        for (var i = 0; i < _candidates.Count; i++) _candidates[i] = _candidates[i] with { Order = i };
+        // Urgency compared as a number: an enum's CompareTo boxes both sides, thousands of times a look.
         _candidates.Sort(static (a, b) => a.Urgency != b.Urgency ? ((int)a.Urgency).CompareTo((int)b.Urgency)
             : a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Order.CompareTo(b.Order));
+        _pictures.Cache.BeginLook(); // asked for in this order: what comes first is kept
     }
 
     private void FindButtons(GameObject o, Vector2 parentCentre, float parentRotation)
@@ -182,8 +183,8 @@ internal sealed class Prefetcher
         {
             var c = components[i];
             if (!c.enabled || !c.IsAlive) continue;
-            if (c is Image { picture: { } p }) Add(new Candidate(urgency, distance, w, h) { Picture = p });
-            else if (c is Text t && !string.IsNullOrEmpty(t.text)) Add(new Candidate(urgency, distance, w, h) { Label = t });
+            if (c is Image { picture: { } p }) _candidates.Add(new Candidate(urgency, distance, w, h) { Picture = p });
+            else if (c is Text t && !string.IsNullOrEmpty(t.text)) _candidates.Add(new Candidate(urgency, distance, w, h) { Label = t });
         }
     }
 
@@ -201,14 +202,12 @@ internal sealed class Prefetcher
             // The same geometry as the list draws: a picture then the text, in the entry's rectangle less its margins.
             var textWidth = list.Width - 18 - 24 - (o.image != null ? ih * 4f / 3f + 16 : 0);
             var distance = Math.Abs(i - d.value) * d.itemHeight;
-            if (o.image != null) Add(new Candidate(Urgency.Soon, distance, pw, ph) { Picture = o.image });
+            if (o.image != null) _candidates.Add(new Candidate(Urgency.Soon, distance, pw, ph) { Picture = o.image });
             if (!string.IsNullOrEmpty(o.text) && textWidth > 1)
-                Add(new Candidate(Urgency.Soon, distance, Painter.PixelSize(textWidth * _scale), Painter.PixelSize(d.itemHeight * _scale))
+                _candidates.Add(new Candidate(Urgency.Soon, distance, Painter.PixelSize(textWidth * _scale), Painter.PixelSize(d.itemHeight * _scale))
                 { OptionText = o.text, Style = style });
         }
     }
-
-    private void Add(in Candidate c) => _candidates.Add(c with { Order = _candidates.Count });
 
     private static (Vector2 Centre, float Rotation) Place(GameObject o, Vector2 parentCentre, float parentRotation)
     {
