@@ -19,7 +19,7 @@ internal sealed class RasterCache : IDisposable
     public const long DefaultBudget = 256L * 1024 * 1024;
 
     /// <summary>Window-sized screens' worth of textures kept: what is on screen, what is one move away, some of the rest.</summary>
-    public const int ScreensKept = 8;
+    public const int ScreensKept = 10;
 
     public const long MinBudget = 32L * 1024 * 1024;
 
