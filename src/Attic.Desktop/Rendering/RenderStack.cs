@@ -12,6 +12,7 @@ internal sealed class RenderStack : IDisposable
 {
     public RenderStack(Runtime runtime, ITextureUploader uploader, long budget = RasterCache.DefaultBudget, int workers = 0)
     {
+        NativeHeap.Configure(); // before the first pixels are made
         Fonts = new FontSet(FontSet.LanguagesFor(runtime.Device.Language), shipped: new ShippedFont(runtime.Services.ContentRoot),
             warn: runtime.Log.Error);
         Svgs = new SvgLibrary(runtime.Services.ContentRoot);

@@ -16,6 +16,10 @@ internal sealed class CacheEntry
     public Urgency Urgency { get; internal set; }
     public Texture2D Texture { get; internal set; }
     public long LastUsedFrame { get; internal set; }
+
+    /// <summary>The look-ahead's last look that wanted this texture, and its place in that look's order (0 first).</summary>
+    internal long WantedInLook { get; set; } = -1;
+    internal int Rank { get; set; }
     public string? Error { get; internal set; }
     internal RasterJob? Job { get; set; }
     internal bool WasLate { get; set; }

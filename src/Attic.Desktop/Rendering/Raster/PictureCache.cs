@@ -9,6 +9,9 @@ internal sealed class PictureCache
 
     public PictureCache(RasterCache cache) => _cache = cache;
 
+    /// <summary>The cache underneath, shared with the labels.</summary>
+    public RasterCache Cache => _cache;
+
     public static RasterKey KeyFor(Picture picture, int width, int height) =>
         picture.IsFlag
             ? new RasterKey(RasterKind.Flag, picture.Path["flag:".Length..], width, height)

@@ -5,19 +5,26 @@ using Raylib_cs;
 namespace Attic.Desktop.Rendering.Raster;
 
 /// <summary>
-/// The textures of pictures, labels and shapes at the sizes they are drawn, kept within a byte budget (least
-/// recently drawn go first, never one drawn this frame). A texture not made yet is queued for the workers;
-/// meanwhile the same picture at another size stands in, stretched, or nothing is drawn for it and the frame is held.
-/// In complete mode (a screenshot) everything asked for is made at once.
+/// The textures of pictures, labels and shapes at the sizes they are drawn, kept within a byte budget. A texture
+/// not made yet is queued for the workers; meanwhile the same picture at another size stands in, stretched, or
+/// nothing is drawn for it and the frame is held. In complete mode (a screenshot) everything asked for is made at once.
+/// What is on screen always gets in. The look-ahead asks in order of priority within a look (<see cref="BeginLook"/>):
+/// a texture asked for ahead never pushes out what is on screen or was asked for earlier in the same look, and of the
+/// rest only what has been neither drawn nor made for a while, so a budget smaller than everything wanted settles
+/// (what comes first is kept, the rest is refused) instead of evicting and remaking the same textures. Over budget,
+/// what the look has not asked for goes first (least recently drawn first), then what it asked for last.
 /// </summary>
 internal sealed class RasterCache : IDisposable
 {
     public const long DefaultBudget = 256L * 1024 * 1024;
 
     /// <summary>Window-sized screens' worth of textures kept: what is on screen, what is one move away, some of the rest.</summary>
-    public const int ScreensKept = 16;
+    public const int ScreensKept = 10;
 
     public const long MinBudget = 32L * 1024 * 1024;
+
+    /// <summary>Screens' worth of pixels made ahead that may wait for their upload at once.</summary>
+    public const int ScreensHeld = 2;
 
     /// <summary>The budget for a window of that many pixels.</summary>
     public static long BudgetFor(int windowWidth, int windowHeight) => Math.Max(MinBudget, (long)windowWidth * windowHeight * 4 * ScreensKept);
@@ -28,7 +35,7 @@ internal sealed class RasterCache : IDisposable
     /// <summary>What the rest of the scene (not likely next) may take of the budget.</summary>
     public const double LaterShare = 0.5;
 
-    /// <summary>Textures not drawn for this many frames may give way to likely next ones.</summary>
+    /// <summary>Textures not drawn for this many frames may give way to what the look-ahead wants, even when it does not want them.</summary>
     public const long StaleFrames = 600;
 
     private readonly RasterPipeline _pipeline;
@@ -38,10 +45,12 @@ internal sealed class RasterCache : IDisposable
     private readonly Dictionary<RasterKey, CacheEntry> _latestBySource = new();
     private readonly List<(RasterJob Job, RasterOutput Output)> _made = new();
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
-    private readonly List<CacheEntry> _victims = new();
-    private long _noRoomFrame = -1;
-    private long _noRoomBytes;
+    private readonly List<(long Order, CacheEntry Entry)> _victims = new();
+    private int _asked;
+    private readonly long[] _refused = { long.MaxValue, long.MaxValue }; // the smallest size refused in this frame and look: soon, later
+    private long _refusedFrame = -1;
     private long _waitingBytes; // made, waiting for their upload: pixels held all the same
+    private long _budget;
 
     public RasterCache(RasterPipeline pipeline, ITextureUploader uploader, ILog log, long budget = DefaultBudget)
     {
@@ -51,8 +60,16 @@ internal sealed class RasterCache : IDisposable
         Budget = budget;
     }
 
-    /// <summary>Follows the window (a larger window needs more for the same pictures); over it, the least recently drawn go.</summary>
-    public long Budget { get; set; }
+    /// <summary>Follows the window (a larger window needs more for the same pictures); over it, the least wanted go.</summary>
+    public long Budget
+    {
+        get => _budget;
+        set
+        {
+            _budget = value;
+            _pipeline.HeldLimit = value / ScreensKept * ScreensHeld;
+        }
+    }
     public long Bytes { get; private set; }
     public long Frame { get; private set; }
     public int Count => _entries.Count;
@@ -69,6 +86,9 @@ internal sealed class RasterCache : IDisposable
 
     /// <summary>Pixels already promised: uploaded, being made, or made and waiting.</summary>
     public long CommittedBytes => Bytes + _pipeline.InFlightBytes + _waitingBytes;
+
+    /// <summary>The look-ahead's current look; within it, what is asked for first matters most.</summary>
+    public long Look { get; private set; }
 
     /// <summary>Pixels made by the workers that still wait to be uploaded.</summary>
     public bool HasWaitingUploads => _made.Count > 0;
@@ -133,19 +153,32 @@ internal sealed class RasterCache : IDisposable
     /// <summary>The entry of a key, if there is one, without asking for it.</summary>
     public bool TryPeek(in RasterKey key, out CacheEntry entry) => _entries.TryGetValue(key, out entry!);
 
+    /// <summary>A new look ahead: the keys asked for from now on come most wanted first.</summary>
+    public void BeginLook()
+    {
+        Look++;
+        _asked = 0;
+        _refused[0] = _refused[1] = long.MaxValue;
+    }
+
     /// <summary>Queues the key ahead of need when the budget has room; true when it is (or will be) there.</summary>
     public bool Prefetch(in RasterKey key, Urgency urgency)
     {
-        if (_entries.TryGetValue(key, out var existing)) return existing.State != EntryState.Failed;
+        var rank = _asked++;
+        if (_entries.TryGetValue(key, out var existing))
+        {
+            (existing.WantedInLook, existing.Rank) = (Look, rank);
+            return existing.State != EntryState.Failed;
+        }
         // The rest of the scene may take only part of the room, so that the likely next views always find some.
-        var share = urgency == Urgency.Later ? LaterShare : PrefetchShare;
-        if (CommittedBytes + key.Bytes > Budget * share && !(urgency == Urgency.Soon && MakeRoom(key.Bytes, share))) return false;
-        var entry = new CacheEntry(key, urgency) { LastUsedFrame = Frame - 1 };
+        var later = urgency == Urgency.Later;
+        var share = later ? LaterShare : PrefetchShare;
+        if (CommittedBytes + key.Bytes > Budget * share && !MakeRoom(key.Bytes, share, later)) return false;
+        var entry = new CacheEntry(key, urgency) { LastUsedFrame = Frame - 1, WantedInLook = Look, Rank = rank };
         _entries[key] = entry;
         Queue(entry, urgency, isNew: true);
         return true;
     }
-
 
     /// <summary>Uploads what the workers made: all of what is on screen, the rest within the time box.</summary>
     public void Pump(double timeBoxMs)
@@ -166,6 +199,7 @@ internal sealed class RasterCache : IDisposable
             _waitingBytes -= job.Key.Bytes;
             if (live) Apply(job.Entry, output);
             else output.Bitmap?.Dispose();
+            _pipeline.Release(job.Key.Bytes);
         }
         Trim();
     }
@@ -180,39 +214,59 @@ internal sealed class RasterCache : IDisposable
         }
     }
 
-    /// <summary>Over budget: the least recently drawn textures go, never one drawn this frame.</summary>
+    /// <summary>Over budget: the least wanted textures go, never one on screen.</summary>
     public void Trim()
     {
         if (Bytes <= Budget) return;
-        foreach (var v in OldestFirst(Frame))
+        foreach (var (_, v) in Victims())
         {
             if (Bytes <= Budget * 0.9) break;
             Remove(v);
         }
     }
 
-    /// <summary>Drops textures not drawn for a while (oldest first) until the bytes fit in the share.</summary>
-    private bool MakeRoom(long bytes, double share)
+    /// <summary>
+    /// Makes room for a texture asked for ahead by dropping what has been neither drawn nor made for a while, and
+    /// is not on screen or asked for earlier in this look (that matters more).
+    /// </summary>
+    private bool MakeRoom(long bytes, double share, bool later)
     {
-        // Within one frame, once nothing more could be freed for a size, a larger one need not look again.
-        if (_noRoomFrame == Frame && bytes >= _noRoomBytes) return false;
-        foreach (var v in OldestFirst(Frame - StaleFrames))
+        // Further on in a look less can be freed and more is committed: a size refused once is refused again.
+        var refused = later ? 1 : 0;
+        if (_refusedFrame != Frame) (_refusedFrame, _refused[0], _refused[1]) = (Frame, long.MaxValue, long.MaxValue);
+        if (bytes >= _refused[refused]) return false;
+        var freeable = 0L;
+        var victims = Victims(forRoomAhead: true);
+        foreach (var (_, v) in victims) freeable += v.Key.Bytes;
+        if (CommittedBytes - freeable + bytes > Budget * share)
+        {
+            _refused[refused] = bytes; // nothing goes for a texture that would not fit anyway
+            return false;
+        }
+        foreach (var (_, v) in victims)
         {
             if (CommittedBytes + bytes <= Budget * share) break;
             Remove(v);
         }
-        var fits = CommittedBytes + bytes <= Budget * share;
-        if (!fits) (_noRoomFrame, _noRoomBytes) = (Frame, bytes);
-        return fits;
+        return true;
     }
 
-    /// <summary>Ready textures last drawn before <paramref name="frame"/>, least recently drawn first, in a list kept for the purpose.</summary>
-    private List<CacheEntry> OldestFirst(long frame)
+    /// <summary>
+    /// Ready textures not on screen, the least wanted first: those this look has not asked for (least recently
+    /// drawn or made first), then the look's own from its end. Room ahead takes only the first kind, and of them only
+    /// those neither drawn nor made for a while. In a list kept for the purpose.
+    /// </summary>
+    private List<(long Order, CacheEntry Entry)> Victims(bool forRoomAhead = false)
     {
         _victims.Clear();
         foreach (var e in _entries.Values)
-            if (e.IsReady && e.LastUsedFrame < frame) _victims.Add(e);
-        _victims.Sort(static (a, b) => a.LastUsedFrame.CompareTo(b.LastUsedFrame));
+        {
+            if (!e.IsReady || e.LastUsedFrame >= Frame - 1) continue;
+            var wanted = e.WantedInLook == Look;
+            if (forRoomAhead && (wanted || e.LastUsedFrame >= Frame - StaleFrames)) continue;
+            _victims.Add((wanted ? long.MaxValue - e.Rank : e.LastUsedFrame, e));
+        }
+        _victims.Sort(static (a, b) => a.Order.CompareTo(b.Order));
         return _victims;
     }
 

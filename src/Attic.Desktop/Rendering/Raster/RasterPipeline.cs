@@ -17,6 +17,8 @@ internal sealed class RasterPipeline : IDisposable
     private readonly Thread[] _workers;
     private volatile bool _stopping;
     private long _inFlightBytes;
+    private long _heldBytes; // made and not yet let go by the cache (uploaded or dropped)
+    private int _owed; // wake-ups spent by workers that left work queued because too much was held
 
     public RasterPipeline(IReadOnlyDictionary<RasterKind, IRasterizer> rasterizers, int workers = 0)
     {
@@ -32,6 +34,22 @@ internal sealed class RasterPipeline : IDisposable
 
     /// <summary>Bytes of pixels queued, being made, or made and not yet taken.</summary>
     public long InFlightBytes => Interlocked.Read(ref _inFlightBytes);
+
+    /// <summary>
+    /// Pixels made ahead of need that may wait for their upload at once: beyond it the workers make only what is
+    /// on screen until some went up, so that a burst of work does not hold many screens of pixels twice over
+    /// (as bitmaps and as textures). The uploads' pace bounds the work anyway.
+    /// </summary>
+    public long HeldLimit { get; set; } = long.MaxValue;
+
+    /// <summary>The cache has uploaded or dropped what a worker made: it no longer counts against <see cref="HeldLimit"/>.</summary>
+    public void Release(long bytes)
+    {
+        if (Interlocked.Add(ref _heldBytes, -bytes) >= HeldLimit) return;
+        int owed;
+        lock (_gate) (owed, _owed) = (_owed, 0);
+        if (owed > 0) _signal.Release(owed);
+    }
 
     public void Submit(RasterJob job, Urgency urgency, bool isNew)
     {
@@ -86,8 +104,14 @@ internal sealed class RasterPipeline : IDisposable
             RasterJob? job = null;
             lock (_gate)
             {
-                foreach (var q in _queues)
-                    if (q.TryDequeue(out job)) break;
+                if (!_queues[(int)Urgency.Now].TryDequeue(out job))
+                {
+                    if (Interlocked.Read(ref _heldBytes) < HeldLimit)
+                    {
+                        for (var u = (int)Urgency.Now + 1; u < _queues.Length && job == null; u++) _queues[u].TryDequeue(out job);
+                    }
+                    else if (_queues[(int)Urgency.Soon].Count + _queues[(int)Urgency.Later].Count > 0) _owed++;
+                }
             }
             if (job == null || !job.TryClaim()) continue;
             if (job.Cancelled)
@@ -95,7 +119,9 @@ internal sealed class RasterPipeline : IDisposable
                 Interlocked.Add(ref _inFlightBytes, -job.Key.Bytes);
                 continue;
             }
-            _done.Enqueue((job, RenderNow(job.Key)));
+            var output = RenderNow(job.Key);
+            Interlocked.Add(ref _heldBytes, job.Key.Bytes);
+            _done.Enqueue((job, output));
             _delivered.Set();
         }
     }
@@ -105,7 +131,7 @@ internal sealed class RasterPipeline : IDisposable
         _stopping = true;
         _signal.Release(_workers.Length);
         foreach (var w in _workers) w.Join(2000);
-        while (_done.TryDequeue(out var d)) d.Output.Bitmap?.Dispose();
+        while (_done.TryDequeue(out var d)) d.Output.Bitmap?.Dispose(); // the cache is going too: nothing to release
         _delivered.Dispose();
     }
 }

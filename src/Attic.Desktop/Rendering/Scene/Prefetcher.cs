@@ -136,8 +136,12 @@ internal sealed class Prefetcher
             }
         }
         for (var i = 0; i < roots.Count; i++) Collect(roots[i], Runtime.CanvasCenter, 0, true, null);
+        // Ties keep the scene's order, so that one look's order is the next one's and the cache keeps the same textures.
+        for (var i = 0; i < _candidates.Count; i++) _candidates[i] = _candidates[i] with { Order = i };
         // Urgency compared as a number: an enum's CompareTo boxes both sides, thousands of times a look.
-        _candidates.Sort(static (a, b) => a.Urgency != b.Urgency ? ((int)a.Urgency).CompareTo((int)b.Urgency) : a.Distance.CompareTo(b.Distance));
+        _candidates.Sort(static (a, b) => a.Urgency != b.Urgency ? ((int)a.Urgency).CompareTo((int)b.Urgency)
+            : a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Order.CompareTo(b.Order));
+        _pictures.Cache.BeginLook(); // asked for in this order: what comes first is kept
     }
 
     private void FindButtons(GameObject o, Vector2 parentCentre, float parentRotation)
@@ -232,6 +236,7 @@ internal sealed class Prefetcher
 
     private readonly record struct Candidate(Urgency Urgency, float Distance, int Width, int Height)
     {
+        public int Order { get; init; }
         public Picture? Picture { get; init; }
         public Text? Label { get; init; }
         public string? OptionText { get; init; }

@@ -48,11 +48,10 @@ internal sealed class SvgDocument : IDisposable
             XDocument xml;
             using (var reader = XmlReader.Create(source, Reading)) xml = XDocument.Load(reader);
             SvgOpacityFolder.Fold(xml);
-            using var stream = new MemoryStream();
-            xml.Save(stream);
-            stream.Position = 0;
             using var svg = new SKSvg();
-            var parsed = svg.Load(stream);
+            // Read straight from the folded tree: writing it out and parsing the text again made two copies of the file.
+            using var folded = xml.CreateReader();
+            var parsed = svg.Load(folded);
             if (parsed == null || parsed.CullRect.Width <= 0 || parsed.CullRect.Height <= 0)
                 return Failed($"picture {shownPath} could not be read as SVG");
             var doc = new SvgDocument(Record(parsed), null);

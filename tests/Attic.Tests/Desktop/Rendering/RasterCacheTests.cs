@@ -132,4 +132,110 @@ public sealed class RasterCacheTests : IDisposable
         Assert.True(cache.Lookup(Key("l0.svg", 100), out _, out _)); // ready when it is needed
         Assert.Equal(7, _gpu.Uploads);
     }
+
+    private const long Tex = 100 * 100 * 4;
+
+    /// <summary>A frame: drawn <paramref name="onScreen"/>, and every few frames a look ahead asking for <paramref name="ahead"/> in that order.</summary>
+    private void Frames(RasterCache cache, int count, IReadOnlyList<RasterKey> ahead, Urgency urgency, params RasterKey[] onScreen)
+    {
+        for (var f = 0; f < count; f++)
+        {
+            cache.BeginFrame();
+            PumpUntil(cache, () => _pipeline.InFlightBytes == 0 && !cache.HasWaitingUploads);
+            foreach (var k in onScreen) cache.Lookup(k, out _, out _);
+            if (f % 15 != 0) continue;
+            cache.BeginLook();
+            foreach (var k in ahead) cache.Prefetch(k, urgency);
+        }
+        PumpUntil(cache, () => _pipeline.InFlightBytes == 0 && !cache.HasWaitingUploads);
+    }
+
+    private static bool Has(RasterCache cache, RasterKey key) => cache.TryPeek(key, out var e) && e.IsReady;
+
+    [Fact]
+    public void Looking_ahead_for_more_than_fits_keeps_what_comes_first_and_settles()
+    {
+        var cache = Cache(budget: 8 * Tex); // room ahead for six
+        var views = Enumerable.Range(0, 10).Select(i => Key($"v{i}.svg", 100)).ToList();
+        var steps = (int)RasterCache.StaleFrames * 3; // long enough for everything made ahead to have gone undrawn for a while
+        Frames(cache, steps, views, Urgency.Soon);
+        Assert.Equal(6, _gpu.Uploads); // made once each, never dropped and made again
+        Assert.All(views.Take(6), v => Assert.True(Has(cache, v), $"{v} was not kept"));
+        Assert.All(views.Skip(6), v => Assert.False(cache.TryPeek(v, out _), $"{v} came in"));
+
+        // The player moved: the far end is wanted first now, and what was made long ago and is wanted less makes room.
+        views.Reverse();
+        Frames(cache, 30, views, Urgency.Soon);
+        Assert.All(views.Take(6), v => Assert.True(Has(cache, v), $"{v} was not made"));
+        Assert.All(views.Skip(6), v => Assert.False(cache.TryPeek(v, out _), $"{v} was kept"));
+        var uploads = _gpu.Uploads;
+        Frames(cache, steps, views, Urgency.Soon);
+        Assert.Equal(uploads, _gpu.Uploads);
+    }
+
+    [Fact]
+    public void What_is_on_screen_or_was_drawn_lately_is_never_pushed_out_by_what_may_come()
+    {
+        var cache = Cache(budget: 8 * Tex);
+        var shown = Key("shown.svg", 100);
+        var left = Key("left.svg", 100);
+        var ahead = Enumerable.Range(0, 10).Select(i => Key($"a{i}.svg", 100)).ToList();
+        Frames(cache, 30, Array.Empty<RasterKey>(), Urgency.Soon, shown, left);
+        Frames(cache, 60, ahead, Urgency.Soon, shown); // "left" is no longer drawn, and no look wants it
+        Assert.True(Has(cache, shown));
+        Assert.True(Has(cache, left)); // drawn a moment ago: the player may come back
+        Assert.Equal(4, ahead.Count(a => Has(cache, a))); // six ahead, less the two drawn
+
+        Frames(cache, (int)RasterCache.StaleFrames, ahead, Urgency.Soon, shown);
+        Assert.True(Has(cache, shown)); // on screen all along
+        Assert.False(Has(cache, left)); // not drawn for long: it gave way
+        Assert.Equal(5, ahead.Count(a => Has(cache, a)));
+    }
+
+    [Fact]
+    public void Over_budget_what_no_look_wants_goes_first_then_what_it_wants_last()
+    {
+        var cache = Cache(budget: 8 * Tex);
+        var ahead = Enumerable.Range(0, 4).Select(i => Key($"a{i}.svg", 100)).ToList();
+        var old = Key("old.svg", 100);
+        Frames(cache, 2, Array.Empty<RasterKey>(), Urgency.Soon, old);
+        Frames(cache, 2, ahead, Urgency.Soon);
+        Assert.Equal(5, _gpu.Live.Count);
+        var screen = Enumerable.Range(0, 4).Select(i => Key($"s{i}.svg", 100)).ToArray();
+        Frames(cache, 2, ahead, Urgency.Soon, screen); // a new screen, drawn at once: nine in all
+        Assert.All(screen, s => Assert.True(Has(cache, s)));
+        Assert.False(cache.TryPeek(old, out _));
+        Assert.All(ahead.Take(3), a => Assert.True(Has(cache, a)));
+        Assert.False(cache.TryPeek(ahead[3], out _));
+        Assert.True(cache.Bytes <= cache.Budget);
+    }
+
+    [Fact]
+    public void Workers_make_nothing_more_ahead_while_too_much_waits_for_its_upload_but_what_is_on_screen_goes_on()
+    {
+        _pipeline.HeldLimit = Tex; // one texture made and not uploaded is all that may wait
+        var ahead = Enumerable.Range(0, 5).Select(i => new RasterJob(Key($"a{i}.svg", 100), new CacheEntry(Key($"a{i}.svg", 100), Urgency.Soon))).ToList();
+        foreach (var j in ahead) _pipeline.Submit(j, Urgency.Soon, isNew: true);
+        var taken = new List<RasterJob>();
+        void Take()
+        {
+            Assert.True(_pipeline.WaitForDelivery(Patience), "the workers did not deliver");
+            while (_pipeline.TryTake(out var job, out var output))
+            {
+                taken.Add(job);
+                output.Bitmap?.Dispose();
+            }
+        }
+        Take();
+        var now = new RasterJob(Key("shown.svg", 100), new CacheEntry(Key("shown.svg", 100), Urgency.Now));
+        _pipeline.Submit(now, Urgency.Now, isNew: true);
+        while (!taken.Contains(now)) Take();
+        // Both workers may have started one before the first was done; no more was begun after it.
+        Assert.InRange(taken.Count(ahead.Contains), 1, 2);
+
+        foreach (var j in taken) _pipeline.Release(j.Key.Bytes); // uploaded: the rest follows
+        _pipeline.HeldLimit = long.MaxValue;
+        _pipeline.Release(0);
+        while (taken.Count(ahead.Contains) < ahead.Count) Take();
+    }
 }
