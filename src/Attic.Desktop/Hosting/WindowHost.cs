@@ -220,6 +220,7 @@ internal sealed class WindowHost : IDisposable
         if (sceneChanged)
         {
             _lastScene = Runtime.ActiveScene;
+            _render.Prefetcher.SceneOpened();
             _render.Cache.CancelPrefetch();
         }
         var hover = _input.PointerOnWindow ? Runtime.Input.HitTest(_input.Pointer) : null;

@@ -42,6 +42,8 @@ internal sealed class FieldBinder
             }
             var make = CompileValue(fieldType, p.Value, where);
             comp.Setters.Add((ctx, c) => Set(member, c, make(ctx)));
+            // Values of these types are made from the file alone (no other object is needed).
+            if (fieldType == typeof(Picture) || fieldType == typeof(bool) || fieldType == typeof(Color)) comp.Constants[p.Name] = make(null!);
         }
     }
 

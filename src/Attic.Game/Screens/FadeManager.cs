@@ -37,7 +37,12 @@ public sealed class FadeManager : SceneSingleton<FadeManager>, IOverlayDrawer
         overlay.DrawTexture(new RectF(0, 0, overlay.ScreenWidth, overlay.ScreenHeight), blackTexture);
     }
 
-    public void LoadLevel(string scene, float interval) => StartCoroutine(TransScene(scene, interval));
+    public void LoadLevel(string scene, float interval)
+    {
+        // Read while the light goes down: the change itself then only makes the objects.
+        Runtime.PrepareScene(scene);
+        StartCoroutine(TransScene(scene, interval));
+    }
 
     private IEnumerator<object?> TransScene(string scene, float interval)
     {

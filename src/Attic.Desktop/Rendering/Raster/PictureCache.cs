@@ -24,4 +24,6 @@ internal sealed class PictureCache
 
     public bool Prefetch(Picture picture, int width, int height, Urgency urgency) =>
         _cache.Prefetch(KeyFor(picture, width, height), urgency);
+
+    public void Promote(Picture picture, int width, int height) => _cache.Promote(KeyFor(picture, width, height));
 }

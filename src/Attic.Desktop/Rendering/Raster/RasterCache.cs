@@ -100,11 +100,7 @@ internal sealed class RasterCache : IDisposable
                 entry.Job = null;
                 Apply(entry, _pipeline.RenderNow(key));
             }
-            else if (entry.Urgency != Urgency.Now)
-            {
-                entry.Urgency = Urgency.Now;
-                if (entry.Job != null) _pipeline.Submit(entry.Job, Urgency.Now, isNew: false);
-            }
+            else MakeUrgent(entry);
         }
         entry.LastUsedFrame = Frame;
         if (entry.State == EntryState.Ready)
@@ -128,6 +124,19 @@ internal sealed class RasterCache : IDisposable
             LateOnScreen++;
         }
         return false;
+    }
+
+    /// <summary>A texture queued ahead is wanted on screen now (a scene prepared ahead has opened): it goes first and is kept as drawn ones are.</summary>
+    public void Promote(in RasterKey key)
+    {
+        if (_entries.TryGetValue(key, out var entry) && entry.State == EntryState.Queued) MakeUrgent(entry);
+    }
+
+    private void MakeUrgent(CacheEntry entry)
+    {
+        if (entry.Urgency == Urgency.Now) return;
+        entry.Urgency = Urgency.Now;
+        if (entry.Job != null) _pipeline.Submit(entry.Job, Urgency.Now, isNew: false);
     }
 
     /// <summary>The entry of a key, if there is one, without asking for it.</summary>

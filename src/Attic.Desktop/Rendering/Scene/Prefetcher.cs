@@ -14,7 +14,8 @@ namespace Attic.Desktop.Rendering.Scene;
 /// at the scene and queues, within the cache's room for it, (soon) hidden objects over the canvas, objects
 /// just outside it (panels that slide in), the places that the buttons on screen lead to (as the game's
 /// <see cref="IPreviewSource"/> tells them) and the entries of drop-downs on screen; (later) the rest of the
-/// scene, nearest first. The work itself runs on the raster workers. Looking allocates nothing once the lists
+/// scene, nearest first. When the game announces the next scene (<see cref="Runtime.NextScene"/>, during the
+/// fade-out), the pictures it opens with come first, so that its first frame is complete. The work itself runs on the raster workers. Looking allocates nothing once the lists
 /// have grown to the scene (index loops, reused lists), so a steady frame makes no garbage.
 /// </summary>
 internal sealed class Prefetcher
@@ -33,6 +34,7 @@ internal sealed class Prefetcher
     private readonly List<PreviewMove> _moves = new();
     // Lists are kept per moved object and emptied on each look, so that looking again allocates nothing.
     private readonly Dictionary<GameObject, List<Vector2>> _shifts = new();
+    private ScenePreview? _nextScene;
     private double _lastScan = double.NegativeInfinity;
     private bool _withShown;
     private int _next;
@@ -56,6 +58,7 @@ internal sealed class Prefetcher
     public void Update(double now, float rasterScale, bool sceneChanged, bool screenChanged = false)
     {
         var start = Stopwatch.GetTimestamp();
+        if (_runtime.NextScene is { } next && (next != _nextScene || rasterScale != _scale)) QueueNextScene(next, rasterScale);
         if (sceneChanged || screenChanged || now - _lastScan >= Interval || rasterScale != _scale)
         {
             _lastScan = now;
@@ -91,6 +94,34 @@ internal sealed class Prefetcher
         {
             var c = _candidates[_next];
             if (Issue(c)) Queued++;
+        }
+    }
+
+    /// <summary>The scene that just opened was the one announced: what was queued for it is on screen now.</summary>
+    public void SceneOpened()
+    {
+        if (_nextScene is not { } opened) return;
+        _nextScene = null;
+        if (opened.Name != _runtime.ActiveScene) return;
+        ForEachPictureOf(opened, _scale, static (pictures, p, w, h) => pictures.Promote(p, w, h));
+    }
+
+    private void QueueNextScene(ScenePreview next, float rasterScale)
+    {
+        _nextScene = next;
+        ForEachPictureOf(next, rasterScale, (pictures, p, w, h) =>
+        {
+            if (pictures.Prefetch(p, w, h, Urgency.Soon)) Queued++;
+        });
+    }
+
+    private void ForEachPictureOf(ScenePreview scene, float rasterScale, Action<PictureCache, Picture, int, int> act)
+    {
+        var shown = scene.Pictures;
+        for (var i = 0; i < shown.Count; i++)
+        {
+            var s = shown[i];
+            act(_pictures, s.Picture, Painter.PixelSize(s.Rect.Width * rasterScale), Painter.PixelSize(s.Rect.Height * rasterScale));
         }
     }
 
