@@ -10,12 +10,13 @@ internal static class PreviewReader
     public static ScenePreview Read(string name, List<ObjectSpec> roots)
     {
         var pictures = new List<ScenePicture>();
+        var labels = new List<SceneLabel>();
         // Roots are drawn in layer order, creation order within a layer.
-        foreach (var r in roots.OrderBy(r => r.Layer)) Walk(r, Runtime.CanvasCenter, 0, pictures);
-        return new ScenePreview(name, pictures);
+        foreach (var r in roots.OrderBy(r => r.Layer)) Walk(r, Runtime.CanvasCenter, 0, pictures, labels);
+        return new ScenePreview(name, pictures, labels);
     }
 
-    private static void Walk(ObjectSpec o, Vector2 parentCentre, float parentRotation, List<ScenePicture> into)
+    private static void Walk(ObjectSpec o, Vector2 parentCentre, float parentRotation, List<ScenePicture> pictures, List<SceneLabel> labels)
     {
         if (!o.Active) return;
         var local = new Vector2(o.Position.X, o.Position.Y);
@@ -24,10 +25,23 @@ internal static class PreviewReader
         var rect = RectF.FromCenter(centre, o.Size);
         if (rect.Width > 0 && rect.Height > 0 && OnCanvas(rect, rotation))
             foreach (var c in o.Components)
-                if (c.Type == typeof(Image) && c.Constant(nameof(Image.picture)) is Picture p && c.Constant(nameof(Component.enabled)) is not false
-                    && (c.Constant(nameof(Image.color)) is not Color color || color.A > 0))
-                    into.Add(new ScenePicture(p, rect, rotation));
-        foreach (var ch in o.Children) Walk(ch, centre, rotation, into);
+            {
+                if (c.Constant(nameof(Component.enabled)) is false || c.Constant(nameof(Image.color)) is Color { A: <= 0 }) continue;
+                if (c.Type == typeof(Image) && c.Constant(nameof(Image.picture)) is Picture p)
+                    pictures.Add(new ScenePicture(p, rect, rotation));
+                else if (c.Type == typeof(Text) && c.Constant(nameof(Text.text)) is string { Length: > 0 })
+                    labels.Add(new SceneLabel(LabelOf(c), rect, rotation));
+            }
+        foreach (var ch in o.Children) Walk(ch, centre, rotation, pictures, labels);
+    }
+
+    /// <summary>A label of its own with the file's values, for its text and style.</summary>
+    private static Text LabelOf(ComponentSpec c)
+    {
+        var label = new Text();
+        foreach (var (field, value) in c.Constants)
+            if (typeof(Text).GetField(field) is { } f && value != null && f.FieldType.IsInstanceOfType(value)) f.SetValue(label, value);
+        return label;
     }
 
     private static bool OnCanvas(RectF rect, float rotation)

@@ -102,26 +102,33 @@ internal sealed class Prefetcher
     {
         if (_nextScene is not { } opened) return;
         _nextScene = null;
-        if (opened.Name != _runtime.ActiveScene) return;
-        ForEachPictureOf(opened, _scale, static (pictures, p, w, h) => pictures.Promote(p, w, h));
+        if (opened.Name == _runtime.ActiveScene) AskFor(opened, _scale, promote: true);
     }
 
     private void QueueNextScene(ScenePreview next, float rasterScale)
     {
         _nextScene = next;
-        ForEachPictureOf(next, rasterScale, (pictures, p, w, h) =>
-        {
-            if (pictures.Prefetch(p, w, h, Urgency.Soon)) Queued++;
-        });
+        AskFor(next, rasterScale, promote: false);
     }
 
-    private void ForEachPictureOf(ScenePreview scene, float rasterScale, Action<PictureCache, Picture, int, int> act)
+    private void AskFor(ScenePreview scene, float rasterScale, bool promote)
     {
-        var shown = scene.Pictures;
-        for (var i = 0; i < shown.Count; i++)
+        var pictures = scene.Pictures;
+        for (var i = 0; i < pictures.Count; i++)
         {
-            var s = shown[i];
-            act(_pictures, s.Picture, Painter.PixelSize(s.Rect.Width * rasterScale), Painter.PixelSize(s.Rect.Height * rasterScale));
+            var s = pictures[i];
+            var (w, h) = (Painter.PixelSize(s.Rect.Width * rasterScale), Painter.PixelSize(s.Rect.Height * rasterScale));
+            if (promote) _pictures.Promote(s.Picture, w, h);
+            else if (_pictures.Prefetch(s.Picture, w, h, Urgency.Soon)) Queued++;
+        }
+        var labels = scene.Labels;
+        for (var i = 0; i < labels.Count; i++)
+        {
+            var l = labels[i];
+            var (w, h) = (Painter.PixelSize(l.Rect.Width * rasterScale), Painter.PixelSize(l.Rect.Height * rasterScale));
+            var style = TextRenderer.StyleOf(l.Label, rasterScale);
+            if (promote) _texts.Promote(l.Label.text, style, w, h);
+            else if (_texts.Prefetch(l.Label.text, style, w, h, Urgency.Soon)) Queued++;
         }
     }
 

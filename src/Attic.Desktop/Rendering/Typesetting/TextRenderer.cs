@@ -86,5 +86,7 @@ internal sealed class TextRenderer
     public bool Prefetch(string text, TextStyle style, int width, int height, Urgency urgency) =>
         !string.IsNullOrEmpty(text) && _cache.Prefetch(KeyFor(text, style, width, height), urgency);
 
+    public void Promote(string text, TextStyle style, int width, int height) => _cache.Promote(KeyFor(text, style, width, height));
+
     private static string Shorten(string s) => s.Length <= 60 ? s : s[..60] + "…";
 }

@@ -26,10 +26,16 @@ public sealed class PreparedSceneTests
         Assert.Null(g.Runtime.SceneError);
         Assert.Null(g.Runtime.NextScene);
         var made = new List<ScenePicture>();
-        foreach (var r in g.Runtime.Roots.Where(r => r.SceneName == scene)) ShownPictures(r, made);
+        var labels = new List<SceneLabel>();
+        foreach (var r in g.Runtime.Roots.Where(r => r.SceneName == scene)) Shown(r, made, labels);
         Assert.NotEmpty(preview.Pictures);
         Assert.Equal(made, preview.Pictures);
+        Assert.NotEmpty(preview.Labels);
+        Assert.Equal(labels.Select(Looks), preview.Labels.Select(Looks));
     }
+
+    private static object Looks(SceneLabel l) =>
+        (l.Label.text, l.Label.fontSize, l.Label.bold, l.Label.font, l.Label.alignment, l.Label.lineSpacing, l.Label.overflow, l.Label.color, l.Rect, l.Rotation);
 
     // A file that cannot be read fails at the change, exactly as when it is read there.
     [Theory]
@@ -73,8 +79,8 @@ public sealed class PreparedSceneTests
         return runtime.NextScene!;
     }
 
-    /// <summary>The renderer's rule: shown objects on the canvas, their enabled images with a picture and some colour.</summary>
-    private static void ShownPictures(GameObject o, List<ScenePicture> into)
+    /// <summary>The renderer's rule: shown objects on the canvas, their enabled images with a picture and labels with a text, in some colour.</summary>
+    private static void Shown(GameObject o, List<ScenePicture> into, List<SceneLabel> labels)
     {
         if (!o.ActiveSelf) return;
         var rect = o.CanvasRect;
@@ -82,8 +88,11 @@ public sealed class PreparedSceneTests
         for (var p = o; p != null; p = p.Parent) rotation += p.Rotation;
         var onCanvas = rect.Width > 0 && rect.Height > 0 && rect.Right > 0 && rect.Bottom > 0 && rect.X < Runtime.CanvasSize.X && rect.Y < Runtime.CanvasSize.Y;
         foreach (var c in o.Components)
+        {
             if (onCanvas && c is Image { enabled: true, picture: { } picture } img && img.color.A > 0)
                 into.Add(new ScenePicture(picture, rect, rotation));
-        foreach (var ch in o.Children) ShownPictures(ch, into);
+            if (onCanvas && c is Text { enabled: true, text.Length: > 0 } t && t.color.A > 0) labels.Add(new SceneLabel(t, rect, rotation));
+        }
+        foreach (var ch in o.Children) Shown(ch, into, labels);
     }
 }
