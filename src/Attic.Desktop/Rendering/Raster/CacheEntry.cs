@@ -16,6 +16,9 @@ internal sealed class CacheEntry
     public Urgency Urgency { get; internal set; }
     public Texture2D Texture { get; internal set; }
     public long LastUsedFrame { get; internal set; }
+
+    /// <summary>The last frame in which preparing ahead asked for it as likely next (or on screen).</summary>
+    internal long LastAskedFrame { get; set; } = long.MinValue;
     public string? Error { get; internal set; }
     internal RasterJob? Job { get; set; }
     internal bool WasLate { get; set; }

@@ -28,8 +28,11 @@ internal sealed class RasterCache : IDisposable
     /// <summary>What the rest of the scene (not likely next) may take of the budget.</summary>
     public const double LaterShare = 0.5;
 
-    /// <summary>Textures not drawn for this many frames may give way to likely next ones.</summary>
-    public const long StaleFrames = 600;
+    /// <summary>
+    /// Textures neither drawn nor asked for as likely next in this many frames may give way to likely next ones.
+    /// Counted in frames drawn: an idle game sleeps, so at a player's pace a few hundred frames are minutes of play.
+    /// </summary>
+    public const long StaleFrames = 30;
 
     private readonly RasterPipeline _pipeline;
     private readonly ITextureUploader _uploader;
@@ -145,11 +148,15 @@ internal sealed class RasterCache : IDisposable
     /// <summary>Queues the key ahead of need when the budget has room; true when it is (or will be) there.</summary>
     public bool Prefetch(in RasterKey key, Urgency urgency)
     {
-        if (_entries.TryGetValue(key, out var existing)) return existing.State != EntryState.Failed;
+        if (_entries.TryGetValue(key, out var existing))
+        {
+            if (urgency != Urgency.Later) existing.LastAskedFrame = Frame;
+            return existing.State != EntryState.Failed;
+        }
         // The rest of the scene may take only part of the room, so that the likely next views always find some.
         var share = urgency == Urgency.Later ? LaterShare : PrefetchShare;
-        if (CommittedBytes + key.Bytes > Budget * share && !(urgency == Urgency.Soon && MakeRoom(key.Bytes, share))) return false;
-        var entry = new CacheEntry(key, urgency) { LastUsedFrame = Frame - 1 };
+        if (CommittedBytes + key.Bytes > Budget * share && !(urgency != Urgency.Later && MakeRoom(key.Bytes, share))) return false;
+        var entry = new CacheEntry(key, urgency) { LastUsedFrame = Frame - 1, LastAskedFrame = urgency == Urgency.Later ? long.MinValue : Frame };
         _entries[key] = entry;
         Queue(entry, urgency, isNew: true);
         return true;
@@ -215,12 +222,12 @@ internal sealed class RasterCache : IDisposable
         return fits;
     }
 
-    /// <summary>Ready textures last drawn before <paramref name="frame"/>, least recently drawn first, in a list kept for the purpose.</summary>
+    /// <summary>Ready textures last drawn and asked for before <paramref name="frame"/>, least recently drawn first, in a list kept for the purpose.</summary>
     private List<CacheEntry> OldestFirst(long frame)
     {
         _victims.Clear();
         foreach (var e in _entries.Values)
-            if (e.IsReady && e.LastUsedFrame < frame) _victims.Add(e);
+            if (e.IsReady && e.LastUsedFrame < frame && e.LastAskedFrame < frame) _victims.Add(e);
         _victims.Sort(static (a, b) => a.LastUsedFrame.CompareTo(b.LastUsedFrame));
         return _victims;
     }

@@ -59,11 +59,21 @@ internal sealed class Prefetcher
     {
         var start = Stopwatch.GetTimestamp();
         if (_runtime.NextScene is { } next && (next != _nextScene || rasterScale != _scale)) QueueNextScene(next, rasterScale);
-        if (sceneChanged || screenChanged || now - _lastScan >= Interval || rasterScale != _scale)
+        // Under the curtain of a fade nothing is drawn: what the scene shows is asked for here, every frame, first.
+        var curtain = _runtime.Curtain;
+        if (curtain || sceneChanged || screenChanged || now - _lastScan >= Interval || rasterScale != _scale)
         {
             _lastScan = now;
             _scale = rasterScale;
-            Scan(sceneChanged);
+            _withShown = curtain;
+            try
+            {
+                Scan(sceneChanged);
+            }
+            finally
+            {
+                _withShown = false;
+            }
         }
         // Some progress every frame, even when looking at a large scene took the time box.
         for (var issued = 0; _next < _candidates.Count && (issued < MinPerFrame || Stopwatch.GetElapsedTime(start).TotalMilliseconds < TimeBoxMs); issued++)
@@ -72,6 +82,24 @@ internal sealed class Prefetcher
             if (Issue(c)) Queued++;
             else if (c.Urgency == Urgency.Later) _next = _candidates.Count; // the room for preparing ahead is used up
         }
+        // A scene made at the end of this frame sets itself up in the next one: not ready before that.
+        _runtime.ShownReady = !curtain || (!_runtime.HasStartsDue && ShownMade());
+    }
+
+    /// <summary>Whether everything the last look found on screen is made (candidates come most urgent first).</summary>
+    private bool ShownMade()
+    {
+        for (var i = 0; i < _candidates.Count && _candidates[i].Urgency == Urgency.Now; i++)
+        {
+            var c = _candidates[i];
+            var made = c.Label != null
+                ? _texts.IsMade(c.Label.text, TextRenderer.StyleOf(c.Label, _scale), c.Width, c.Height)
+                : c.OptionText != null
+                    ? _texts.IsMade(c.OptionText, c.Style, c.Width, c.Height)
+                    : _pictures.IsMade(c.Picture!, c.Width, c.Height);
+            if (!made) return false;
+        }
+        return true;
     }
 
     /// <summary>
