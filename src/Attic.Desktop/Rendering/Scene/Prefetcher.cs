@@ -35,6 +35,8 @@ internal sealed class Prefetcher
     // Lists are kept per moved object and emptied on each look, so that looking again allocates nothing.
     private readonly Dictionary<GameObject, List<Vector2>> _shifts = new();
     private ScenePreview? _nextScene;
+    private long _presses;
+    private bool _resting;
     private double _lastScan = double.NegativeInfinity;
     private bool _withShown;
     private int _next;
@@ -61,7 +63,13 @@ internal sealed class Prefetcher
         if (_runtime.NextScene is { } next && (next != _nextScene || rasterScale != _scale)) QueueNextScene(next, rasterScale);
         // Under the curtain of a fade nothing is drawn: what the scene shows is asked for here, every frame, first.
         var curtain = _runtime.Curtain;
-        if (curtain || sceneChanged || screenChanged || now - _lastScan >= Interval || rasterScale != _scale)
+        // A tap or key may have changed the screen at once, and a game coming to rest may sleep before the next
+        // look: what is one move away from the screen as it now stands is asked for at once.
+        var presses = _runtime.Input.Presses;
+        var resting = _runtime.NextWakeTime() > _runtime.Time;
+        var changed = presses != _presses || (resting && !_resting);
+        (_presses, _resting) = (presses, resting);
+        if (curtain || changed || sceneChanged || screenChanged || now - _lastScan >= Interval || rasterScale != _scale)
         {
             _lastScan = now;
             _scale = rasterScale;
@@ -222,7 +230,8 @@ internal sealed class Prefetcher
         {
             var distance = DistanceToCanvas(rect);
             Urgency? urgency = distance == 0 ? (shown ? (_withShown ? Urgency.Now : null) : Urgency.Soon) : distance < NearDistance ? Urgency.Soon : Urgency.Later;
-            if (urgency == Urgency.Later && shifts != null && ReachedByShift(rect, shifts)) urgency = Urgency.Soon;
+            // Where a tap on screen leads comes first of all that is likely next, before hidden windows and neighbours.
+            if (urgency is Urgency.Soon or Urgency.Later && shifts != null && ReachedByShift(rect, shifts)) (urgency, distance) = (Urgency.Soon, -1);
             if (urgency is { } u) AddComponents(o, rect, u, distance);
         }
         var children = o.Children;

@@ -106,6 +106,24 @@ public sealed class PrefetcherTests : IDisposable
         Assert.Equal(Urgency.Now, UrgencyOf(cache, new RasterKey(RasterKind.Svg, "art/panel.svg", 450, 350)));
     }
 
+    // Between looks a tap may have changed the screen (a view, a window), and an idle game may sleep until the
+    // next tap: it looks again in the frame of the tap, not a quarter of a second later.
+    [Fact]
+    public void A_tap_makes_it_look_again_at_once()
+    {
+        var (game, _, prefetcher) = Open();
+        prefetcher.Update(0, 1f, sceneChanged: true);
+        prefetcher.Update(0.001, 1f, sceneChanged: false);
+        var asked = prefetcher.Queued;
+        prefetcher.Update(0.002, 1f, sceneChanged: false);
+        Assert.Equal(asked, prefetcher.Queued); // nothing new and no look due: nothing asked again
+
+        game.Runtime.Input.Tap(game.Object("Go").CanvasRect.Center);
+        game.Frames();
+        prefetcher.Update(0.003, 1f, sceneChanged: false);
+        Assert.True(prefetcher.Queued > asked);
+    }
+
     /// <summary>The scene above in the fixture's game, through its first frame, and a prefetcher over a cache of its own.</summary>
     private (TestGame Game, RasterCache Cache, Prefetcher Prefetcher) Open()
     {
