@@ -222,13 +222,16 @@ internal sealed class RasterCache : IDisposable
         return fits;
     }
 
-    /// <summary>Ready textures last drawn and asked for before <paramref name="frame"/>, least recently drawn first, in a list kept for the purpose.</summary>
+    // Asked for as likely next counts as a use: what one tap away is made ahead is not the first to go.
+    private static long LastWanted(CacheEntry e) => Math.Max(e.LastUsedFrame, e.LastAskedFrame);
+
+    /// <summary>Ready textures last drawn or asked for before <paramref name="frame"/>, least recently first, in a list kept for the purpose.</summary>
     private List<CacheEntry> OldestFirst(long frame)
     {
         _victims.Clear();
         foreach (var e in _entries.Values)
-            if (e.IsReady && e.LastUsedFrame < frame && e.LastAskedFrame < frame) _victims.Add(e);
-        _victims.Sort(static (a, b) => a.LastUsedFrame.CompareTo(b.LastUsedFrame));
+            if (e.IsReady && LastWanted(e) < frame) _victims.Add(e);
+        _victims.Sort(static (a, b) => LastWanted(a).CompareTo(LastWanted(b)));
         return _victims;
     }
 
