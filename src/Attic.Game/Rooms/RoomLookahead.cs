@@ -11,7 +11,7 @@ namespace Attic.Game.Rooms;
 /// <summary>
 /// The room views and close-ups a tap can lead to from what is on screen: buttons wired to a view operation
 /// (STAGE047 shows view 47) or a close-up (ITEM7_2), and buttons wired to a move that calls such operations on
-/// its branches (a flag-dependent move, an item taken): every branch is told. Read from the buttons' event
+/// its branches (a flag-dependent move, an item taken): every branch is told, unless there are many. Read from the buttons' event
 /// wiring and the operations' code; where that cannot be read, nothing is told and preparing ahead goes by
 /// distance alone. Each button's wiring is read once (again only when it changes), each operation once, so
 /// that asking a few times a second makes no garbage.
@@ -20,6 +20,9 @@ public sealed partial class RoomLookahead : IPreviewSource
 {
     public const string StripName = RoomMap.PanelRooms;
     public const string CloseupStripName = RoomMap.PanelItems;
+
+    /// <summary>The most places one tap may lead to and still be told.</summary>
+    public const int MaxPlaces = 4;
 
     [GeneratedRegex("^STAGE([0-9]{3})$")]
     private static partial Regex ViewOperation();
@@ -71,7 +74,11 @@ public sealed partial class RoomLookahead : IPreviewSource
             views.AddRange(places.Views);
             closeups.AddRange(places.Closeups);
         }
-        return new Places(views.Distinct().ToArray(), closeups.Distinct().ToArray());
+        views = views.Distinct().ToList();
+        closeups = closeups.Distinct().ToList();
+        // A tap that may show any of many places (the magnifier: the close-ups of whichever item is selected) says
+        // little about the next: its places would crowd out the likely ones, so it tells none.
+        return views.Count + closeups.Count > MaxPlaces ? new Places([], []) : new Places(views.ToArray(), closeups.ToArray());
     }
 
     private static Places Read(MethodInfo op)

@@ -48,6 +48,7 @@ public sealed class RoomLookaheadTests
     [InlineData("h_v058_remote", new[] { 65 }, new[] { 18 })] // the remote taken: its close-up, then the view without it
     [InlineData("h_v072_torch", new[] { 73 }, new[] { 29 })]
     [InlineData("h_v020_side", new[] { 20 }, new int[0])] // a sound first, then the view
+    [InlineData("ExamineButton", new int[0], new int[0])] // the close-ups of whichever item is selected: too many to tell
     public void The_places_of_a_move_are_read_from_every_branch_of_its_code(string button, int[] views, int[] closeups)
     {
         var game = new TestGame().Boot("room1");
