@@ -19,6 +19,9 @@ internal sealed class CacheEntry
 
     /// <summary>The last frame in which preparing ahead asked for it as likely next (or on screen).</summary>
     internal long LastAskedFrame { get; set; } = long.MinValue;
+
+    /// <summary>The look of preparing ahead that last asked for it as likely next.</summary>
+    internal long LastAskedLook { get; set; } = -1;
     public string? Error { get; internal set; }
     internal RasterJob? Job { get; set; }
     internal bool WasLate { get; set; }

@@ -29,5 +29,8 @@ internal sealed class PictureCache
     public bool Prefetch(Picture picture, int width, int height, Urgency urgency) =>
         _cache.Prefetch(KeyFor(picture, width, height), urgency);
 
+    /// <summary>A new look at the scene begins (see <see cref="RasterCache.BeginLook"/>).</summary>
+    public void BeginLook() => _cache.BeginLook();
+
     public void Promote(Picture picture, int width, int height) => _cache.Promote(KeyFor(picture, width, height));
 }

@@ -29,10 +29,11 @@ internal sealed class RasterCache : IDisposable
     public const double LaterShare = 0.5;
 
     /// <summary>
-    /// Textures neither drawn nor asked for as likely next in this many frames may give way to likely next ones.
-    /// Counted in frames drawn: an idle game sleeps, so at a player's pace a few hundred frames are minutes of play.
+    /// Textures not drawn in this many frames, and not asked for as likely next in the look going on, may give way
+    /// to likely next ones: each look asks again for all it finds likely, most likely first. Looks, not time: an
+    /// idle game sleeps, so at a player's pace a few hundred frames are minutes of play.
     /// </summary>
-    public const long StaleFrames = 30;
+    public const long StaleFrames = 2;
 
     private readonly RasterPipeline _pipeline;
     private readonly ITextureUploader _uploader;
@@ -43,6 +44,7 @@ internal sealed class RasterCache : IDisposable
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private readonly List<CacheEntry> _victims = new();
     private long _noRoomFrame = -1;
+    private long _look;
     private long _noRoomBytes;
     private long _waitingBytes; // made, waiting for their upload: pixels held all the same
 
@@ -150,13 +152,13 @@ internal sealed class RasterCache : IDisposable
     {
         if (_entries.TryGetValue(key, out var existing))
         {
-            if (urgency != Urgency.Later) existing.LastAskedFrame = Frame;
+            if (urgency != Urgency.Later) (existing.LastAskedFrame, existing.LastAskedLook) = (Frame, _look);
             return existing.State != EntryState.Failed;
         }
         // The rest of the scene may take only part of the room, so that the likely next views always find some.
         var share = urgency == Urgency.Later ? LaterShare : PrefetchShare;
         if (CommittedBytes + key.Bytes > Budget * share && !(urgency != Urgency.Later && MakeRoom(key.Bytes, share))) return false;
-        var entry = new CacheEntry(key, urgency) { LastUsedFrame = Frame - 1, LastAskedFrame = urgency == Urgency.Later ? long.MinValue : Frame };
+        var entry = new CacheEntry(key, urgency) { LastUsedFrame = Frame - 1, LastAskedFrame = urgency == Urgency.Later ? long.MinValue : Frame, LastAskedLook = urgency == Urgency.Later ? -1 : _look };
         _entries[key] = entry;
         Queue(entry, urgency, isNew: true);
         return true;
@@ -184,6 +186,13 @@ internal sealed class RasterCache : IDisposable
             else output.Bitmap?.Dispose();
         }
         Trim();
+    }
+
+    /// <summary>Preparing ahead starts a new look at the scene: what it asks for from now on is what is likely next.</summary>
+    public void BeginLook()
+    {
+        _look++;
+        _noRoomFrame = -1;
     }
 
     /// <summary>Forgets what was queued ahead for a scene that is gone.</summary>
@@ -214,6 +223,7 @@ internal sealed class RasterCache : IDisposable
         if (_noRoomFrame == Frame && bytes >= _noRoomBytes) return false;
         foreach (var v in OldestFirst(Frame - StaleFrames))
         {
+            if (v.LastAskedLook == _look) continue;
             if (CommittedBytes + bytes <= Budget * share) break;
             Remove(v);
         }

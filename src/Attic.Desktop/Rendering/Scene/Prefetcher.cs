@@ -60,7 +60,6 @@ internal sealed class Prefetcher
     public void Update(double now, float rasterScale, bool sceneChanged, bool screenChanged = false)
     {
         var start = Stopwatch.GetTimestamp();
-        if (_runtime.NextScene is { } next && (next != _nextScene || rasterScale != _scale)) QueueNextScene(next, rasterScale);
         // Under the curtain of a fade nothing is drawn: what the scene shows is asked for here, every frame, first.
         var curtain = _runtime.Curtain;
         // A tap or key may have changed the screen at once, and a game coming to rest may sleep before the next
@@ -82,7 +81,10 @@ internal sealed class Prefetcher
             {
                 _withShown = false;
             }
+            // Each look asks for all that is likely next: the next scene's first pictures as well.
+            if (_runtime.NextScene is { } again) QueueNextScene(again, rasterScale);
         }
+        else if (_runtime.NextScene is { } next && next != _nextScene) QueueNextScene(next, rasterScale);
         // Some progress every frame, even when looking at a large scene took the time box.
         for (var issued = 0; _next < _candidates.Count && (issued < MinPerFrame || Stopwatch.GetElapsedTime(start).TotalMilliseconds < TimeBoxMs); issued++)
         {
@@ -177,6 +179,7 @@ internal sealed class Prefetcher
 
     private void Scan(bool sceneChanged)
     {
+        _pictures.BeginLook();
         _candidates.Clear();
         _next = 0;
         _buttonsOnCanvas.Clear();
