@@ -15,8 +15,10 @@ namespace Attic.Desktop.Rendering.Scene;
 /// just outside it (panels that slide in), the places that the buttons on screen lead to (as the game's
 /// <see cref="IPreviewSource"/> tells them) and the entries of drop-downs on screen; (later) the rest of the
 /// scene, nearest first. When the game announces the next scene (<see cref="Runtime.NextScene"/>, during the
-/// fade-out), the pictures it opens with come first, so that its first frame is complete. The work itself runs on the raster workers. Looking allocates nothing once the lists
-/// have grown to the scene (index loops, reused lists), so a steady frame makes no garbage.
+/// fade-out), the pictures it opens with come first, so that its first frame is complete; while a fade covers
+/// the screen, what the scene shows is asked for at once and the game told when it is all made. The work
+/// itself runs on the raster workers. Looking allocates nothing once the lists have grown to the scene (index
+/// loops, reused lists), so a steady frame makes no garbage.
 /// </summary>
 internal sealed class Prefetcher
 {
