@@ -5,7 +5,9 @@ using Attic.FrameReport;
 // a loaded machine. Each round per window size: bare loop, walkthrough(s), bare loop, the room left idle.
 // Usage (needs a display; on a server under xvfb-run -a -s "-screen 0 1920x1080x24"):
 //   dotnet run -c Release --project bench/Attic.FrameReport -- [--sizes 1280x720,1920x1080] [--scripts ending1,ending2]
-//       [--rounds 1] [--game path/to/attic(.dll)] [--keep] [-- extra game options]
+//       [--paces 0,250] [--rounds 1] [--game path/to/attic(.dll)] [--keep] [-- extra game options]
+// --paces: the least milliseconds between two of the script's taps or keys, one walkthrough run each; 0 is the
+// machine's pace (a tap a frame, as the tests play them), 250 a person's fastest purposeful clicks.
 if (args.Length >= 5 && args[0] == "--bare")
     return BareLoop.Run(args[1], int.Parse(args[2], CultureInfo.InvariantCulture), int.Parse(args[3], CultureInfo.InvariantCulture),
         double.Parse(args[4], CultureInfo.InvariantCulture));
@@ -13,6 +15,8 @@ if (args.Length >= 5 && args[0] == "--bare")
 var root = FindRoot();
 var sizes = Arg("--sizes", "1280x720,1920x1080").Split(',');
 var scripts = Arg("--scripts", "ending1,ending2").Split(',', StringSplitOptions.RemoveEmptyEntries);
+var paces = Arg("--paces", "0,250").Split(',', StringSplitOptions.RemoveEmptyEntries).Select(p => int.Parse(p, NumberStyles.None, CultureInfo.InvariantCulture)).ToArray();
+var walkNames = scripts.SelectMany(s => paces.Select(p => (Script: s, Pace: p, Name: p == 0 ? s : $"{s} at {p} ms"))).ToList();
 var rounds = int.Parse(Arg("--rounds", "1"), CultureInfo.InvariantCulture);
 var game = Path.GetFullPath(Arg("--game", Path.Combine(root, "src", "Attic.Desktop", "bin", "Release", "net10.0", "attic.dll")));
 var dash = Array.IndexOf(args, "--");
@@ -24,23 +28,24 @@ Console.WriteLine($"game: {game} {string.Join(' ', extra)}");
 foreach (var size in sizes)
 {
     var bare = new List<FrameLog>();
-    var walks = scripts.ToDictionary(s => s, _ => new List<FrameLog>());
+    var walks = walkNames.ToDictionary(w => w.Name, _ => new List<FrameLog>());
     var idle = new List<FrameLog>();
     for (var r = 0; r < rounds; r++)
     {
-        foreach (var s in scripts)
+        foreach (var w in walkNames)
         {
             bare.Add(runs.Bare(size, bareSeconds));
-            walks[s].Add(runs.Game(File.ReadAllText(FindScript(root, s)), size, extra));
+            var paced = w.Pace == 0 ? extra : extra.Concat(new[] { "--script-pace", w.Pace.ToString(CultureInfo.InvariantCulture) }).ToArray();
+            walks[w.Name].Add(runs.Game(File.ReadAllText(FindScript(root, w.Script)), size, paced));
         }
         bare.Add(runs.Bare(size, bareSeconds));
         idle.Add(runs.Game("", size, extra));
     }
     var all = walks.Values.SelectMany(v => v).Concat(idle).ToList();
-    var table = new Table(size, rounds, scripts);
+    var table = new Table(size, rounds, walkNames.Select(w => w.Name).ToList());
     double B(Func<FrameLog, double> f) => Stats.Median(bare.Select(f));
     double G(Func<FrameLog, double> f) => Stats.Median(all.Select(f));
-    string PerWalk(Func<FrameLog, double> f, string format) => string.Join(" / ", scripts.Select(s => Stats.Median(walks[s].Select(f)).ToString(format, CultureInfo.InvariantCulture)));
+    string PerWalk(Func<FrameLog, double> f, string format) => string.Join(" / ", walkNames.Select(w => Stats.Median(walks[w.Name].Select(f)).ToString(format, CultureInfo.InvariantCulture)));
     var bareIntervals = bare.SelectMany(b => b.Intervals()).ToList();
 
     table.Ratio("first frame after start, ms", G(l => l.FirstFrameMs), B(l => l.FirstFrameMs), "<= 1.2x bare");

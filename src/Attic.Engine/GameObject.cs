@@ -146,7 +146,7 @@ public sealed class GameObject
 
     public string Path => _parent == null ? Name : _parent.Path + "/" + Name;
 
-    private static Vector2 Rotate(Vector2 p, float degrees)
+    internal static Vector2 Rotate(Vector2 p, float degrees)
     {
         var r = degrees * MathF.PI / 180f;
         var (s, c) = MathF.SinCos(r);

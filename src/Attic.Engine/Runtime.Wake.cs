@@ -24,6 +24,9 @@ public sealed partial class Runtime
         return wake;
     }
 
+    /// <summary>Components that start in the next frame: a scene just made has not set itself up yet.</summary>
+    public bool HasStartsDue => HasStartDue();
+
     // Components of hidden objects wait for their start until they are shown: only those that can start now count.
     private bool HasStartDue()
     {

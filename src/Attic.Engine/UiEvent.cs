@@ -16,6 +16,15 @@ public sealed class UiEvent
         }
     }
 
+    /// <summary>The methods it calls, in order (for look-ahead that reads where an operation leads).</summary>
+    public IEnumerable<System.Reflection.MethodInfo> OperationMethods
+    {
+        get
+        {
+            foreach (var (_, call) in _calls) yield return call.Method;
+        }
+    }
+
     /// <summary>Told just before and just after the calls run, without being one of them (to see what a tap changed).</summary>
     public event Action? Invoking;
 

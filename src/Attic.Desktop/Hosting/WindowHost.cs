@@ -273,6 +273,7 @@ internal sealed class WindowHost : IDisposable
         if (sceneChanged)
         {
             _lastScene = Runtime.ActiveScene;
+            _render.Prefetcher.SceneOpened();
             _render.Cache.CancelPrefetch();
         }
         var hover = _input.PointerOnWindow ? Runtime.Input.HitTest(_input.Pointer) : null;
@@ -309,7 +310,8 @@ internal sealed class WindowHost : IDisposable
     {
         Raylib.ClearBackground(Color.Black);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        _render.Scene.Draw(new FrameView(box, rasterScale, _shake.Offset(now, box.Scale), hover, _input.Pointer));
+        // Wholly covered by a fade: the scene is not drawn, its pictures are made meanwhile (the prefetcher).
+        if (!Runtime.Curtain) _render.Scene.Draw(new FrameView(box, rasterScale, _shake.Offset(now, box.Scale), hover, _input.Pointer));
         _overlay.BeginPass(box.WindowWidth, box.WindowHeight);
         Runtime.DrawOverlay(_overlay);
         Raylib.EndBlendMode();

@@ -65,15 +65,24 @@ public sealed class InputSystem
     /// <summary>True in the frame the key went down.</summary>
     public bool GetKeyDown(Key key) => _downThisFrame.Contains(key);
 
+    /// <summary>Presses dispatched so far (keys, pointer downs and ups, wheel turns): what may change the screen at once.</summary>
+    public long Presses { get; private set; }
+
     internal void Dispatch()
     {
         // One key a frame: what a key opens or closes settles (tweens, scene steps) before the next one looks.
         if (_keys.Count > 0)
         {
+            Presses++;
             var key = _keys.Dequeue();
             if (!Take(key)) _downThisFrame.Add(key);
         }
-        while (_pointer.Count > 0) Handle(_pointer.Dequeue());
+        while (_pointer.Count > 0)
+        {
+            var e = _pointer.Dequeue();
+            if (e.Kind != PointerEventKind.Move) Presses++;
+            Handle(e);
+        }
     }
 
     /// <summary>Whether something in the scene took the key: an open list closing on Escape, or a bound button.</summary>

@@ -42,6 +42,8 @@ internal sealed class FieldBinder
             }
             var make = CompileValue(fieldType, p.Value, where);
             comp.Setters.Add((ctx, c) => Set(member, c, make(ctx)));
+            // Values of these types are made from the file alone (no other object is needed).
+            if (IsConstant(fieldType)) comp.Constants[p.Name] = make(null!);
         }
     }
 
@@ -184,6 +186,9 @@ internal sealed class FieldBinder
     }
 
     private static Func<BindContext, object?> Const(object? v) => _ => v;
+
+    private static bool IsConstant(Type t) =>
+        t == typeof(Picture) || t == typeof(Color) || t == typeof(string) || t == typeof(bool) || t == typeof(int) || t == typeof(float) || t.IsEnum;
 
     private static bool IsEvent(Type t) =>
         t == typeof(UiEvent) || (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(UiEvent<>));

@@ -22,6 +22,11 @@ internal sealed class ComponentSpec
     public required Type Type { get; init; }
     public List<Action<BindContext, Component>> Setters { get; } = new();
     public Component? Made { get; set; }
+
+    /// <summary>Pictures, colours and switches as the file sets them, known before anything is made (what a scene shows first).</summary>
+    public Dictionary<string, object?> Constants { get; } = new(StringComparer.Ordinal);
+
+    public object? Constant(string field) => Constants.GetValueOrDefault(field);
 }
 
 /// <summary>What field setters need once the objects exist.</summary>

@@ -28,7 +28,13 @@ public sealed class SceneLoader
 
     public string PathOf(string scene) => System.IO.Path.Combine(ContentRoot, "scenes", FileNameOf(scene));
 
-    public void Load(string scene)
+    public void Load(string scene) => Make(Prepare(scene));
+
+    /// <summary>
+    /// Reads and checks the scene's file without making anything, so that it can run on a worker while the
+    /// scene before it is still playing; <see cref="Make"/> then builds it on the runtime's thread.
+    /// </summary>
+    internal PreparedScene Prepare(string scene)
     {
         var file = "scenes/" + FileNameOf(scene);
         if (scene.IndexOfAny(['/', '\\', '.']) >= 0 || scene.Contains(".."))
@@ -43,11 +49,13 @@ public sealed class SceneLoader
         {
             throw new SceneLoadException($"{file}: there is no scene named \"{scene}\" ({e.Message})");
         }
-        LoadText(text, file, scene);
+        return PrepareText(text, file, scene);
     }
 
     /// <summary>Loads scene JSON given as text (tests, generated scenes).</summary>
-    public void LoadText(string json, string file, string scene)
+    public void LoadText(string json, string file, string scene) => Make(PrepareText(json, file, scene));
+
+    private PreparedScene PrepareText(string json, string file, string scene)
     {
         JsonDocument doc;
         try
@@ -71,14 +79,14 @@ public sealed class SceneLoader
                 // A key or a text that does not decode (a lone surrogate), a number out of range.
                 throw new SceneLoadException($"{plan.File}: {e.Message}");
             }
-            Make(roots, scene);
+            return new PreparedScene(scene, roots, PreviewReader.Read(scene, roots));
         }
     }
 
-    private void Make(List<ObjectSpec> roots, string scene)
+    internal void Make(PreparedScene prepared)
     {
         var made = new List<ObjectSpec>();
-        foreach (var r in roots) MakeObject(r, null, scene, made);
+        foreach (var r in prepared.Roots) MakeObject(r, null, prepared.Name, made);
         var ctx = new BindContext(_runtime);
         foreach (var o in made)
             foreach (var c in o.Components)

@@ -6,7 +6,9 @@ namespace Attic.Engine.Scripting;
 /// <summary>
 /// Plays a script against the running game, one frame at a time: the host calls <see cref="BeforeFrame"/> and
 /// then steps the runtime. Waits count game time, so a headless run at a fixed step and a windowed run in
-/// real time play the same script. A failed expect stops the run with its line and what was seen.
+/// real time play the same script. A failed expect stops the run with its line and what was seen. At a player's
+/// pace (<see cref="MinInputGap"/>) an input waits until that long after the one before it; the script's own
+/// waits count towards the gap.
 /// </summary>
 public sealed class ScriptRunner
 {
@@ -15,12 +17,18 @@ public sealed class ScriptRunner
     private int _next;
     private double _waitUntil = double.NegativeInfinity;
     private int _audioMark;
+    private double _lastInput = double.NegativeInfinity;
 
-    public ScriptRunner(Script script, IScriptHost host)
+    /// <param name="minInputGap">The least game time in seconds between two inputs; 0 plays them a frame apart.</param>
+    public ScriptRunner(Script script, IScriptHost host, double minInputGap = 0)
     {
+        if (!(minInputGap >= 0) || double.IsInfinity(minInputGap)) throw new ArgumentOutOfRangeException(nameof(minInputGap), minInputGap, "a gap is 0 or more seconds");
         _script = script;
         _host = host;
+        MinInputGap = minInputGap;
     }
+
+    public double MinInputGap { get; }
 
     public bool Finished { get; private set; }
 
@@ -39,7 +47,17 @@ public sealed class ScriptRunner
         if (Runtime.Time + 1e-6 < _waitUntil) return;
         while (_next < _script.Commands.Count)
         {
-            var cmd = _script.Commands[_next++];
+            var cmd = _script.Commands[_next];
+            if (IsInput(cmd.Verb))
+            {
+                if (Runtime.Time + 1e-6 < _lastInput + MinInputGap)
+                {
+                    _waitUntil = _lastInput + MinInputGap;
+                    return;
+                }
+                _lastInput = Runtime.Time;
+            }
+            _next++;
             try
             {
                 if (Execute(cmd)) return;
@@ -115,6 +133,9 @@ public sealed class ScriptRunner
         }
         throw new InvalidOperationException($"unknown command {cmd.Verb}");
     }
+
+    /// <summary>What a person does with a hand: a tap, a drag, a wheel turn, a key or button pressed, the close button.</summary>
+    private static bool IsInput(string verb) => verb is "tap" or "drag" or "wheel" or "key" or "hold" or "close";
 
     private static Key KeyOf(string name) =>
         KeyNames.TryParse(name, out var key) ? key : throw new InvalidOperationException($"unknown key \"{name}\" (known: {KeyNames.Known})");

@@ -88,7 +88,7 @@ public sealed class GameHost : IScriptHost, IDisposable
         device.ChooseLanguage(Screens.PlayerLanguage.Of(playerOptions.Current.Language));
         var runtime = new Runtime(services);
         var host = new GameHost(options, runtime, device, fileLog, folderLock);
-        if (options.ScriptPath != null) host.Script = new ScriptRunner(Engine.Scripting.Script.Load(options.ScriptPath, GameProbes.Kinds), host);
+        if (options.ScriptPath != null) host.Script = new ScriptRunner(Engine.Scripting.Script.Load(options.ScriptPath, GameProbes.Kinds), host, options.ScriptPace);
         return host;
     }
 

@@ -13,6 +13,9 @@ public sealed record GameOptions
     public string? Platform { get; init; }
     public bool Headless { get; init; }
     public string? ScriptPath { get; init; }
+
+    /// <summary>The least time between two of the script's inputs, in seconds: 0 plays them a frame apart.</summary>
+    public double ScriptPace { get; init; }
     public bool NoBrowser { get; init; }
     public bool FullScreen { get; init; }
     public bool Mute { get; init; }
@@ -33,6 +36,7 @@ public sealed record GameOptions
         usage: attic [options]
           --data-dir DIR     where saves, settings and the log live (default: the per-user data folder)
           --script FILE      play a script of taps, keys, waits and expectations
+          --script-pace MS   no two of the script's taps or keys closer than MS milliseconds (a player's pace)
           --headless         no window: run the script at a fixed step as fast as possible, then quit
           --max-frames N     with --headless: fail when the script has not ended after N frames (216000, an hour)
           --offline          act as if there were no internet connection
@@ -80,6 +84,7 @@ public sealed record GameOptions
                 "--platform" => o with { Platform = Value() },
                 "--headless" => o with { Headless = true, NoBrowser = true },
                 "--script" => o with { ScriptPath = Value() },
+                "--script-pace" => o with { ScriptPace = PositiveInt("--script-pace", Value()) / 1000.0 },
                 "--no-browser" => o with { NoBrowser = true },
                 "--fullscreen" => o with { FullScreen = true },
                 "--mute" => o with { Mute = true },
@@ -91,6 +96,7 @@ public sealed record GameOptions
             };
         }
         if (o.Headless && o.ScriptPath == null) throw new ArgumentException("--headless needs --script FILE");
+        if (o.ScriptPace > 0 && o.ScriptPath == null) throw new ArgumentException("--script-pace needs --script FILE");
         return o;
     }
 

@@ -25,6 +25,9 @@ public static class RoomMap
     /// <summary>Pictures per item in catalogue order: item 1 has 3, …, item 10 has 12; 41 in all.</summary>
     private static readonly int[] PicturesPerItem = [3, 3, 3, 3, 3, 3, 3, 4, 4, 12];
 
+    /// <summary>The number of items that have close-ups.</summary>
+    public static int Items => PicturesPerItem.Length;
+
     /// <summary>The number of close-up pictures on the strip.</summary>
     public const int CloseupCount = 41;
 

@@ -10,6 +10,8 @@ namespace Attic.Game.Screens;
 /// </summary>
 public sealed class FadeManager : SceneSingleton<FadeManager>, IOverlayDrawer
 {
+    public const float MaxBlackSeconds = 0.5f;
+
     private Texture2D blackTexture;
     private float fadeAlpha;
     private bool isFading;
@@ -37,7 +39,12 @@ public sealed class FadeManager : SceneSingleton<FadeManager>, IOverlayDrawer
         overlay.DrawTexture(new RectF(0, 0, overlay.ScreenWidth, overlay.ScreenHeight), blackTexture);
     }
 
-    public void LoadLevel(string scene, float interval) => StartCoroutine(TransScene(scene, interval));
+    public void LoadLevel(string scene, float interval)
+    {
+        // Read while the light goes down: the change itself then only makes the objects.
+        Runtime.PrepareScene(scene);
+        StartCoroutine(TransScene(scene, interval));
+    }
 
     private IEnumerator<object?> TransScene(string scene, float interval)
     {
@@ -52,13 +59,22 @@ public sealed class FadeManager : SceneSingleton<FadeManager>, IOverlayDrawer
         }
         Runtime.LoadScene(scene);
         time = 0f;
+        var held = 0f;
         while (time <= interval)
         {
             fadeAlpha = interval > 0 ? Lerp(1f, 0f, Ratio(time, interval)) : 0f;
+            Runtime.Curtain = fadeAlpha >= 1f;
             FollowWithMusic();
-            time += DeltaTime;
             yield return null;
+            // At black the light waits, a little at most, until the window has made what the new scene shows.
+            if (time == 0f && Runtime.Curtain && !Runtime.ShownReady && held < MaxBlackSeconds)
+            {
+                held += DeltaTime;
+                continue;
+            }
+            time += DeltaTime;
         }
+        Runtime.Curtain = false;
         isFading = false;
         fadeAlpha = 0f;
         FollowWithMusic();

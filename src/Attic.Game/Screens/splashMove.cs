@@ -15,8 +15,12 @@ public sealed class splashMove : Component
         // Without the consent store the start goes no further: nothing is loaded and nothing is scheduled.
         if (GdManager.Instance == null) return;
         FlagPersistence.LoadConsentFlags();
+        // Without a fade there is no time to prepare the next screen at the change: it is known now.
+        Runtime.PrepareScene(NextScene(GdManager.Instance));
         Invoke(nameof(Go1), WaitSeconds);
     }
+
+    private static string NextScene(GdManager gd) => gd.flags[GameFlags.ConsentAnswered] ? TitleScene : ConsentScene;
 
     /// <summary>No fade: the splash simply gives way to the next screen.</summary>
     public void Go1()
@@ -25,6 +29,6 @@ public sealed class splashMove : Component
         if (gd == null) return;
         var fader = FadeManager.Instance;
         if (fader == null) return;
-        fader.LoadLevel(gd.flags[GameFlags.ConsentAnswered] ? TitleScene : ConsentScene, 0);
+        fader.LoadLevel(NextScene(gd), 0);
     }
 }

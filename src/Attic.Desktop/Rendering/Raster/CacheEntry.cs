@@ -20,6 +20,12 @@ internal sealed class CacheEntry
     /// <summary>The look-ahead's last look that wanted this texture, and its place in that look's order (0 first).</summary>
     internal long WantedInLook { get; set; } = -1;
     internal int Rank { get; set; }
+
+    /// <summary>The last frame in which the look-ahead asked for it as likely next.</summary>
+    internal long LastAskedFrame { get; set; } = long.MinValue;
+
+    /// <summary>Drawn, or asked for as likely next: what one tap away is made ahead is not the first to go.</summary>
+    internal long LastWanted => Math.Max(LastUsedFrame, LastAskedFrame);
     public string? Error { get; internal set; }
     internal RasterJob? Job { get; set; }
     internal bool WasLate { get; set; }

@@ -25,6 +25,12 @@ internal sealed class PictureCache
     public bool IsBroken(Picture picture, int width, int height) =>
         _cache.TryPeek(KeyFor(picture, width, height), out var entry) && entry.State == EntryState.Failed;
 
+    /// <summary>True when nothing more will come of it: made (uploaded), or failed.</summary>
+    public bool IsMade(Picture picture, int width, int height) =>
+        _cache.TryPeek(KeyFor(picture, width, height), out var entry) && entry.State != EntryState.Queued;
+
     public bool Prefetch(Picture picture, int width, int height, Urgency urgency) =>
         _cache.Prefetch(KeyFor(picture, width, height), urgency);
+
+    public void Promote(Picture picture, int width, int height) => _cache.Promote(KeyFor(picture, width, height));
 }

@@ -35,8 +35,12 @@ internal sealed class RasterCache : IDisposable
     /// <summary>What the rest of the scene (not likely next) may take of the budget.</summary>
     public const double LaterShare = 0.5;
 
-    /// <summary>Textures not drawn for this many frames may give way to what the look-ahead wants, even when it does not want them.</summary>
-    public const long StaleFrames = 600;
+    /// <summary>
+    /// Textures neither drawn nor asked for as likely next in this many frames, and not asked for in the look going
+    /// on, may give way to what the look-ahead wants. Frames, not time: an idle game sleeps, so at a player's pace a
+    /// few hundred frames are minutes of play, and each look asks again for all it finds likely.
+    /// </summary>
+    public const long StaleFrames = 2;
 
     private readonly RasterPipeline _pipeline;
     private readonly ITextureUploader _uploader;
@@ -120,11 +124,7 @@ internal sealed class RasterCache : IDisposable
                 entry.Job = null;
                 Apply(entry, _pipeline.RenderNow(key));
             }
-            else if (entry.Urgency != Urgency.Now)
-            {
-                entry.Urgency = Urgency.Now;
-                if (entry.Job != null) _pipeline.Submit(entry.Job, Urgency.Now, isNew: false);
-            }
+            else MakeUrgent(entry);
         }
         entry.LastUsedFrame = Frame;
         if (entry.State == EntryState.Ready)
@@ -150,6 +150,19 @@ internal sealed class RasterCache : IDisposable
         return false;
     }
 
+    /// <summary>A texture queued ahead is wanted on screen now (a scene prepared ahead has opened): it goes first.</summary>
+    public void Promote(in RasterKey key)
+    {
+        if (_entries.TryGetValue(key, out var entry) && entry.State == EntryState.Queued) MakeUrgent(entry);
+    }
+
+    private void MakeUrgent(CacheEntry entry)
+    {
+        if (entry.Urgency == Urgency.Now) return;
+        entry.Urgency = Urgency.Now;
+        if (entry.Job != null) _pipeline.Submit(entry.Job, Urgency.Now, isNew: false);
+    }
+
     /// <summary>The entry of a key, if there is one, without asking for it.</summary>
     public bool TryPeek(in RasterKey key, out CacheEntry entry) => _entries.TryGetValue(key, out entry!);
 
@@ -168,13 +181,14 @@ internal sealed class RasterCache : IDisposable
         if (_entries.TryGetValue(key, out var existing))
         {
             (existing.WantedInLook, existing.Rank) = (Look, rank);
+            if (urgency != Urgency.Later) existing.LastAskedFrame = Frame;
             return existing.State != EntryState.Failed;
         }
         // The rest of the scene may take only part of the room, so that the likely next views always find some.
         var later = urgency == Urgency.Later;
         var share = later ? LaterShare : PrefetchShare;
         if (CommittedBytes + key.Bytes > Budget * share && !MakeRoom(key.Bytes, share, later)) return false;
-        var entry = new CacheEntry(key, urgency) { LastUsedFrame = Frame - 1, WantedInLook = Look, Rank = rank };
+        var entry = new CacheEntry(key, urgency) { LastUsedFrame = Frame - 1, WantedInLook = Look, Rank = rank, LastAskedFrame = later ? long.MinValue : Frame };
         _entries[key] = entry;
         Queue(entry, urgency, isNew: true);
         return true;
@@ -253,8 +267,8 @@ internal sealed class RasterCache : IDisposable
 
     /// <summary>
     /// Ready textures not on screen, the least wanted first: those this look has not asked for (least recently
-    /// drawn or made first), then the look's own from its end. Room ahead takes only the first kind, and of them only
-    /// those neither drawn nor made for a while. In a list kept for the purpose.
+    /// drawn or asked for first), then the look's own from its end. Room ahead takes only the first kind, and of them
+    /// only those neither drawn nor asked for in the last few frames. In a list kept for the purpose.
     /// </summary>
     private List<(long Order, CacheEntry Entry)> Victims(bool forRoomAhead = false)
     {
@@ -263,8 +277,8 @@ internal sealed class RasterCache : IDisposable
         {
             if (!e.IsReady || e.LastUsedFrame >= Frame - 1) continue;
             var wanted = e.WantedInLook == Look;
-            if (forRoomAhead && (wanted || e.LastUsedFrame >= Frame - StaleFrames)) continue;
-            _victims.Add((wanted ? long.MaxValue - e.Rank : e.LastUsedFrame, e));
+            if (forRoomAhead && (wanted || e.LastWanted >= Frame - StaleFrames)) continue;
+            _victims.Add((wanted ? long.MaxValue - e.Rank : e.LastWanted, e));
         }
         _victims.Sort(static (a, b) => a.Order.CompareTo(b.Order));
         return _victims;

@@ -14,8 +14,11 @@ namespace Attic.Desktop.Rendering.Scene;
 /// at the scene and queues, within the cache's room for it, (soon) hidden objects over the canvas, objects
 /// just outside it (panels that slide in), the places that the buttons on screen lead to (as the game's
 /// <see cref="IPreviewSource"/> tells them) and the entries of drop-downs on screen; (later) the rest of the
-/// scene, nearest first. The work itself runs on the raster workers. Looking allocates nothing once the lists
-/// have grown to the scene (index loops, reused lists), so a steady frame makes no garbage.
+/// scene, nearest first. When the game announces the next scene (<see cref="Runtime.NextScene"/>, during the
+/// fade-out), the pictures it opens with come first, so that its first frame is complete; while a fade covers
+/// the screen, what the scene shows is asked for at once and the game told when it is all made. The work
+/// itself runs on the raster workers. Looking allocates nothing once the lists have grown to the scene (index
+/// loops, reused lists), so a steady frame makes no garbage.
 /// </summary>
 internal sealed class Prefetcher
 {
@@ -33,6 +36,9 @@ internal sealed class Prefetcher
     private readonly List<PreviewMove> _moves = new();
     // Lists are kept per moved object and emptied on each look, so that looking again allocates nothing.
     private readonly Dictionary<GameObject, List<Vector2>> _shifts = new();
+    private ScenePreview? _nextScene;
+    private long _presses;
+    private bool _resting;
     private double _lastScan = double.NegativeInfinity;
     private bool _withShown;
     private int _next;
@@ -56,15 +62,36 @@ internal sealed class Prefetcher
     public void Update(double now, float rasterScale, bool sceneChanged, bool screenChanged = false)
     {
         var start = Stopwatch.GetTimestamp();
-        if (sceneChanged || screenChanged || now - _lastScan >= Interval || rasterScale != _scale)
+        // Under the curtain of a fade nothing is drawn: what the scene shows is asked for here, every frame, first.
+        var curtain = _runtime.Curtain;
+        // A tap or key may have changed the screen at once, and a game coming to rest may sleep before the next
+        // look: what is one move away from the screen as it now stands is asked for at once.
+        var presses = _runtime.Input.Presses;
+        var resting = _runtime.NextWakeTime() > _runtime.Time;
+        var changed = presses != _presses || (resting && !_resting);
+        (_presses, _resting) = (presses, resting);
+        if (curtain || changed || sceneChanged || screenChanged || now - _lastScan >= Interval || rasterScale != _scale)
         {
             _lastScan = now;
             _scale = rasterScale;
-            Scan(sceneChanged);
+            _withShown = curtain;
+            try
+            {
+                Scan(sceneChanged);
+            }
+            finally
+            {
+                _withShown = false;
+            }
+            // Each look asks for all that is likely next: the next scene's first pictures as well.
+            if (_runtime.NextScene is { } again) QueueNextScene(again, rasterScale);
         }
+        else if (_runtime.NextScene is { } next && next != _nextScene) QueueNextScene(next, rasterScale);
         // Some progress every frame, even when looking at a large scene took the time box.
         for (var issued = 0; _next < _candidates.Count && (issued < MinPerFrame || Stopwatch.GetElapsedTime(start).TotalMilliseconds < TimeBoxMs); issued++)
             IssueNext();
+        // A scene made at the end of this frame sets itself up in the next one: not ready before that.
+        _runtime.ShownReady = !curtain || (!_runtime.HasStartsDue && ShownMade());
     }
 
     /// <summary>
@@ -81,6 +108,22 @@ internal sealed class Prefetcher
         var c = _candidates[_next++];
         if (Issue(c)) Queued++;
         else if (c.Urgency == Urgency.Later) _next = _candidates.Count; // the room for preparing ahead is used up
+    }
+
+    /// <summary>Whether everything the last look found on screen is made (candidates come most urgent first).</summary>
+    private bool ShownMade()
+    {
+        for (var i = 0; i < _candidates.Count && _candidates[i].Urgency == Urgency.Now; i++)
+        {
+            var c = _candidates[i];
+            var made = c.Label != null
+                ? _texts.IsMade(c.Label.text, TextRenderer.StyleOf(c.Label, _scale), c.Width, c.Height)
+                : c.OptionText != null
+                    ? _texts.IsMade(c.OptionText, c.Style, c.Width, c.Height)
+                    : _pictures.IsMade(c.Picture!, c.Width, c.Height);
+            if (!made) return false;
+        }
+        return true;
     }
 
     /// <summary>
@@ -103,6 +146,41 @@ internal sealed class Prefetcher
         {
             var c = _candidates[_next];
             if (Issue(c)) Queued++;
+        }
+    }
+
+    /// <summary>The scene that just opened was the one announced: what was queued for it is on screen now.</summary>
+    public void SceneOpened()
+    {
+        if (_nextScene is not { } opened) return;
+        _nextScene = null;
+        if (opened.Name == _runtime.ActiveScene) AskFor(opened, _scale, promote: true);
+    }
+
+    private void QueueNextScene(ScenePreview next, float rasterScale)
+    {
+        _nextScene = next;
+        AskFor(next, rasterScale, promote: false);
+    }
+
+    private void AskFor(ScenePreview scene, float rasterScale, bool promote)
+    {
+        var pictures = scene.Pictures;
+        for (var i = 0; i < pictures.Count; i++)
+        {
+            var s = pictures[i];
+            var (w, h) = (Painter.PixelSize(s.Rect.Width * rasterScale), Painter.PixelSize(s.Rect.Height * rasterScale));
+            if (promote) _pictures.Promote(s.Picture, w, h);
+            else if (_pictures.Prefetch(s.Picture, w, h, Urgency.Soon)) Queued++;
+        }
+        var labels = scene.Labels;
+        for (var i = 0; i < labels.Count; i++)
+        {
+            var l = labels[i];
+            var (w, h) = (Painter.PixelSize(l.Rect.Width * rasterScale), Painter.PixelSize(l.Rect.Height * rasterScale));
+            var style = TextRenderer.StyleOf(l.Label, rasterScale);
+            if (promote) _texts.Promote(l.Label.text, style, w, h);
+            else if (_texts.Prefetch(l.Label.text, style, w, h, Urgency.Soon)) Queued++;
         }
     }
 
@@ -172,7 +250,8 @@ internal sealed class Prefetcher
         {
             var distance = DistanceToCanvas(rect);
             Urgency? urgency = distance == 0 ? (shown ? (_withShown ? Urgency.Now : null) : Urgency.Soon) : distance < NearDistance ? Urgency.Soon : Urgency.Later;
-            if (urgency == Urgency.Later && shifts != null && ReachedByShift(rect, shifts)) urgency = Urgency.Soon;
+            // Where a tap on screen leads comes first of all that is likely next, before hidden windows and neighbours.
+            if (urgency is Urgency.Soon or Urgency.Later && shifts != null && ReachedByShift(rect, shifts)) (urgency, distance) = (Urgency.Soon, -1);
             if (urgency is { } u) AddComponents(o, rect, u, distance);
         }
         var children = o.Children;

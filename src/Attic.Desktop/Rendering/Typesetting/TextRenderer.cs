@@ -86,5 +86,11 @@ internal sealed class TextRenderer
     public bool Prefetch(string text, TextStyle style, int width, int height, Urgency urgency) =>
         !string.IsNullOrEmpty(text) && _cache.Prefetch(KeyFor(text, style, width, height), urgency);
 
+    /// <summary>True when nothing more will come of it: made (uploaded), failed, or not drawable in any installed font.</summary>
+    public bool IsMade(string text, TextStyle style, int width, int height) =>
+        string.IsNullOrEmpty(text) || (_cache.TryPeek(KeyFor(text, style, width, height), out var entry) && entry.State != EntryState.Queued);
+
+    public void Promote(string text, TextStyle style, int width, int height) => _cache.Promote(KeyFor(text, style, width, height));
+
     private static string Shorten(string s) => s.Length <= 60 ? s : s[..60] + "…";
 }

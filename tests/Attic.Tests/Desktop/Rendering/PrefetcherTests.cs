@@ -62,12 +62,7 @@ public sealed class PrefetcherTests : IDisposable
     [Fact]
     public void Without_the_game_telling_where_buttons_lead_far_views_wait_their_turn()
     {
-        var game = new TestGame(WindowProgram.FixtureContent).Boot();
-        game.Runtime.Loader.LoadText(Scene, "scenes/prefetch.json", "prefetch");
-        game.Frames();
-        var cache = new RasterCache(_pipeline, new FakeUploader(), new MemoryLog());
-        var texts = new TextRenderer(cache, new Painter(cache), new SceneTextMemory(), new MemoryLog());
-        var prefetcher = new Prefetcher(game.Runtime, new PictureCache(cache), texts);
+        var (game, cache, prefetcher) = Open();
         for (var frame = 0; frame < 30; frame++) prefetcher.Update(frame * 0.001, 1f, sceneChanged: frame == 0);
 
         Assert.Equal(Urgency.Soon, UrgencyOf(cache, View(1601)));
@@ -82,6 +77,62 @@ public sealed class PrefetcherTests : IDisposable
         var go = game.Get<Attic.Engine.Widgets.Button>("Go");
         Assert.Equal(new[] { 3 }, RoomLookahead.ViewsOf(new[] { go }));
         Assert.Equal(-5000f, RoomLookahead.StripX(3));
+    }
+
+    // The fixture's splash announced while another scene plays: its pictures and labels at the window's scale
+    // are queued ahead, and once it opens they are wanted now, so that the cleaning-up of the scene gone keeps them.
+    [Fact]
+    public void The_pictures_and_labels_of_the_next_scene_are_made_ahead_and_kept_when_it_opens()
+    {
+        var (game, cache, prefetcher) = Open();
+        prefetcher.Update(0, 0.5f, sceneChanged: true);
+        var backdrop = new RasterKey(RasterKind.Svg, "art/backdrop.svg", 960, 540);
+        var title = new RasterKey(RasterKind.Text, "The Clockmaker's Attic", 400, 45,
+            new TextStyle(30, true, FontFamily.Serif, Attic.Engine.Widgets.TextAlign.Center, 1.25f));
+        Assert.False(cache.TryPeek(backdrop, out _));
+
+        game.Runtime.PrepareScene("");
+        Assert.True(SpinWait.SpinUntil(() => game.Runtime.NextScene != null, TimeSpan.FromSeconds(30)));
+        prefetcher.Update(0.01, 0.5f, sceneChanged: false);
+        Assert.Equal(Urgency.Soon, UrgencyOf(cache, backdrop));
+        Assert.Equal(Urgency.Soon, UrgencyOf(cache, title));
+
+        game.Runtime.LoadScene("");
+        game.Frames();
+        prefetcher.SceneOpened();
+        cache.CancelPrefetch();
+        Assert.Equal(Urgency.Now, UrgencyOf(cache, backdrop));
+        Assert.Equal(Urgency.Now, UrgencyOf(cache, title));
+        Assert.Equal(Urgency.Now, UrgencyOf(cache, new RasterKey(RasterKind.Svg, "art/panel.svg", 450, 350)));
+    }
+
+    // Between looks a tap may have changed the screen (a view, a window), and an idle game may sleep until the
+    // next tap: it looks again in the frame of the tap, not a quarter of a second later.
+    [Fact]
+    public void A_tap_makes_it_look_again_at_once()
+    {
+        var (game, _, prefetcher) = Open();
+        prefetcher.Update(0, 1f, sceneChanged: true);
+        prefetcher.Update(0.001, 1f, sceneChanged: false);
+        var asked = prefetcher.Queued;
+        prefetcher.Update(0.002, 1f, sceneChanged: false);
+        Assert.Equal(asked, prefetcher.Queued); // nothing new and no look due: nothing asked again
+
+        game.Runtime.Input.Tap(game.Object("Go").CanvasRect.Center);
+        game.Frames();
+        prefetcher.Update(0.003, 1f, sceneChanged: false);
+        Assert.True(prefetcher.Queued > asked);
+    }
+
+    /// <summary>The scene above in the fixture's game, through its first frame, and a prefetcher over a cache of its own.</summary>
+    private (TestGame Game, RasterCache Cache, Prefetcher Prefetcher) Open()
+    {
+        var game = new TestGame(WindowProgram.FixtureContent).Boot();
+        game.Runtime.Loader.LoadText(Scene, "scenes/prefetch.json", "prefetch");
+        game.Frames();
+        var cache = new RasterCache(_pipeline, new FakeUploader(), new MemoryLog());
+        var texts = new TextRenderer(cache, new Painter(cache), new SceneTextMemory(), new MemoryLog());
+        return (game, cache, new Prefetcher(game.Runtime, new PictureCache(cache), texts));
     }
 
     private static Urgency UrgencyOf(RasterCache cache, RasterKey key)

@@ -157,7 +157,7 @@ public sealed class RasterCacheTests : IDisposable
     {
         var cache = Cache(budget: 8 * Tex); // room ahead for six
         var views = Enumerable.Range(0, 10).Select(i => Key($"v{i}.svg", 100)).ToList();
-        var steps = (int)RasterCache.StaleFrames * 3; // long enough for everything made ahead to have gone undrawn for a while
+        var steps = (int)RasterCache.StaleFrames * 3 + 60; // several looks, long enough for everything made ahead to have gone undrawn for a while
         Frames(cache, steps, views, Urgency.Soon);
         Assert.Equal(6, _gpu.Uploads); // made once each, never dropped and made again
         Assert.All(views.Take(6), v => Assert.True(Has(cache, v), $"{v} was not kept"));
@@ -174,22 +174,22 @@ public sealed class RasterCacheTests : IDisposable
     }
 
     [Fact]
-    public void What_is_on_screen_or_was_drawn_lately_is_never_pushed_out_by_what_may_come()
+    public void What_is_on_screen_is_never_pushed_out_by_what_may_come_and_what_no_look_wants_gives_way()
     {
         var cache = Cache(budget: 8 * Tex);
         var shown = Key("shown.svg", 100);
         var left = Key("left.svg", 100);
         var ahead = Enumerable.Range(0, 10).Select(i => Key($"a{i}.svg", 100)).ToList();
         Frames(cache, 30, Array.Empty<RasterKey>(), Urgency.Soon, shown, left);
-        Frames(cache, 60, ahead, Urgency.Soon, shown); // "left" is no longer drawn, and no look wants it
-        Assert.True(Has(cache, shown));
-        Assert.True(Has(cache, left)); // drawn a moment ago: the player may come back
+        Frames(cache, 1, ahead, Urgency.Soon, shown); // the look of the frame "left" was last drawn in
+        Assert.True(Has(cache, left)); // drawn a frame ago: not yet given way
         Assert.Equal(4, ahead.Count(a => Has(cache, a))); // six ahead, less the two drawn
 
-        Frames(cache, (int)RasterCache.StaleFrames, ahead, Urgency.Soon, shown);
+        Frames(cache, 60, ahead, Urgency.Soon, shown); // "left" is no longer drawn, and no look wants it
         Assert.True(Has(cache, shown)); // on screen all along
-        Assert.False(Has(cache, left)); // not drawn for long: it gave way
+        Assert.False(Has(cache, left)); // gave way to what the look wants
         Assert.Equal(5, ahead.Count(a => Has(cache, a)));
+        Assert.All(ahead.Take(5), a => Assert.True(Has(cache, a))); // the first asked for, not any five
     }
 
     [Fact]

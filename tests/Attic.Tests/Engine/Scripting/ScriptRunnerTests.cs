@@ -181,6 +181,58 @@ public sealed class ScriptRunnerTests
         Assert.False(g.Runtime.Input.IsHeld(Attic.Engine.Input.Key.Left));
     }
 
+    // At a player's pace an input waits for the gap after the one before; waits and other commands are not inputs
+    // but their time counts, and the script's own longer waits stand. Times of the key presses, in frames of 1/60 s.
+    [Theory]
+    [InlineData("key 1\nkey 2\nkey 3", 0, new[] { 0, 1, 2 })]
+    [InlineData("key 1\nkey 2\nkey 3", 250, new[] { 0, 15, 30 })]
+    [InlineData("key 1\nwait 0.1\nkey 2", 250, new[] { 0, 15 })]
+    [InlineData("key 1\nwait 0.4\nkey 2", 250, new[] { 0, 25 })] // the wait starts the frame after the key
+    [InlineData("wait 0.5\nkey 1\nkey 2", 250, new[] { 30, 45 })]
+    [InlineData("key 1\ntap 5 5\nkey 2", 250, new[] { 0, 30 })]
+    [InlineData("key 1\nlog step\nexpect scene stores_a\nkey 2", 250, new[] { 0, 15 })]
+    public void A_players_pace_spaces_the_inputs_and_keeps_the_waits(string script, int paceMs, int[] frames)
+    {
+        var g = new TestGame(Paths.Fixtures).Boot("stores_a");
+        var keys = new KeyTimes(g);
+        var runner = new ScriptRunner(GameProbes.Parse(script, "pace"), keys, paceMs / 1000.0);
+        for (var i = 0; i < 200 && !runner.Finished; i++)
+        {
+            runner.BeforeFrame();
+            g.Runtime.Step(TestGame.Step);
+        }
+        Assert.Null(runner.Failure);
+        Assert.Equal(frames, keys.Times.Select(t => (int)Math.Round(t / TestGame.Step)));
+    }
+
+    [Theory]
+    [InlineData(-0.1)]
+    [InlineData(double.NaN)]
+    [InlineData(double.PositiveInfinity)]
+    public void A_pace_is_a_gap_of_zero_or_more_seconds(double gap)
+    {
+        var g = new TestGame(Paths.Fixtures).Boot("stores_a");
+        Assert.Throws<ArgumentOutOfRangeException>(() => new ScriptRunner(GameProbes.Parse("key 1", "s"), g, gap));
+    }
+
+    /// <summary>The game's own host, noting the game time of each key the script presses.</summary>
+    private sealed class KeyTimes(TestGame game) : IScriptHost
+    {
+        private IScriptHost Inner => game;
+        public List<double> Times { get; } = new();
+        public Attic.Engine.Runtime Runtime => game.Runtime;
+
+        public void KeyPressed(Attic.Engine.Input.Key key)
+        {
+            Times.Add(game.Runtime.Time);
+            Inner.KeyPressed(key);
+        }
+
+        public void CloseRequested() => Inner.CloseRequested();
+        public bool Screenshot(string path) => Inner.Screenshot(path);
+        public void SetNetwork(bool? reachable) => Inner.SetNetwork(reachable);
+    }
+
     private static ScriptRunner Run(TestGame g, string script, string name = "walk")
     {
         var runner = new ScriptRunner(GameProbes.Parse(script, name), g);

@@ -53,6 +53,37 @@ public sealed class FaderTests : IDisposable
         Assert.Equal(0, _g.Runtime.Coroutines.Count); // the title's own spinner and timers keep it awake for a while, not the fader
     }
 
+    // A window that has not made the new scene's pictures yet keeps the screen black (covered, the scene not
+    // drawn) for at most half a second; the light then comes up over the whole interval as ever.
+    [Theory]
+    [InlineData(0, 0f)] // made at once
+    [InlineData(12, 0.2f)]
+    [InlineData(1000, Attic.Game.Screens.FadeManager.MaxBlackSeconds)] // never: the light comes up all the same
+    public void At_black_the_fade_waits_a_little_for_the_new_scenes_pictures(int framesUntilMade, float blackSeconds)
+    {
+        const float interval = 1f;
+        var start = _g.Runtime.Time;
+        _g.Fader.LoadLevel("title", interval);
+        double? loadedAt = null;
+        var covered = 0;
+        var frames = 0;
+        while (_g.Fader.IsFading && frames < 600)
+        {
+            if (loadedAt != null) _g.Runtime.ShownReady = ++frames > framesUntilMade;
+            _g.Game.Frames(1);
+            if (loadedAt == null && _g.Runtime.ActiveScene == "title") loadedAt = _g.Runtime.Time - start;
+            if (_g.Runtime.Curtain)
+            {
+                covered++;
+                Assert.Equal(1f, _g.Fader.FadeAlpha);
+            }
+        }
+        var total = _g.Runtime.Time - start;
+        Assert.False(_g.Runtime.Curtain);
+        Assert.InRange(covered * TestGame.Step, blackSeconds, blackSeconds + 3 * TestGame.Step);
+        Assert.InRange(total - loadedAt!.Value, interval + blackSeconds, interval + blackSeconds + 3 * TestGame.Step + 1e-4);
+    }
+
     [Theory]
     [InlineData(0.5f)]
     [InlineData(2f)]

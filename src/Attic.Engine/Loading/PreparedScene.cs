@@ -1,0 +1,9 @@
+namespace Attic.Engine.Loading;
+
+/// <summary>A scene file read and checked, nothing made yet: the plan of its objects and what it shows first.</summary>
+internal sealed class PreparedScene(string name, List<ObjectSpec> roots, ScenePreview preview)
+{
+    public string Name { get; } = name;
+    public List<ObjectSpec> Roots { get; } = roots;
+    public ScenePreview Preview { get; } = preview;
+}
