@@ -253,6 +253,7 @@ internal sealed class Prefetcher
             // Where a tap on screen leads comes first of all that is likely next, before hidden windows and neighbours.
             if (urgency is Urgency.Soon or Urgency.Later && shifts != null && ReachedByShift(rect, shifts)) (urgency, distance) = (Urgency.Soon, -1);
             if (urgency is { } u) AddComponents(o, rect, u, distance);
+            else AddSwitchedOff(o, rect); // drawn as it is; a picture switched off on it may come on
         }
         var children = o.Children;
         for (var i = 0; i < children.Count; i++) Collect(children[i], centre, rotation, shown, shifts);
@@ -277,6 +278,15 @@ internal sealed class Prefetcher
             if (c is Image { picture: { } p }) _candidates.Add(new Candidate(urgency, distance, w, h) { Picture = p });
             else if (c is Text t && !string.IsNullOrEmpty(t.text)) _candidates.Add(new Candidate(urgency, distance, w, h) { Label = t });
         }
+    }
+
+    /// <summary>Pictures switched off on an object on screen (a blinking lamp, a light the game turns on): likely next.</summary>
+    private void AddSwitchedOff(GameObject o, RectF rect)
+    {
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Image { enabled: false, picture: { } p } img && img.IsAlive)
+                _candidates.Add(new Candidate(Urgency.Soon, 0, Painter.PixelSize(rect.Width * _scale), Painter.PixelSize(rect.Height * _scale)) { Picture = p });
     }
 
     /// <summary>The entries of a drop-down on screen, so that its list opens complete.</summary>

@@ -21,6 +21,7 @@ public sealed class PrefetcherTests : IDisposable
             { "name": "V3", "pos": [4840, 0], "size": [1602, 900], "components": [ { "type": "Image", "picture": "art/backdrop.svg" } ] },
             { "name": "V9", "pos": [19840, 0], "size": [1603, 900], "components": [ { "type": "Image", "picture": "art/backdrop.svg" } ] } ] },
           { "name": "Go", "pos": [500, 300], "size": [120, 120], "components": [ { "type": "Button", "onClick": ["Nav.STAGE003"] } ] },
+          { "name": "Lamp", "pos": [-500, 300], "size": [48, 48], "components": [ { "type": "Image", "picture": "art/panel.svg", "enabled": false } ] },
           { "name": "Dialog", "active": false, "size": [900, 700], "components": [ { "type": "Image", "picture": "art/panel.svg" } ],
             "children": [ { "name": "Question", "size": [800, 100], "components": [ { "type": "Text", "text": "Quit the game?", "fontSize": 40 } ] } ] }
         ] }
@@ -55,6 +56,7 @@ public sealed class PrefetcherTests : IDisposable
         Assert.Equal(Urgency.Soon, UrgencyOf(cache, View(1602))); // far along, but a button on screen leads there
         Assert.Equal(Urgency.Later, UrgencyOf(cache, View(1603)));
         Assert.Equal(Urgency.Soon, UrgencyOf(cache, new RasterKey(RasterKind.Svg, "art/panel.svg", 900, 700))); // a hidden dialog
+        Assert.Equal(Urgency.Soon, UrgencyOf(cache, new RasterKey(RasterKind.Svg, "art/panel.svg", 48, 48))); // a lamp switched off on screen
         Assert.Equal(Urgency.Soon, UrgencyOf(cache, new RasterKey(RasterKind.Text, "Quit the game?", 800, 100,
             new TextStyle(40, false, FontFamily.Serif, Attic.Engine.Widgets.TextAlign.Center, 1.25f))));
     }
