@@ -18,16 +18,22 @@ internal sealed class RasterCache : IDisposable
 {
     public const long DefaultBudget = 256L * 1024 * 1024;
 
-    /// <summary>Window-sized screens' worth of textures kept: what is on screen, what is one move away, some of the rest.</summary>
-    public const int ScreensKept = 10;
+    /// <summary>
+    /// Window-sized screens' worth of textures kept: what is on screen, what is one move away, some of the rest.
+    /// Fewer made the look-ahead refuse views one tap away from the room's hub views at a player's pace.
+    /// </summary>
+    public const int ScreensKept = 16;
 
     public const long MinBudget = 32L * 1024 * 1024;
+
+    /// <summary>Very large windows keep fewer screens: at 3840 × 2160 sixteen would be half a gigabyte of textures.</summary>
+    public const long MaxBudget = 256L * 1024 * 1024;
 
     /// <summary>Screens' worth of pixels made ahead that may wait for their upload at once.</summary>
     public const int ScreensHeld = 2;
 
     /// <summary>The budget for a window of that many pixels.</summary>
-    public static long BudgetFor(int windowWidth, int windowHeight) => Math.Max(MinBudget, (long)windowWidth * windowHeight * 4 * ScreensKept);
+    public static long BudgetFor(int windowWidth, int windowHeight) => Math.Clamp((long)windowWidth * windowHeight * 4 * ScreensKept, MinBudget, MaxBudget);
 
     /// <summary>Preparing ahead stops at this share of the budget, leaving room for what is drawn.</summary>
     public const double PrefetchShare = 0.75;

@@ -150,6 +150,14 @@ public sealed class RasterCacheTests : IDisposable
         PumpUntil(cache, () => _pipeline.InFlightBytes == 0 && !cache.HasWaitingUploads);
     }
 
+    [Theory]
+    [InlineData(1280, 720, 1280 * 720 * 4 * RasterCache.ScreensKept)]
+    [InlineData(1920, 1080, 1920 * 1080 * 4 * RasterCache.ScreensKept)]
+    [InlineData(3840, 2160, RasterCache.MaxBudget)] // a 4K window keeps fewer screens
+    [InlineData(320, 180, RasterCache.MinBudget)] // a small one still has room for its pictures
+    public void The_budget_follows_the_window_within_bounds(int width, int height, long expected) =>
+        Assert.Equal(expected, RasterCache.BudgetFor(width, height));
+
     private static bool Has(RasterCache cache, RasterKey key) => cache.TryPeek(key, out var e) && e.IsReady;
 
     [Fact]
