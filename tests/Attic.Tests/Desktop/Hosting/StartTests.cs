@@ -60,6 +60,8 @@ public sealed class StartTests : IDisposable
         Assert.DoesNotContain("(incomplete)", log);
         var first = Regex.Match(log, @"first frame drawn (\d+) ms").Groups[1].Value;
         var complete = Regex.Match(log, @"first complete frame drawn (\d+) ms").Groups[1].Value;
-        Assert.True(first.Length > 0 && Math.Abs(int.Parse(first) - int.Parse(complete)) <= 1, log);
+        // Both lines come from the same pass of the loop (reading the process's start time takes a moment on a
+        // loaded machine); a later complete frame would be at least a frame, 16 ms, behind.
+        Assert.True(first.Length > 0 && complete.Length > 0 && Math.Abs(int.Parse(first) - int.Parse(complete)) < 10, log);
     }
 }
