@@ -75,7 +75,7 @@ public sealed class GameObject
             var p = new Vector2(LocalPosition.X, LocalPosition.Y);
             for (var o = _parent; o != null; o = o._parent)
             {
-                if (o.Rotation != 0) p = Rotate(p, o.Rotation);
+                if (o.Rotation != 0) p = CanvasGeometry.Rotate(p, o.Rotation);
                 p += new Vector2(o.LocalPosition.X, o.LocalPosition.Y);
             }
             return p;
@@ -145,13 +145,6 @@ public sealed class GameObject
     }
 
     public string Path => _parent == null ? Name : _parent.Path + "/" + Name;
-
-    internal static Vector2 Rotate(Vector2 p, float degrees)
-    {
-        var r = degrees * MathF.PI / 180f;
-        var (s, c) = MathF.SinCos(r);
-        return new Vector2(p.X * c - p.Y * s, p.X * s + p.Y * c);
-    }
 
     public override string ToString() => Path;
 }

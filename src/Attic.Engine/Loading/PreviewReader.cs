@@ -20,10 +20,10 @@ internal static class PreviewReader
     {
         if (!o.Active) return;
         var local = new Vector2(o.Position.X, o.Position.Y);
-        var centre = parentCentre + (parentRotation == 0 ? local : GameObject.Rotate(local, parentRotation));
+        var centre = parentCentre + (parentRotation == 0 ? local : CanvasGeometry.Rotate(local, parentRotation));
         var rotation = parentRotation + o.Rotation;
         var rect = RectF.FromCenter(centre, o.Size);
-        if (rect.Width > 0 && rect.Height > 0 && OnCanvas(rect, rotation))
+        if (CanvasGeometry.OnCanvas(rect, rotation))
             foreach (var c in o.Components)
             {
                 if (c.Constant(nameof(Component.enabled)) is false || c.Constant(nameof(Image.color)) is Color { A: <= 0 }) continue;
@@ -43,12 +43,4 @@ internal static class PreviewReader
             if (typeof(Text).GetField(field) is { } f && value != null && f.FieldType.IsInstanceOfType(value)) f.SetValue(label, value);
         return label;
     }
-
-    private static bool OnCanvas(RectF rect, float rotation)
-    {
-        // A turned rectangle: the circle round it.
-        var r = rotation == 0 ? rect : RectF.FromCenter(rect.Center, new Vector2(new Vector2(rect.Width, rect.Height).Length()));
-        return r.Right > 0 && r.Bottom > 0 && r.X < Runtime.CanvasSize.X && r.Y < Runtime.CanvasSize.Y;
-    }
-
 }

@@ -231,8 +231,8 @@ internal sealed class Prefetcher
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c is Button { enabled: true, interactable: true } b && SceneRenderer.OnCanvas(rect, rotation)) _buttonsOnCanvas.Add(b);
-            if (c is Dropdown { enabled: true } d && SceneRenderer.OnCanvas(rect, rotation)) AddOptions(d);
+            if (c is Button { enabled: true, interactable: true } b && CanvasGeometry.OnCanvas(rect, rotation)) _buttonsOnCanvas.Add(b);
+            if (c is Dropdown { enabled: true } d && CanvasGeometry.OnCanvas(rect, rotation)) AddOptions(d);
         }
         var children = o.Children;
         for (var i = 0; i < children.Count; i++) FindButtons(children[i], centre, rotation);
@@ -313,7 +313,7 @@ internal sealed class Prefetcher
     private static (Vector2 Centre, float Rotation) Place(GameObject o, Vector2 parentCentre, float parentRotation)
     {
         var local = new Vector2(o.LocalPosition.X, o.LocalPosition.Y);
-        return (parentCentre + (parentRotation == 0 ? local : SceneRenderer.Rotate(local, parentRotation)), parentRotation + o.Rotation);
+        return (parentCentre + (parentRotation == 0 ? local : CanvasGeometry.Rotate(local, parentRotation)), parentRotation + o.Rotation);
     }
 
     public static float DistanceToCanvas(RectF r)

@@ -63,11 +63,11 @@ internal sealed class SceneRenderer
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
         var local = new Vector2(o.LocalPosition.X, o.LocalPosition.Y);
-        var centre = parentCentre + (parentRotation == 0 ? local : Rotate(local, parentRotation));
+        var centre = parentCentre + (parentRotation == 0 ? local : CanvasGeometry.Rotate(local, parentRotation));
         var rotation = parentRotation + o.Rotation;
         var rect = RectF.FromCenter(centre, o.Size);
         var components = o.Components;
-        if (components.Count > 0 && OnCanvas(rect, rotation)) DrawGuarded(o, components, rect, rotation);
+        if (components.Count > 0 && CanvasGeometry.OnCanvas(rect, rotation)) DrawGuarded(o, components, rect, rotation);
         else CollectOpenLists(components);
         var children = o.Children;
         for (var i = 0; i < children.Count; i++) Walk(children[i], centre, rotation);
@@ -179,22 +179,4 @@ internal sealed class SceneRenderer
     private static Color Brighter(Color c, float amount) =>
         new(Math.Min(1, c.R * (1 + amount) + amount * 0.2f), Math.Min(1, c.G * (1 + amount) + amount * 0.2f), Math.Min(1, c.B * (1 + amount) + amount * 0.2f), c.A);
 
-    /// <summary>Whether any of the (possibly rotated) rectangle can be on the canvas.</summary>
-    public static bool OnCanvas(RectF rect, float rotation)
-    {
-        if (rotation != 0)
-        {
-            var c = rect.Center;
-            var r = new Vector2(rect.Width, rect.Height).Length() / 2;
-            rect = new RectF(c.X - r, c.Y - r, 2 * r, 2 * r);
-        }
-        return rect.Right > 0 && rect.Bottom > 0 && rect.X < Runtime.CanvasSize.X && rect.Y < Runtime.CanvasSize.Y
-            && rect.Width > 0 && rect.Height > 0;
-    }
-
-    public static Vector2 Rotate(Vector2 p, float degrees)
-    {
-        var (s, c) = MathF.SinCos(degrees * MathF.PI / 180f);
-        return new Vector2(p.X * c - p.Y * s, p.X * s + p.Y * c);
-    }
 }
