@@ -61,7 +61,7 @@ internal sealed class WindowHost : IDisposable
         _audio = audio;
         _render = render ?? new RenderStack(host.Runtime, new RaylibTextureUploader(), RasterCache.BudgetFor(window.Width, window.Height));
         if (render != null) _lastScene = host.Runtime.ActiveScene; // what was queued ahead for it stays
-        _watch = new InputWatch(() => _source.HasRawClicksWaiting);
+        _watch = new InputWatch(() => _source.HasRawClicksWaiting, _source.Events);
         _input = new DesktopInput(host.Runtime, window.ToggleFullScreen);
         _settler = new ResizeSettler(window.Letterbox.Scale);
         var device = host.Device;
@@ -164,8 +164,8 @@ internal sealed class WindowHost : IDisposable
         while (!_host.QuitRequested)
         {
             // The close button (or Alt+F4) may be held back by the room's quit question; a second one quits.
-            // Raylib reports each request in one frame only.
-            if (_window.ShouldClose) _host.CloseRequested();
+            // Raylib reports each request in one poll only; the events kept it since.
+            if (_source.Events.TakeClose()) _host.CloseRequested();
             if (_host.QuitRequested) break;
             var first = !_hold.ShownOnce;
             Tick();
@@ -294,11 +294,12 @@ internal sealed class WindowHost : IDisposable
         if (_hold.ShouldPresent(cache.MissingThisFrame, now))
         {
             Raylib.EndDrawing();
+            _source.Events.AfterPresent();
             return;
         }
         // Held back: the drawing is dropped, the window keeps the last frame shown; events and pacing as EndDrawing would.
         Rlgl.DrawRenderBatchActive();
-        Raylib.PollInputEvents();
+        _source.Events.Poll();
         var rest = _window.FrameSeconds - (_clock.Elapsed.TotalSeconds - now);
         if (rest <= 0) return;
         // Nothing of ours is on screen yet, so there is no pace to keep: the first frame goes up as soon as its pictures come in.
