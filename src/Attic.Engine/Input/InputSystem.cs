@@ -83,6 +83,7 @@ public sealed class InputSystem
             if (e.Kind != PointerEventKind.Move) Presses++;
             Handle(e);
         }
+        Safe(Pointer.Follow);
     }
 
     /// <summary>Whether something in the scene took the key: an open list closing on Escape, or a bound button.</summary>
@@ -98,7 +99,7 @@ public sealed class InputSystem
         }
         if (Reach.BoundTo(key) is { } target)
         {
-            Safe(target.PressByKey);
+            Safe(() => target.PressByKey(key));
             return true;
         }
         return Safe(() => Pointer.TakeKey(key));

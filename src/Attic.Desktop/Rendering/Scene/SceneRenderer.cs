@@ -19,6 +19,9 @@ internal sealed class SceneRenderer
 {
     public const float HoverBrighten = 0.10f;
     public const float PressBrighten = 0.18f;
+    private static readonly Color FocusColor = new(1f, 0.86f, 0.45f, 0.95f);
+    private static readonly Color PointerRim = new(0.1f, 0.06f, 0.03f, 0.85f);
+    private static readonly Color PointerLight = new(1f, 0.9f, 0.6f, 0.9f);
 
     private readonly Runtime _runtime;
     private readonly Painter _painter;
@@ -52,7 +55,8 @@ internal sealed class SceneRenderer
         for (var i = 0; i < roots.Count; i++) Walk(roots[i], Runtime.CanvasCenter, 0f);
         foreach (var d in _openLists) _widgets.DrawOpenList(d, view, view.Pointer);
         if (_openLists.Count > 0) BeginCanvasScissor(area);
-        if (_runtime.Input.Pointer.Visible) DrawPointer(view.Box.ToWindow(_runtime.Input.Pointer.Position), view.Scale);
+        var pointer = _runtime.Input.Pointer;
+        if (pointer.Drawn) DrawPointer(pointer.On is { } on ? _view.ToWindow(on) : null, view.Box.ToWindow(pointer.Position), view.Scale);
         Raylib.EndScissorMode();
     }
 
@@ -90,9 +94,13 @@ internal sealed class SceneRenderer
     {
         DrawnObjects++;
         var brighten = 0f;
+        var focused = false;
         for (var i = 0; i < components.Count; i++)
             if (components[i] is Button { hotspot: false, interactable: true, enabled: true } b)
+            {
                 brighten = b.IsPressed ? PressBrighten : ReferenceEquals(_view.Hover, b) ? HoverBrighten : 0f;
+                focused = b.HasFocus;
+            }
         var dst = _view.ToWindow(rect);
         for (var i = 0; i < components.Count; i++)
         {
@@ -118,6 +126,23 @@ internal sealed class SceneRenderer
                     break;
             }
         }
+        if (focused) DrawFocus(dst);
+    }
+
+    /// <summary>A ring just outside the button the keyboard's Enter would press.</summary>
+    private void DrawFocus(RectF r)
+    {
+        var line = Math.Max(2f, 5f * _view.Scale);
+        var gap = 6f * _view.Scale;
+        Outline(new RectF(r.X - gap - line, r.Y - gap - line, r.Width + 2 * (gap + line), r.Height + 2 * (gap + line)), line, FocusColor);
+    }
+
+    private void Outline(RectF r, float line, Color color)
+    {
+        _painter.FillRect(new RectF(r.X, r.Y, r.Width, line), 0, color);
+        _painter.FillRect(new RectF(r.X, r.Bottom - line, r.Width, line), 0, color);
+        _painter.FillRect(new RectF(r.X, r.Y, line, r.Height), 0, color);
+        _painter.FillRect(new RectF(r.Right - line, r.Y, line, r.Height), 0, color);
     }
 
     /// <summary>An outline round each reachable hotspot and the hand glyph at its centre.</summary>
@@ -128,11 +153,7 @@ internal sealed class SceneRenderer
         var glyph = reveal.glyphSize;
         for (var i = 0; i < marks.Count; i++)
         {
-            var r = _view.ToWindow(marks[i]);
-            _painter.FillRect(new RectF(r.X, r.Y, r.Width, line), 0, reveal.color);
-            _painter.FillRect(new RectF(r.X, r.Bottom - line, r.Width, line), 0, reveal.color);
-            _painter.FillRect(new RectF(r.X, r.Y, line, r.Height), 0, reveal.color);
-            _painter.FillRect(new RectF(r.Right - line, r.Y, line, r.Height), 0, reveal.color);
+            Outline(_view.ToWindow(marks[i]), line, reveal.color);
             if (reveal.glyph is not { } picture) continue;
             var at = _view.ToWindow(RectF.FromCenter(marks[i].Center, new Vector2(glyph, glyph)));
             var px = Painter.PixelSize(glyph * _view.RasterScale);
@@ -140,13 +161,25 @@ internal sealed class SceneRenderer
         }
     }
 
-    /// <summary>The gamepad's pointer: a light ring with a dark rim, readable over any picture.</summary>
-    private void DrawPointer(Vector2 at, float scale)
+    /// <summary>
+    /// The keyboard's and gamepad's pointer: on a target, a light frame with a dark rim just outside it, so
+    /// that a small hotspot stays in sight; moving freely, a light ring with a dark rim.
+    /// </summary>
+    private void DrawPointer(RectF? on, Vector2 at, float scale)
     {
-        var r = 18f * scale;
-        _painter.FillCircle(at, r + 3 * scale, new Color(0.1f, 0.06f, 0.03f, 0.85f));
-        _painter.FillCircle(at, r, new Color(1f, 0.9f, 0.6f, 0.9f));
-        _painter.FillCircle(at, r * 0.45f, new Color(0.1f, 0.06f, 0.03f, 0.85f));
+        if (on is { } r)
+        {
+            var line = Math.Max(2f, 4f * scale);
+            var gap = 8f * scale;
+            var inner = new RectF(r.X - gap, r.Y - gap, r.Width + 2 * gap, r.Height + 2 * gap);
+            Outline(new RectF(inner.X - 2 * line, inner.Y - 2 * line, inner.Width + 4 * line, inner.Height + 4 * line), 3 * line, PointerRim);
+            Outline(new RectF(inner.X - line, inner.Y - line, inner.Width + 2 * line, inner.Height + 2 * line), line, PointerLight);
+            return;
+        }
+        var radius = 18f * scale;
+        _painter.FillCircle(at, radius + 3 * scale, PointerRim);
+        _painter.FillCircle(at, radius, PointerLight);
+        _painter.FillCircle(at, radius * 0.45f, PointerRim);
     }
 
     private void CollectOpenLists(IReadOnlyList<Component> components)
