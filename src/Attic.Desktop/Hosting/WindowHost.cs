@@ -69,7 +69,7 @@ internal sealed class WindowHost : IDisposable
         device.FullScreenSetter = on => _window.RequestFullScreen(on);
         device.VibrateHandler = () =>
         {
-            if (_host.PlayerOptions.Current.ScreenShake) _shake.Start(_clock.Elapsed.TotalSeconds);
+            if (_host.PlayerOptions.Current is { ScreenShake: true, ReduceMotion: false }) _shake.Start(_clock.Elapsed.TotalSeconds);
         };
         host.WindowKeyHandler = key =>
         {
