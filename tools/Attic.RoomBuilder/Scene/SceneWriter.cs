@@ -26,7 +26,7 @@ public sealed class SceneWriter(RoomPlan plan)
     /// <summary>The pictures under it follow the player's brightness.</summary>
     private static JsonArray SceneryMark() => new(new JsonObject { ["type"] = nameof(Attic.Engine.Widgets.Scenery) });
 
-    private JsonObject ViewObject(View v)
+    private static JsonObject ViewObject(View v)
     {
         var children = new JsonArray();
         foreach (var o in v.Overlays)
