@@ -72,7 +72,8 @@ internal sealed class WindowHost : IDisposable
                 exit = ExitCodes.ScriptFailed;
                 break;
             }
-            _sleep.SleepIfIdle(_presenter.Settler.IsSettling || _presenter.Shake.IsRunning(_clock.Now));
+            // A step after the pass's last frame may have asked the window for something (a script's F11).
+            _sleep.SleepIfIdle(_window.HasPending || _presenter.Settler.IsSettling || _presenter.Shake.IsRunning(_clock.Now));
         }
         // The window's place and full-screen state are the player's for the next start.
         var options = _host.PlayerOptions;

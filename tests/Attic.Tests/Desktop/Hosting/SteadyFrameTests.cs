@@ -17,6 +17,7 @@ namespace Attic.Tests.Desktop.Hosting;
 /// real room in a real window: once every picture is made, a frame makes no garbage, so the collector never
 /// interrupts a walk through the room.
 /// </summary>
+[Collection(WindowProgram.Collection)]
 public sealed class SteadyFrameTests
 {
     // Closing the window unloads the GL libraries, whose per-thread clean-up would then run from unloaded code when
