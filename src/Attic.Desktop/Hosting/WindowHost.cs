@@ -46,7 +46,7 @@ internal sealed class WindowHost : IDisposable
         _presenter = new FramePresenter(host.Runtime, window, _render, _input, _clock, _recorder);
         _sleep = new IdleSleep(host, _render, audio, _clock, _source);
         _start = new StartFinish(host, _render, audio, _presenter.Hold);
-        frontEnd.Attach(window, _presenter, _render.Prefetcher, () => _host.PlayerOptions.Current.ScreenShake, () => _clock.Now);
+        frontEnd.Attach(window, _presenter, _render.Prefetcher, () => _host.PlayerOptions.Current is { ScreenShake: true, ReduceMotion: false }, () => _clock.Now);
     }
 
     private Runtime Runtime => _host.Runtime;
