@@ -25,9 +25,10 @@ public sealed class WindowProgram : IDisposable
 
     /// <summary>
     /// Plays the script in a window of that size (<paramref name="withoutDisplay"/>: with no display, or only <paramref name="display"/>;
-    /// <paramref name="ownScreen"/>: on a 1920 × 1080 virtual screen even where a display is set); the exit code and what the program wrote to standard error.
+    /// <paramref name="ownScreen"/>: on a 1920 × 1080 virtual screen even where a display is set; <paramref name="content"/>: another content
+    /// folder than the fixture's; <paramref name="wrapper"/>: a command the program runs under, strace …); the exit code and what
+    /// the program wrote to standard error.
     /// </summary>
-    /// <paramref name="content"/>: another content folder; <paramref name="wrapper"/>: a command the program runs under (strace …).
     public (int Code, string Err) Run(string script, string size = "1280x720", bool withoutDisplay = false, string? display = null, bool ownScreen = false,
         string? content = null, IReadOnlyList<string>? wrapper = null, params string[] extra)
     {
