@@ -12,6 +12,9 @@ public static class Ops
     public const string Windows = "WindowController";
     public const string HeldItems = "HeldItems";
 
+    /// <summary>What the menu's Hints button calls, and so the hint key: the window opens at the player's step.</summary>
+    public static readonly string[] OpenHints = [$"{Windows}.HINTOpen", "HintBook.ShowPlayersStep"];
+
     public static string Stage(int n) => $"{Controller}.STAGE{n:D3}";
     public static string Moves(string op) => $"{Controller}.{op}";
     public static string Anime(int k) => $"Anime{k}.Amime1";
