@@ -253,7 +253,6 @@ public sealed partial class Moves
         if (f == null) return;
         if (!(f[GameFlags.Selected(7)] && f[GameFlags.RemoteTaken] && !f[GameFlags.BatteryOutOfRemote])) return;
         if (!Sound(Sounds.TelevisionOn)) return;
-        f[GameFlags.BroadcastSeen] = true;
         STAGE032();
     }
 

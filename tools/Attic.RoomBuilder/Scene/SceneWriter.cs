@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Attic.Game.Rooms;
+using Attic.Game.State;
 using Attic.RoomBuilder.Room;
 using Attic.RoomBuilder.Svg;
 using static Attic.RoomBuilder.Scene.Json;
@@ -197,6 +198,8 @@ public sealed class SceneWriter(RoomPlan plan)
             One("RoomPictures", "the seven pictures in the views that change once, for good", kesi),
             One("IconForms", "the earlier forms drawn over the icons", forms),
             One("WallPictures", "what a close view changed, shown in the wider views of the same place (content/room/WALLS.md)", walls),
+            One("SeenClues", "clues the hint book needs to know were seen: the broadcast (view 32)",
+                Comp("ViewSeen", (RoomMap.PanelRooms, RoomMap.PanelRooms), ("views", new JsonArray(32)), ("flags", new JsonArray(GameFlags.BroadcastSeen)))),
             One(Ops.DrawerLock, "the workbench drawer: three dials, code drawn on the key machine's display (view 67)",
                 Lock("Orlabox1Answer", plan.DrawerDials, plan.DrawerMirrors, "drawer", plan.DrawerCode)),
             One(Ops.SafeLock, "the wall safe: four dials, code from the broadcast (view 32), the sky (71) and the dominoes (26)",

@@ -61,4 +61,19 @@ public sealed class HintChoiceTests
         Assert.Equal(0f, run.Game.Object("HINTwindow").LocalPosition.X);
         Assert.Equal(page, run.Runtime.FindComponent<HintBook>()!.Page + 1);
     }
+
+    [Fact]
+    public void The_broadcast_counts_as_seen_once_it_is_on_screen_and_not_before()
+    {
+        var run = new RoomRun();
+        var flags = run.Runtime.FindComponent<FlagManager>()!.flags;
+        run.Game.Play("tap a_v001_left\ntap h_v006_tv\nwait 0.2");
+        Assert.False(flags[GameFlags.BroadcastSeen]);
+        run.ShowView(32);
+        run.Game.Frames(1);
+        Assert.True(flags[GameFlags.BroadcastSeen]);
+        run.ShowView(31);
+        run.Game.Frames(1);
+        Assert.True(flags[GameFlags.BroadcastSeen]);
+    }
 }
