@@ -1,3 +1,5 @@
+using Attic.Game.Rooms;
+using Attic.Game.Screens;
 using Attic.RoomBuilder.Svg;
 namespace Attic.RoomBuilder.Room;
 
@@ -13,10 +15,10 @@ public static class Ops
     public const string HeldItems = "HeldItems";
 
     /// <summary>What the menu's Hints button calls, and so the hint key: the window opens at the player's step.</summary>
-    public static readonly string[] OpenHints = [$"{Windows}.HINTOpen", "HintBook.ShowPlayersStep"];
+    public static readonly string[] OpenHints = [$"{Windows}.{nameof(MovesWindow.HINTOpen)}", $"{nameof(HintBook)}.{nameof(HintBook.ShowPlayersStep)}"];
 
     public static string Stage(int n) => $"{Controller}.STAGE{n:D3}";
     public static string Moves(string op) => $"{Controller}.{op}";
-    public static string Anime(int k) => $"Anime{k}.Amime1";
+    public static string Anime(int k) => $"Anime{k}.{nameof(OrlaAmime1.Amime1)}";
     public static string Closeup(string name) => $"{Controller}.{name}";
 }
