@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Attic.Game.Rooms;
 using Attic.Game.Screens;
+using Attic.Game.State;
 using Attic.RoomBuilder.Room;
 using Attic.RoomBuilder.Svg;
 using static Attic.RoomBuilder.Scene.Json;
@@ -70,8 +71,10 @@ public sealed class SceneWriter(RoomPlan plan)
     private static JsonObject KeyedButton(IEnumerable<string> calls, params string[] keys) =>
         new() { ["type"] = "Button", ["keys"] = Strings(keys), ["onClick"] = Strings(calls) };
 
-    private static JsonObject Shortcut(string call, params string[] keys) =>
-        new() { ["type"] = "KeyShortcut", ["keys"] = Strings(keys), ["onPress"] = Strings([call]) };
+    private static JsonObject Shortcut(string call, params string[] keys) => Shortcut([call], keys);
+
+    private static JsonObject Shortcut(string[] calls, params string[] keys) =>
+        new() { ["type"] = "KeyShortcut", ["keys"] = Strings(keys), ["onPress"] = Strings(calls) };
 
     public JsonObject Closeups()
     {
@@ -120,7 +123,7 @@ public sealed class SceneWriter(RoomPlan plan)
         }
         // While the bar can be reached (no window over it): the hint window, and the held item by wheel, right click or shoulder.
         var bar = Obj("InventoryBar", 800, 0, 320, 900, new JsonArray(Image("art/room/bar.svg", raycast: true),
-            Shortcut($"{Ops.Windows}.{nameof(MovesWindow.HINTOpen)}", "H"), Shortcut($"{Ops.HeldItems}.{nameof(HeldItemKeys.SelectPreviousItem)}", "PreviousItem"),
+            Shortcut(Ops.OpenHints, "H"), Shortcut($"{Ops.HeldItems}.{nameof(HeldItemKeys.SelectPreviousItem)}", "PreviousItem"),
             Shortcut($"{Ops.HeldItems}.{nameof(HeldItemKeys.SelectNextItem)}", "NextItem"), Shortcut($"{Ops.HeldItems}.{nameof(HeldItemKeys.DeselectItem)}", "Deselect"),
             PointerZone("Q", "I")), children);
         bar["comment"] = "the inventory column, x 1600-1920 of the canvas: slot n holds item n";
@@ -205,6 +208,8 @@ public sealed class SceneWriter(RoomPlan plan)
             One("RoomPictures", "the seven pictures in the views that change once, for good", kesi),
             One("IconForms", "the earlier forms drawn over the icons", forms),
             One("WallPictures", "what a close view changed, shown in the wider views of the same place (content/room/WALLS.md)", walls),
+            One("SeenClues", "clues the hint book needs to know were seen: the broadcast (view 32)",
+                Comp(nameof(ViewSeen), (RoomMap.PanelRooms, RoomMap.PanelRooms), ("views", new JsonArray(32)), ("flags", new JsonArray(GameFlags.BroadcastSeen)))),
             One(Ops.DrawerLock, "the workbench drawer: three dials, code drawn on the key machine's display (view 67)",
                 Lock(nameof(Orlabox1Answer), plan.DrawerDials, plan.DrawerMirrors, "drawer", plan.DrawerCode)),
             One(Ops.SafeLock, "the wall safe: four dials, code from the broadcast (view 32), the sky (71) and the dominoes (26)",
