@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json.Nodes;
 using Attic.Game.Rooms;
@@ -102,15 +103,15 @@ public static class CaptionWriter
         foreach (var v in plan.Views.Values)
         {
             foreach (var h in v.Hotspots.Where(h => h.Caption != null))
-                sb.Append($"| view {v.Number} ({v.Title}) | `{h.Name}` | {Say(h.Caption!)} |\n");
+                sb.Append(CultureInfo.InvariantCulture, $"| view {v.Number} ({v.Title}) | `{h.Name}` | {Say(h.Caption!)} |\n");
             if (v.Number == RoomBook.SafeLockView)
-                sb.Append($"| view {v.Number} ({v.Title}) | `{v.SpotName("lever")}` | right digits, fuse not in: \"{lines[RoomBook.NoPowerCaption].En}\", and the power lamp stutters |\n");
+                sb.Append(CultureInfo.InvariantCulture, $"| view {v.Number} ({v.Title}) | `{v.SpotName("lever")}` | right digits, fuse not in: \"{lines[RoomBook.NoPowerCaption].En}\", and the power lamp stutters |\n");
         }
         foreach (var c in plan.Closeups)
             foreach (var h in c.Hotspots.Where(h => h.Caption != null))
-                sb.Append($"| close-up `{c.Name}` ({c.Title}) | `{h.Name}` | {Say(h.Caption!)} |\n");
+                sb.Append(CultureInfo.InvariantCulture, $"| close-up `{c.Name}` ({c.Title}) | `{h.Name}` | {Say(h.Caption!)} |\n");
         sb.Append("\n## The texts\n\n| Id | English | Japanese | Korean | Traditional Chinese |\n|---|---|---|---|---|\n");
-        foreach (var l in lines.Values) sb.Append($"| `{l.Id}` | {l.En} | {l.Ja} | {l.Ko} | {l.ZhTW} |\n");
+        foreach (var l in lines.Values) sb.Append(CultureInfo.InvariantCulture, $"| `{l.Id}` | {l.En} | {l.Ja} | {l.Ko} | {l.ZhTW} |\n");
         return sb.ToString();
     }
 }
