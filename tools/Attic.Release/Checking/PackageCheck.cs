@@ -89,10 +89,26 @@ public static class PackageCheck
     {
         static bool Has(byte[] bytes, string text, System.Text.Encoding encoding) => bytes.AsSpan().IndexOf(encoding.GetBytes(text)) >= 0;
         foreach (var (key, value) in new[] { ("ProductName", WindowsIdentity.Product), ("OriginalFilename", WindowsIdentity.FileName), ("CompanyName", WindowsIdentity.Company) })
-            if (!Has(exe, key + "\0" + value + "\0", System.Text.Encoding.Unicode)) yield return $"attic.exe's version resource lacks {key} \"{value}\"";
+            if (!HasString(exe, key, value)) yield return $"attic.exe's version resource lacks {key} \"{value}\"";
         if (!Has(exe, "PerMonitorV2", System.Text.Encoding.UTF8)) yield return "attic.exe's manifest does not ask for per-monitor DPI awareness (PerMonitorV2)";
         if (!Has(exe, "supportedOS", System.Text.Encoding.UTF8)) yield return "attic.exe's manifest names no supported Windows";
         if (Has(exe, "MyApplication.app", System.Text.Encoding.UTF8)) yield return "attic.exe carries the SDK's template manifest";
+    }
+
+    /// <summary>A version resource string: its UTF-16 name, padding to four bytes, its value.</summary>
+    internal static bool HasString(byte[] exe, string key, string value)
+    {
+        var name = System.Text.Encoding.Unicode.GetBytes(key + "\0");
+        var wanted = System.Text.Encoding.Unicode.GetBytes(value + "\0");
+        for (var at = exe.AsSpan().IndexOf(name); at >= 0;)
+        {
+            var after = at + name.Length;
+            while (after < exe.Length && after - at - name.Length < 4 && exe[after] == 0) after++;
+            if (exe.AsSpan(after).StartsWith(wanted)) return true;
+            var next = exe.AsSpan(at + 1).IndexOf(name);
+            at = next < 0 ? -1 : at + 1 + next;
+        }
+        return false;
     }
 
     /// <summary>The bundle's LSMinimumSystemVersion is the highest minimum of the Mach-O files it carries.</summary>
