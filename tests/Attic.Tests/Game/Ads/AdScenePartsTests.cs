@@ -94,7 +94,7 @@ public sealed class AdScenePartsTests
 
         // Country names are data, not labels: a translation would break the comparison.
         var labels = g.Runtime.AllComponents.OfType<Text>().Where(t => t.gameObject.Name is not ("KUNI" or "CountryName")).ToList();
-        Assert.Equal(13, labels.Count);
+        Assert.Equal(16, labels.Count); // with the quit question's three
         Assert.All(labels, t =>
         {
             var l = t.GetComponent<TextLocalizer>();
