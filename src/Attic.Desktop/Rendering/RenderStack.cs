@@ -1,3 +1,4 @@
+using Attic.Desktop.Rendering.Compose;
 using Attic.Desktop.Rendering.Raster;
 using Attic.Desktop.Rendering.Scene;
 using Attic.Desktop.Rendering.Svg;
@@ -24,7 +25,9 @@ internal sealed class RenderStack : IDisposable
             [RasterKind.Text] = new TextRasterizer(Fonts),
             [RasterKind.Mask] = new MaskRasterizer(),
         }, workers);
-        Cache = new RasterCache(Pipeline, uploader, runtime.Log, budget);
+        Unloads = new TextureUnloads(uploader);
+        Cache = new RasterCache(Pipeline, Unloads, runtime.Log, budget);
+        Compositor = new Compositor(Unloads);
         Painter = new Painter(Cache);
         Pictures = new PictureCache(Cache);
         SceneTexts = new SceneTextMemory();
@@ -38,7 +41,9 @@ internal sealed class RenderStack : IDisposable
     public SvgLibrary Svgs { get; }
     public FlagPainter Flags { get; }
     public RasterPipeline Pipeline { get; }
+    public TextureUnloads Unloads { get; }
     public RasterCache Cache { get; }
+    public Compositor Compositor { get; }
     public Painter Painter { get; }
     public PictureCache Pictures { get; }
     public SceneTextMemory SceneTexts { get; }
@@ -54,5 +59,6 @@ internal sealed class RenderStack : IDisposable
     {
         Pipeline.Dispose();
         Cache.Dispose();
+        Compositor.Dispose();
     }
 }

@@ -47,17 +47,18 @@ internal sealed class SceneRenderer
         DrawnObjects = 0;
         _openLists.Clear();
         var area = view.Box.CanvasArea;
+        _painter.List.Clear();
         BeginCanvasScissor(area);
         var roots = _runtime.Roots;
         for (var i = 0; i < roots.Count; i++) Walk(roots[i], Runtime.CanvasCenter, 0f);
         foreach (var d in _openLists) _widgets.DrawOpenList(d, view, view.Pointer);
         if (_openLists.Count > 0) BeginCanvasScissor(area);
         if (_runtime.Input.Pointer.Visible) DrawPointer(view.Box.ToWindow(_runtime.Input.Pointer.Position), view.Scale);
-        Raylib.EndScissorMode();
+        _painter.Unclip();
     }
 
-    private static void BeginCanvasScissor(RectF area) =>
-        Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)MathF.Round(area.Width), (int)MathF.Round(area.Height));
+    private void BeginCanvasScissor(RectF area) =>
+        _painter.Clip((int)area.X, (int)area.Y, (int)MathF.Round(area.Width), (int)MathF.Round(area.Height));
 
     private void Walk(GameObject o, Vector2 parentCentre, float parentRotation)
     {
