@@ -134,7 +134,8 @@ internal sealed class WindowHost : IDisposable
             host.Boot();
             StartTrace.Mark("booted");
             var (w, h) = size ?? (WindowSizing.FallbackWidth, WindowSizing.FallbackWidth * 9 / 16);
-            var render = new RenderStack(host.Runtime, new RaylibTextureUploader(), RasterCache.BudgetFor(w, h));
+            var disk = DiskRasterCache.DefaultFolder(Environment.GetEnvironmentVariable) is { } folder ? new DiskRasterCache(folder) : null;
+            var render = new RenderStack(host.Runtime, new RaylibTextureUploader(), RasterCache.BudgetFor(w, h), disk: disk);
             render.SceneTexts.Capture(host.Runtime);
             StartTrace.Mark("renderer made");
             if (size != null) render.Prefetcher.PrepareShown(Letterbox.For(w, h).Scale);
@@ -187,7 +188,8 @@ internal sealed class WindowHost : IDisposable
                          $"{_render.Cache.LateOnScreen} textures were wanted on screen before they were ready");
         _recorder?.Write(_firstMs, _render.Cache.LateOnScreen, _hold.IncompleteShown, peak,
             ("textures_mb", _render.Cache.Bytes / (1024.0 * 1024)), ("texture_budget_mb", _render.Cache.Budget / (1024.0 * 1024)),
-            ("gc_committed_mb", GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024)), ("svg_documents_parsed", _render.Svgs.Count));
+            ("gc_committed_mb", GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024)), ("svg_documents_parsed", _render.Svgs.Count),
+            ("redrawn_share", _render.Compositor.RedrawnShare));
         return exit;
     }
 

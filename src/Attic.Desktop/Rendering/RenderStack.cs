@@ -11,7 +11,8 @@ namespace Attic.Desktop.Rendering;
 /// <summary>The renderer's parts put together over one runtime: fonts, SVGs, workers, the texture cache and the painters.</summary>
 internal sealed class RenderStack : IDisposable
 {
-    public RenderStack(Runtime runtime, ITextureUploader uploader, long budget = RasterCache.DefaultBudget, int workers = 0)
+    /// <param name="disk">Where drawn pictures are kept between starts, or null to draw every picture afresh.</param>
+    public RenderStack(Runtime runtime, ITextureUploader uploader, long budget = RasterCache.DefaultBudget, int workers = 0, DiskRasterCache? disk = null)
     {
         NativeHeap.Configure(); // before the first pixels are made
         Fonts = new FontSet(FontSet.LanguagesFor(runtime.Device.Language), shipped: new ShippedFont(runtime.Services.ContentRoot),
@@ -20,7 +21,7 @@ internal sealed class RenderStack : IDisposable
         Flags = new FlagPainter(() => Fonts.Emoji);
         Pipeline = new RasterPipeline(new Dictionary<RasterKind, IRasterizer>
         {
-            [RasterKind.Svg] = new SvgRasterizer(Svgs),
+            [RasterKind.Svg] = disk == null ? new SvgRasterizer(Svgs) : new DiskCachedRasterizer(new SvgRasterizer(Svgs), disk, Svgs.FileOf),
             [RasterKind.Flag] = Flags,
             [RasterKind.Text] = new TextRasterizer(Fonts),
             [RasterKind.Mask] = new MaskRasterizer(),

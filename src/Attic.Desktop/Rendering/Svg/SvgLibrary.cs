@@ -70,13 +70,14 @@ internal sealed class SvgLibrary
         }
     }
 
-    private SvgDocument Load(string path)
+    private SvgDocument Load(string path) =>
+        FileOf(path) is { } full ? SvgDocument.Load(full, path) : SvgDocument.Failed($"picture {path} lies outside the content folder");
+
+    /// <summary>The picture's file, or null when the name leads outside the content folder (nothing outside it is read).</summary>
+    public string? FileOf(string path)
     {
         var full = Path.GetFullPath(Path.Combine(_contentRoot, path));
-        // Scene files name pictures under the content folder; nothing outside it is read.
-        if (!full.StartsWith(_contentRoot + Path.DirectorySeparatorChar, StringComparison.Ordinal))
-            return SvgDocument.Failed($"picture {path} lies outside the content folder");
-        return SvgDocument.Load(full, path);
+        return full.StartsWith(_contentRoot + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
     }
 
     /// <summary>Drops what was parsed (the scene changed and the old pictures may not come back).</summary>
