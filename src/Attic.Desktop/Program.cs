@@ -56,7 +56,7 @@ internal static class Program
 
     private static int RunWindow(GameOptions options)
     {
-        return Guarded(() => WindowHost.Run(options));
+        return Guarded(() => WindowStart.Run(options));
     }
 
     private static int RunHeadless(GameOptions options)

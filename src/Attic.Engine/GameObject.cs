@@ -42,6 +42,10 @@ public sealed class GameObject
 
     public bool IsDestroyed { get; internal set; }
     internal bool PendingDestroy { get; set; }
+
+    /// <summary>Neither destroyed nor waiting to be at the end of the frame.</summary>
+    public bool IsAlive => !IsDestroyed && !PendingDestroy;
+
     public bool SurvivesSceneChange { get; internal set; }
 
     public bool ActiveSelf => _activeSelf;

@@ -1,4 +1,5 @@
 using System.Text;
+using Attic.Engine.Services;
 
 namespace Attic.Fuzz;
 
@@ -16,6 +17,18 @@ public static class BaseFiles
         sb.Append("}\n");
         return Encoding.UTF8.GetBytes(sb.ToString());
     }
+
+    /// <summary>The player's options in the store's own form, with seeded values.</summary>
+    public static byte[] Options(Random random) => Encoding.UTF8.GetBytes(PlayerOptionsStore.Write(new PlayerOptions
+    {
+        MusicVolume = random.Next(3) == 0 ? null : random.Next(101) / 100f,
+        EffectVolume = random.Next(101) / 100f,
+        Language = PlayerOptions.Languages[random.Next(PlayerOptions.Languages.Length)],
+        FullScreen = random.Next(2) == 0,
+        ScreenShake = random.Next(2) == 0,
+        LargeText = random.Next(2) == 0,
+        Window = random.Next(2) == 0 ? null : new WindowPlace(random.Next(-50, 2000), random.Next(0, 1200), random.Next(640, 1920), random.Next(360, 1080)),
+    }));
 
     /// <summary>One of the game's settings files, as a player would copy it to override a value.</summary>
     public static byte[] Settings(string content, Random random)

@@ -61,6 +61,12 @@ public sealed class FuzzCase
                 File.WriteAllBytes(Path.Combine(c.DataDir, JsonFilePreferences.FileName), BaseFiles.Prefs(random));
                 c.Write("settings.json", mutator.Damage(BaseFiles.Settings(content, random)));
                 break;
+            case FuzzTarget.Options:
+                File.WriteAllBytes(Path.Combine(c.DataDir, JsonFilePreferences.FileName), BaseFiles.Prefs(random));
+                // One in three is whole but for a key written twice.
+                var options = BaseFiles.Options(random);
+                c.Write(PlayerOptionsStore.FileName, seed % 3 == 0 ? mutator.DuplicateKey(options) : mutator.Damage(options));
+                break;
             case FuzzTarget.Scene:
                 c.ContentDir = Path.Combine(c.Folder, "content");
                 var scene = BaseFiles.LinkContent(content, c.ContentDir, random);
@@ -84,14 +90,17 @@ public sealed class FuzzCase
     /// <summary>
     /// The player files that are no longer anywhere in the data folder, byte for byte. A backup counts only when
     /// the game had to read it (<paramref name="log"/> says prefs.json was unusable): one it never needed is the
-    /// save before last, and the next commit rotates it away as every commit does.
+    /// save before last, and the next commit rotates it away as every commit does. Options that could be read
+    /// are the player's options with the odd value put right; they are rewritten at exit on purpose.
     /// </summary>
     public List<string> LostFiles(string log)
     {
         var present = Directory.GetFiles(DataDir).Select(File.ReadAllBytes).ToList();
         var backupRead = log.Contains("prefs.json is damaged", StringComparison.Ordinal)
                          || log.Contains("Cannot read " + Path.Combine(DataDir, "prefs.json") + ":", StringComparison.Ordinal);
+        var optionsUnread = log.Contains(PlayerOptionsStore.FileName + " cannot be read", StringComparison.Ordinal);
         return PlayerFiles.Where(p => p.Key != "prefs.json.bak" || backupRead)
+            .Where(p => p.Key != PlayerOptionsStore.FileName || optionsUnread)
             .Where(p => !present.Any(b => b.AsSpan().SequenceEqual(p.Value))).Select(p => p.Key).ToList();
     }
 }

@@ -6,4 +6,5 @@ public enum FuzzTarget
     Prefs,
     Settings,
     Scene,
+    Options,
 }

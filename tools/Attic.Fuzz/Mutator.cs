@@ -36,6 +36,23 @@ public sealed class Mutator(int seed)
         return [.. bytes];
     }
 
+    /// <summary>
+    /// Valid JSON but for one key written twice, the second time with another value: what a hand edit that
+    /// adds a line instead of changing one leaves, and what a strict object reader refuses.
+    /// </summary>
+    public byte[] DuplicateKey(byte[] source)
+    {
+        var text = Encoding.UTF8.GetString(source);
+        if (JsonNode.Parse(text) is not JsonObject root || root.Count == 0) return Damage(source);
+        var inner = root.Where(p => p.Value is JsonObject { Count: > 0 }).ToList();
+        var owner = inner.Count > 0 && _random.Next(3) == 0 ? (JsonObject)inner[_random.Next(inner.Count)].Value! : root;
+        var key = owner.ElementAt(_random.Next(owner.Count)).Key;
+        var value = _random.Next(2) == 0 ? owner[key]!.ToJsonString() : Values[_random.Next(Values.Length)];
+        // The repeat goes first in its object, so the original (the last one) is what a lenient reader keeps.
+        var at = owner == root ? text.IndexOf('{') : text.IndexOf('{', text.IndexOf($"\"{owner.GetPropertyName()}\"", StringComparison.Ordinal));
+        return Encoding.UTF8.GetBytes(text.Insert(at + 1, $"\n  \"{key}\": {value},"));
+    }
+
     private const string Hole = "@@attic-fuzz@@";
 
     private byte[]? Structural(byte[] source, int count)

@@ -3,12 +3,12 @@ using System.Diagnostics;
 using System.Globalization;
 using Attic.Fuzz;
 
-// attic-fuzz prefs|settings|scenes COUNT [--seed N] [--jobs N] [--game PATH] [--content DIR] [--out DIR] [--in-process] [--keep]
+// attic-fuzz prefs|settings|options|scenes COUNT [--seed N] [--jobs N] [--game PATH] [--content DIR] [--out DIR] [--in-process] [--keep]
 // attic-fuzz savekill COUNT [--seed N] [--jobs N] [--out DIR]
 if (args.Length >= 2 && args[0] == "savekill-child") return SaveKill.Child(args[1]);
 if (args.Length < 2 || !int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var count))
 {
-    Console.Error.WriteLine("usage: attic-fuzz prefs|settings|scenes|savekill COUNT [--seed N] [--jobs N] [--game PATH] [--content DIR] [--out DIR] [--in-process]");
+    Console.Error.WriteLine("usage: attic-fuzz prefs|settings|options|scenes|savekill COUNT [--seed N] [--jobs N] [--game PATH] [--content DIR] [--out DIR] [--in-process]");
     return 2;
 }
 string Option(string name, string fallback)
@@ -43,6 +43,7 @@ var target = args[0] switch
     "prefs" => FuzzTarget.Prefs,
     "settings" => FuzzTarget.Settings,
     "scenes" => FuzzTarget.Scene,
+    "options" => FuzzTarget.Options,
     _ => throw new ArgumentException($"unknown target {args[0]}"),
 };
 var content = Path.GetFullPath(Option("--content", FindContent()));

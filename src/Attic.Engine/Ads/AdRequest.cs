@@ -10,6 +10,6 @@ public sealed class AdRequest
     /// <summary>"npa=1", or "none" for a plain request.</summary>
     public string ExtrasText => Describe(Extras);
 
-    internal static string Describe(IReadOnlyDictionary<string, string> extras) =>
+    public static string Describe(IReadOnlyDictionary<string, string> extras) =>
         extras.Count == 0 ? "none" : string.Join(", ", extras.Select(e => $"{e.Key}={e.Value}"));
 }

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Attic.Engine.Loading;
 
 namespace Attic.Engine.Services;
 
@@ -74,7 +75,8 @@ public sealed class PlayerOptionsStore
         {
             return Parse(Encoding.UTF8.GetString(_fs.ReadAllBytes(FilePath)));
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        // A repeated key, a lone surrogate or a value the reader cannot decode: all damage, never a failed start.
+        catch (Exception e) when (ContentFaults.Is(e) || e is IOException or UnauthorizedAccessException)
         {
             _log.Error($"{FilePath} cannot be read ({e.Message}); the default options are used and the file is kept as {DamagedName}");
             try

@@ -1,5 +1,4 @@
 using Attic.Engine;
-using Attic.Engine.Ads;
 using Attic.Engine.Services;
 using Attic.Game.Ads;
 using Attic.Game.Rooms;

@@ -14,6 +14,7 @@ public sealed class MoveAboutItems : CloseupPictures
 
     protected override void Awake() => SceneRefs.ReportMissing(this, (nameof(PanelItems), PanelItems));
 
+    [OpensCloseup(1, 1), OpensCloseup(1, 2), OpensCloseup(1, 3)]
     public void OpenItem1()
     {
         var f = Flags();
@@ -23,6 +24,7 @@ public sealed class MoveAboutItems : CloseupPictures
         else if (f[GameFlags.Selected(1)] && f[GameFlags.KeyTaken] && f[GameFlags.KeyCut] && f[GameFlags.KeyJewelled]) ITEM1_3();
     }
 
+    [OpensCloseup(2, 1), OpensCloseup(2, 2)]
     public void OpenItem2()
     {
         var f = Flags();
@@ -31,6 +33,7 @@ public sealed class MoveAboutItems : CloseupPictures
         else if (f[GameFlags.Selected(2)] && f[GameFlags.OilCanTaken] && f[GameFlags.OilCanFull]) ITEM2_2();
     }
 
+    [OpensCloseup(3, 1), OpensCloseup(3, 2)]
     public void OpenItem3()
     {
         var f = Flags();
@@ -39,6 +42,7 @@ public sealed class MoveAboutItems : CloseupPictures
         else if (f[GameFlags.Selected(3)] && f[GameFlags.GearTaken] && f[GameFlags.GearPolished]) ITEM3_2();
     }
 
+    [OpensCloseup(4, 1)]
     public void OpenItem4()
     {
         var f = Flags();
@@ -46,6 +50,7 @@ public sealed class MoveAboutItems : CloseupPictures
         if (f[GameFlags.Selected(4)] && f[GameFlags.FuseTaken]) ITEM4_1();
     }
 
+    [OpensCloseup(5, 1)]
     public void OpenItem5()
     {
         var f = Flags();
@@ -53,6 +58,7 @@ public sealed class MoveAboutItems : CloseupPictures
         if (f[GameFlags.Selected(5)] && f[GameFlags.OwlTaken]) ITEM5_1();
     }
 
+    [OpensCloseup(6, 1)]
     public void OpenItem6()
     {
         var f = Flags();
@@ -60,6 +66,7 @@ public sealed class MoveAboutItems : CloseupPictures
         if (f[GameFlags.Selected(6)] && f[GameFlags.CatTaken]) ITEM6_1();
     }
 
+    [OpensCloseup(7, 1)]
     public void OpenItem7()
     {
         var f = Flags();
@@ -67,6 +74,7 @@ public sealed class MoveAboutItems : CloseupPictures
         if (f[GameFlags.Selected(7)] && f[GameFlags.RemoteTaken]) ITEM7_1();
     }
 
+    [OpensCloseup(8, 1)]
     public void OpenItem8()
     {
         var f = Flags();
@@ -74,6 +82,7 @@ public sealed class MoveAboutItems : CloseupPictures
         if (f[GameFlags.Selected(8)] && f[GameFlags.BatteryTaken]) ITEM8_1();
     }
 
+    [OpensCloseup(9, 1), OpensCloseup(9, 2)]
     public void OpenItem9()
     {
         var f = Flags();
@@ -83,6 +92,7 @@ public sealed class MoveAboutItems : CloseupPictures
     }
 
     /// <summary>Item 10 opens lit (flag 104) or dark.</summary>
+    [OpensCloseup(10, 1), OpensCloseup(10, 2)]
     public void OpenItem10()
     {
         var f = Flags();

@@ -9,6 +9,7 @@ namespace Attic.Game.Rooms;
 public sealed partial class Moves
 {
     /// <summary>Item 7's battery cover: with item 8 inside (flag 106 clear) or empty.</summary>
+    [OpensCloseup(7, 3), OpensCloseup(7, 2)]
     public void Idou01orla()
     {
         var f = Flags();
@@ -18,6 +19,7 @@ public sealed partial class Moves
     }
 
     /// <summary>Item 10's switch turns it on only while item 8 sits inside; it clicks either way.</summary>
+    [OpensCloseup(10, 2)]
     public void Idou02orla()
     {
         var f = Flags();
@@ -31,6 +33,7 @@ public sealed partial class Moves
     }
 
     /// <summary>Item 10's battery tube: with item 8 inside (flag 105 set) or empty.</summary>
+    [OpensCloseup(10, 4), OpensCloseup(10, 3)]
     public void Idou03orla()
     {
         var f = Flags();
@@ -39,6 +42,7 @@ public sealed partial class Moves
         else ITEM10_3();
     }
 
+    [OpensCloseup(10, 1)]
     public void Idou04orla()
     {
         var f = Flags();
@@ -49,12 +53,14 @@ public sealed partial class Moves
     }
 
     /// <summary>A side panel that only clacks.</summary>
+    [LeadsTo(20)]
     public void LRbox1tesk()
     {
         if (!Sound(Sounds.SidePanelClack)) return;
         STAGE020();
     }
 
+    [LeadsTo(5, 4)]
     public void Idou05orla()
     {
         var f = Flags();
@@ -64,6 +70,7 @@ public sealed partial class Moves
         Sound(Sounds.LadderCreak);
     }
 
+    [LeadsTo(14, 17)]
     public void Idou06orla()
     {
         var f = Flags();
@@ -74,6 +81,7 @@ public sealed partial class Moves
     }
 
     /// <summary>Shut until items 5 and 6 are in place; every tap sounds 5, the one that opens it sounds 4 first.</summary>
+    [LeadsTo(21)]
     public void Idou07orla()
     {
         var f = Flags();
@@ -86,6 +94,7 @@ public sealed partial class Moves
         Sound(Sounds.Refused);
     }
 
+    [LeadsTo(22, 20)]
     public void Idou08orla()
     {
         var f = Flags();
@@ -94,6 +103,7 @@ public sealed partial class Moves
         else STAGE020();
     }
 
+    [LeadsTo(35, 33)]
     public void Idou09orla()
     {
         var f = Flags();
@@ -102,6 +112,7 @@ public sealed partial class Moves
         else STAGE033();
     }
 
+    [LeadsTo(44, 42)]
     public void Idou10orla()
     {
         var f = Flags();
@@ -114,6 +125,7 @@ public sealed partial class Moves
         else STAGE042();
     }
 
+    [LeadsTo(41, 39)]
     public void Idou11orla()
     {
         var f = Flags();
@@ -123,6 +135,7 @@ public sealed partial class Moves
     }
 
     /// <summary>Leads somewhere only once animation 2 has run in full; before that it does nothing at all.</summary>
+    [LeadsTo(51)]
     public void Idou12orla()
     {
         var f = Flags();
@@ -130,6 +143,7 @@ public sealed partial class Moves
         if (f[GameFlags.ClockRan]) STAGE051();
     }
 
+    [LeadsTo(65, 58)]
     public void Idou13orla()
     {
         var f = Flags();
@@ -138,6 +152,7 @@ public sealed partial class Moves
         else STAGE058();
     }
 
+    [LeadsTo(71, 69)]
     public void Idou14orla()
     {
         var f = Flags();
@@ -147,6 +162,7 @@ public sealed partial class Moves
         else STAGE069();
     }
 
+    [LeadsTo(73, 72)]
     public void Idou15orla()
     {
         var f = Flags();
@@ -163,6 +179,7 @@ public sealed partial class Moves
         }
     }
 
+    [LeadsTo(79, 76)]
     public void Idou16orla()
     {
         var f = Flags();
@@ -180,6 +197,7 @@ public sealed partial class Moves
     }
 
     /// <summary>Shut until items 2 and 3 are in place; sounds as <see cref="Idou07orla"/>.</summary>
+    [LeadsTo(83)]
     public void Idou17orla()
     {
         var f = Flags();
@@ -192,6 +210,7 @@ public sealed partial class Moves
         Sound(Sounds.Refused);
     }
 
+    [LeadsTo(84, 82)]
     public void Idou18orla()
     {
         var f = Flags();

@@ -10,6 +10,7 @@ public sealed partial class Moves
 {
     // ---- item 1: the brass key (blank, cut, jewelled) ----
 
+    [LeadsTo(22), OpensCloseup(1, 1)]
     public void Item1get1orla()
     {
         var f = Flags();
@@ -25,6 +26,7 @@ public sealed partial class Moves
     /// The key-cutting machine. Once it has had the blank (flag 121) every tap only shows its display, whatever
     /// is selected; before that a tap without the blank is refused aloud.
     /// </summary>
+    [LeadsTo(67)]
     public void Item1use2orla()
     {
         var f = Flags();
@@ -46,6 +48,7 @@ public sealed partial class Moves
         else Sound(Sounds.TryRefused);
     }
 
+    [LeadsTo(44), OpensCloseup(1, 2)]
     public void Item1get2orla()
     {
         var f = Flags();
@@ -57,6 +60,7 @@ public sealed partial class Moves
         STAGE044();
     }
 
+    [OpensCloseup(9, 2)]
     public void Item1use1orla()
     {
         var f = Flags();
@@ -68,6 +72,7 @@ public sealed partial class Moves
     }
 
     /// <summary>The front door: success is tested first; only a failure reads flag 125, which adds the hint chime once.</summary>
+    [LeadsTo(85)]
     public void Item1use3orla()
     {
         var f = Flags();
@@ -90,6 +95,7 @@ public sealed partial class Moves
 
     // ---- item 2: the oil can (empty, full) ----
 
+    [OpensCloseup(2, 1)]
     public void Item2get1orla()
     {
         var f = Flags();
@@ -101,6 +107,7 @@ public sealed partial class Moves
         ITEM2_1();
     }
 
+    [LeadsTo(47), OpensCloseup(2, 2)]
     public void Item2use1orla()
     {
         var f = Flags();
@@ -126,6 +133,7 @@ public sealed partial class Moves
 
     // ---- item 3: the gear (rusty, polished) ----
 
+    [LeadsTo(79), OpensCloseup(3, 1)]
     public void Item3get1orla()
     {
         var f = Flags();
@@ -149,6 +157,7 @@ public sealed partial class Moves
         Sound(Sounds.ItemSetDown);
     }
 
+    [LeadsTo(84), OpensCloseup(3, 2)]
     public void Item3get2orla()
     {
         var f = Flags();
@@ -162,6 +171,7 @@ public sealed partial class Moves
 
     // ---- item 4: the fuse ----
 
+    [LeadsTo(29), OpensCloseup(4, 1)]
     public void Item4get1orla()
     {
         var f = Flags();
@@ -173,6 +183,7 @@ public sealed partial class Moves
         STAGE029();
     }
 
+    [LeadsTo(35)]
     public void Item4use1orla()
     {
         var f = Flags();
@@ -186,6 +197,7 @@ public sealed partial class Moves
 
     // ---- item 5: the owl figurine ----
 
+    [LeadsTo(5), OpensCloseup(5, 1)]
     public void Item5get1orla()
     {
         var f = Flags();
@@ -211,6 +223,7 @@ public sealed partial class Moves
 
     // ---- item 6: the cat figurine ----
 
+    [LeadsTo(13), OpensCloseup(6, 1)]
     public void Item6get1orla()
     {
         var f = Flags();
@@ -236,6 +249,7 @@ public sealed partial class Moves
 
     // ---- item 7: the remote, which works only with item 8 inside (flag 106 clear) ----
 
+    [LeadsTo(65), OpensCloseup(7, 1)]
     public void Item7get1orla()
     {
         var f = Flags();
@@ -247,6 +261,7 @@ public sealed partial class Moves
         STAGE065();
     }
 
+    [LeadsTo(32)]
     public void Item7use1orla()
     {
         var f = Flags();
@@ -259,6 +274,7 @@ public sealed partial class Moves
     // ---- item 8: the battery, moving between item 7 (flag 106 clear) and item 10 (flag 105 set) ----
 
     /// <summary>Takes item 8 out of item 7; no test, so it also takes it out again after it was put back.</summary>
+    [OpensCloseup(8, 1)]
     public void Item8get1orla()
     {
         var f = Flags();
@@ -272,6 +288,7 @@ public sealed partial class Moves
     }
 
     /// <summary>Back into item 7: only while it is out of item 7 (flag 106 set).</summary>
+    [OpensCloseup(7, 2)]
     public void Item8use1orla()
     {
         var f = Flags();
@@ -286,6 +303,7 @@ public sealed partial class Moves
     }
 
     /// <summary>Into item 10, as often as it is taken out again.</summary>
+    [OpensCloseup(10, 4)]
     public void Item8use2orla()
     {
         var f = Flags();
@@ -300,6 +318,7 @@ public sealed partial class Moves
     }
 
     /// <summary>Out of item 10. Item 10 stays switched on (flag 104 is left as it is).</summary>
+    [OpensCloseup(8, 1)]
     public void Item8get2orla()
     {
         var f = Flags();
@@ -312,6 +331,7 @@ public sealed partial class Moves
 
     // ---- item 9: the jewel box (locked, open) ----
 
+    [OpensCloseup(9, 1)]
     public void Item9get1orla()
     {
         var f = Flags();
@@ -323,6 +343,7 @@ public sealed partial class Moves
         ITEM9_1();
     }
 
+    [OpensCloseup(9, 4)]
     public void Item9get2orla()
     {
         var f = Flags();
@@ -333,6 +354,7 @@ public sealed partial class Moves
         ITEM9_4();
     }
 
+    [LeadsTo(56), OpensCloseup(1, 3)]
     public void Item9use1orla()
     {
         var f = Flags();
@@ -347,6 +369,7 @@ public sealed partial class Moves
 
     // ---- item 10: the torch, a tool once switched on (flag 104) ----
 
+    [LeadsTo(73), OpensCloseup(10, 1)]
     public void Item10get1orla()
     {
         var f = Flags();
@@ -359,6 +382,7 @@ public sealed partial class Moves
     }
 
     /// <summary>Lights the place under the bench in its present state: with the fuse (before it is taken) or without.</summary>
+    [LeadsTo(29, 28)]
     public void Item10use1orla()
     {
         var f = Flags();
@@ -369,6 +393,7 @@ public sealed partial class Moves
         else STAGE028();
     }
 
+    [LeadsTo(47, 46)]
     public void Item10use2orla()
     {
         var f = Flags();
@@ -379,6 +404,7 @@ public sealed partial class Moves
         else STAGE046();
     }
 
+    [LeadsTo(56, 55)]
     public void Item10use3orla()
     {
         var f = Flags();

@@ -17,6 +17,7 @@ public sealed class OrlaAmime1 : Component
     protected override void Awake() =>
         SceneRefs.ReportMissing(this, (nameof(PanelRooms), PanelRooms), (nameof(Box1), Box1), (nameof(Box2), Box2));
 
+    [LeadsTo(10, 11)]
     public void Amime1()
     {
         var fm = FlagManager.Instance;

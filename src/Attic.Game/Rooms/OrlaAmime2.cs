@@ -19,6 +19,7 @@ public sealed class OrlaAmime2 : Component
     protected override void Awake() => SceneRefs.ReportMissing(this,
         (nameof(PanelRooms), PanelRooms), (nameof(Bo1), Bo1), (nameof(Bo2), Bo2), (nameof(Bo3), Bo3), (nameof(Bo4), Bo4));
 
+    [LeadsTo(18, 19, 13)]
     public void Amime1()
     {
         var fm = FlagManager.Instance;

@@ -49,6 +49,7 @@ public sealed class OrlaAmime3 : Component
             if (dominoes[k - 1] == null) SceneRefs.Report(this, $"Bo{k} is not set in the scene");
     }
 
+    [LeadsTo(25, 26)]
     public void Amime1()
     {
         var fm = FlagManager.Instance;

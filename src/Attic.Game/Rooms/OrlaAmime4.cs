@@ -15,6 +15,7 @@ public sealed class OrlaAmime4 : Component
 
     protected override void Awake() => SceneRefs.ReportMissing(this, (nameof(PanelRooms), PanelRooms), (nameof(Box1), Box1));
 
+    [LeadsTo(40, 41)]
     public void Amime1()
     {
         var fm = FlagManager.Instance;

@@ -11,6 +11,7 @@ public sealed class OrlaAmime5 : Component
 
     protected override void Awake() => SceneRefs.ReportMissing(this, (nameof(PanelRooms), PanelRooms));
 
+    [LeadsTo(70, 71)]
     public void Amime1()
     {
         var fm = FlagManager.Instance;

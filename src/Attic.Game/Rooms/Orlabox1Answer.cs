@@ -12,6 +12,7 @@ public sealed class Orlabox1Answer : DialLock
     public void PushBotton3() => TurnDial(2);
 
     /// <summary>Opens as often as the dials show the combination; sets no flag.</summary>
+    [LeadsTo(43)]
     public void AnswerButton()
     {
         if (DigitsMatch())

@@ -18,6 +18,7 @@ public sealed class Orlabox2Answer : DialLock
     public void PushBotton4() => TurnDial(3);
 
     /// <summary>The digits first, then the power; either missing is refused with sound 5, the missing power also in words and the lamp.</summary>
+    [LeadsTo(78)]
     public void AnswerButton()
     {
         if (DigitsMatch())

@@ -1,22 +1,18 @@
-using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
-using System.Text.RegularExpressions;
 using Attic.Engine;
 using Attic.Engine.Widgets;
 
 namespace Attic.Game.Rooms;
 
 /// <summary>
-/// The room views and close-ups a tap can lead to from what is on screen: buttons wired to a view operation
-/// (STAGE047 shows view 47) or a close-up (ITEM7_2), and buttons wired to a move that calls such operations on
-/// its branches (a flag-dependent move, an item taken): every branch is told, unless there are many. Read from the buttons' event
-/// wiring and the operations' code; where that cannot be read, nothing is told and preparing ahead goes by
-/// distance alone. Each button's wiring is read once (again only when it changes), each operation once, so
-/// that asking a few times a second makes no garbage.
+/// The room views and close-ups a tap can lead to from what is on screen: each operation a button is wired to
+/// says where it may lead (<see cref="Destinations"/>), every branch of a flag-dependent move included, unless
+/// there are many. Each button's wiring is read once (again only when it changes), each operation once, so that
+/// asking a few times a second makes no garbage.
 /// </summary>
-public sealed partial class RoomLookahead : IPreviewSource
+public sealed class RoomLookahead : IPreviewSource
 {
     public const string StripName = RoomMap.PanelRooms;
     public const string CloseupStripName = RoomMap.PanelItems;
@@ -24,13 +20,7 @@ public sealed partial class RoomLookahead : IPreviewSource
     /// <summary>The most places one tap may lead to and still be told.</summary>
     public const int MaxPlaces = 4;
 
-    [GeneratedRegex("^STAGE([0-9]{3})$")]
-    private static partial Regex ViewOperation();
-
-    [GeneratedRegex("^ITEM([0-9]+)_([0-9]+)$")]
-    private static partial Regex CloseupOperation();
-
-    private static readonly ConditionalWeakTable<MethodInfo, Places> ByOperation = new();
+    private static readonly ConditionalWeakTable<MethodInfo, Destinations> ByOperation = new();
     private readonly ConditionalWeakTable<Button, Wiring> _wiring = new();
     private readonly HashSet<int> _told = new();
 
@@ -70,7 +60,7 @@ public sealed partial class RoomLookahead : IPreviewSource
         var closeups = new List<int>();
         foreach (var op in b.onClick.OperationMethods)
         {
-            var places = ByOperation.GetValue(op, Read);
+            var places = ByOperation.GetValue(op, Destinations.Of);
             views.AddRange(places.Views);
             closeups.AddRange(places.Closeups);
         }
@@ -80,29 +70,6 @@ public sealed partial class RoomLookahead : IPreviewSource
         // little about the next: its places would crowd out the likely ones, so it tells none.
         return views.Count + closeups.Count > MaxPlaces ? new Places([], []) : new Places(views.ToArray(), closeups.ToArray());
     }
-
-    private static Places Read(MethodInfo op)
-    {
-        var names = IsPlace(op.Name) ? new List<string> { op.Name } : OperationCalls.Reachable(op, IsPlace);
-        var views = new List<int>();
-        var closeups = new List<int>();
-        foreach (var name in names)
-        {
-            if (ViewOperation().Match(name) is { Success: true } v) views.Add(int.Parse(v.Groups[1].Value, CultureInfo.InvariantCulture));
-            else if (CloseupOperation().Match(name) is { Success: true } c && Closeup(c) is { } k) closeups.Add(k);
-        }
-        return new Places(views.ToArray(), closeups.ToArray());
-    }
-
-    private static int? Closeup(Match m)
-    {
-        if (!int.TryParse(m.Groups[1].Value, NumberStyles.None, CultureInfo.InvariantCulture, out var item)
-            || !int.TryParse(m.Groups[2].Value, NumberStyles.None, CultureInfo.InvariantCulture, out var form)
-            || item < 1 || item > RoomMap.Items || form < 1 || form > RoomMap.Pictures(item)) return null;
-        return RoomMap.Picture(item, form);
-    }
-
-    private static bool IsPlace(string name) => ViewOperation().IsMatch(name) || CloseupOperation().IsMatch(name);
 
     /// <summary>The view numbers that the click wiring of these buttons may show.</summary>
     public static IEnumerable<int> ViewsOf(IEnumerable<Button> buttons) => buttons.SelectMany(b => PlacesOf(b).Views);

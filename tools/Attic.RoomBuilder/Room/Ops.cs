@@ -1,3 +1,4 @@
+using Attic.Game.Rooms;
 using Attic.RoomBuilder.Svg;
 namespace Attic.RoomBuilder.Room;
 
@@ -14,6 +15,6 @@ public static class Ops
 
     public static string Stage(int n) => $"{Controller}.STAGE{n:D3}";
     public static string Moves(string op) => $"{Controller}.{op}";
-    public static string Anime(int k) => $"Anime{k}.Amime1";
+    public static string Anime(int k) => $"Anime{k}.{nameof(OrlaAmime1.Amime1)}";
     public static string Closeup(string name) => $"{Controller}.{name}";
 }

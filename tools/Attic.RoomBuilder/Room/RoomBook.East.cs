@@ -1,4 +1,5 @@
 using Attic.Game.Audio;
+using Attic.Game.Rooms;
 using Attic.Game.State;
 using Attic.RoomBuilder.Art.East;
 using Attic.RoomBuilder.Svg;
@@ -27,7 +28,7 @@ public static partial class RoomBook
         var hub = Camera.Hub;
         V(2, "East wall: the window, the workbench with the key-cutting machine, the fuse box", hub)
             .Turn(1, 3)
-            .Spot("window", At(hub, Window, NightWindow.Curtains), "the curtained window", Ops.Moves("Idou14orla"))
+            .Spot("window", At(hub, Window, NightWindow.Curtains), "the curtained window", Ops.Moves(nameof(Moves.Idou14orla)))
             .Go("sill", At(hub, WindowSill, Sill.Whole), 107, "the window sill")
             .Go("machine", At(hub, Machine, KeyMachine.Whole), 100, "the workbench")
             .Go("bench", At(hub, Bench, Workbench.Top), 100, "the workbench")
@@ -40,7 +41,7 @@ public static partial class RoomBook
         var bench = new Camera(890, 400, 2.05f);
         V(100, "The workbench", bench).Back(2)
             .Go("machine", At(bench, Machine, KeyMachine.Whole), 66, "the key-cutting machine")
-            .Spot("drawer", At(bench, Bench, Workbench.DrawerFront), "the drawer with three number drums", Ops.Moves("Idou10orla"))
+            .Spot("drawer", At(bench, Bench, Workbench.DrawerFront), "the drawer with three number drums", Ops.Moves(nameof(Moves.Idou10orla)))
             .Go("vise", At(bench, BenchVise, Vise.Whole), 101, "the vise")
             .Go("blueprint", At(bench, Print, Blueprint.Whole), 102, "the blueprint")
             .Go("lamp", At(bench, Lamp, BenchLamp.Whole), 104, "the oil lamp and the screw jar");
@@ -54,7 +55,7 @@ public static partial class RoomBook
 
         var machine = Camera.On(Machine.Map(KeyMachine.Whole), 0.82f);
         V(66, "The key-cutting machine", machine).Back(100)
-            .Spot("machine", At(machine, Machine, KeyMachine.Front), "feed it the key blank", Ops.Moves("Item1use2orla"))
+            .Spot("machine", At(machine, Machine, KeyMachine.Front), "feed it the key blank", Ops.Moves(nameof(Moves.Item1use2orla)))
             .Go("plate", At(machine, Machine, KeyMachine.SidePlate), 68, "the maker's plate");
         Remember(plan[66], s => Look(machine, s), machine.Map);
         V(67, "The machine's display after the blank went in: the drawer's code", Camera.On(Machine.Map(KeyMachine.Display), 0.62f),
@@ -63,7 +64,7 @@ public static partial class RoomBook
 
         var drawer = Camera.On(Bench.Map(Workbench.DrawerOpen), 0.8f);
         var shut = V(42, "The drawer: three number drums and a push button", drawer).Back(100)
-            .Spot("answer", At(drawer, Bench, Workbench.AnswerButton), "the push button tries the drums", $"{Ops.DrawerLock}.AnswerButton");
+            .Spot("answer", At(drawer, Bench, Workbench.AnswerButton), "the push button tries the drums", $"{Ops.DrawerLock}.{nameof(Orlabox1Answer.AnswerButton)}");
         var dials = new[] { Workbench.Dial1, Workbench.Dial2, Workbench.Dial3 };
         for (var i = 0; i < 3; i++)
         {
@@ -71,7 +72,7 @@ public static partial class RoomBook
             plan.DrawerDials.Add(shut.SpotName($"dial{i + 1}"));
         }
         V(43, "The drawer open: the cut key", drawer, new State(Drawer: Workbench.DrawerState.OpenWithKey, Drums: DrawerCode)).Back(100)
-            .Spot("key", At(drawer, Bench, Workbench.KeyInDrawer), "the cut key", Ops.Moves("Item1get2orla"));
+            .Spot("key", At(drawer, Bench, Workbench.KeyInDrawer), "the cut key", Ops.Moves(nameof(Moves.Item1get2orla)));
         V(44, "The drawer open and empty", drawer, new State(Drawer: Workbench.DrawerState.OpenEmpty, Drums: DrawerCode)).Back(100);
 
         V(101, "The vise: a spare blank filed half way", Camera.On(BenchVise.Map(Vise.Whole), 0.7f)).Back(100);
@@ -83,11 +84,11 @@ public static partial class RoomBook
 
         var fuse = FuseCamera;
         V(34, "The fuse box, shut", fuse).Back(2)
-            .Spot("lid", At(fuse, Fuses, FuseBox.Lid), "open the lid", Ops.Moves("Idou09orla"))
+            .Spot("lid", At(fuse, Fuses, FuseBox.Lid), "open the lid", Ops.Moves(nameof(Moves.Idou09orla)))
             .Go("plate", At(fuse, Fuses, FuseBox.Plate), 105, "the enamel plate");
         Remember(plan[34], s => Look(fuse, s), fuse.Map);
         V(33, "The fuse box open: one socket is empty", fuse, new State(Box: FuseBox.State.OpenEmpty)).Back(2)
-            .Spot("socket", At(fuse, Fuses, FuseBox.Socket), "the empty socket", Ops.Moves("Item4use1orla"));
+            .Spot("socket", At(fuse, Fuses, FuseBox.Socket), "the empty socket", Ops.Moves(nameof(Moves.Item4use1orla)));
         V(35, "The fuse in place, the power lamp lit", fuse, new State(Box: FuseBox.State.Fused)).Back(2);
         V(105, "The enamel plate: the fuse powers the safe", Camera.On(Fuses.Map(FuseBox.Plate), 0.75f)).Back(34);
 
@@ -112,9 +113,9 @@ public static partial class RoomBook
         Action<Canvas> W(State s) => c => EastWall.Draw(c, s);
         var darkHint = At(under, Bench, Workbench.Fuse);
         plan.Add(new View(27, "Under the bench: pitch dark", Scenery.Dark(under, W(new State(Fuse: true)), darkHint))).Back(2)
-            .Spot("dark", new Box(200, 120, 1200, 620), "the darkness: shine the lit torch here", Ops.Moves("Item10use1orla"));
+            .Spot("dark", new Box(200, 120, 1200, 620), "the darkness: shine the lit torch here", Ops.Moves(nameof(Moves.Item10use1orla)));
         plan.Add(new View(28, "Under the bench in the torchlight: a fuse", Scenery.Torchlit(under, W(new State(Fuse: true, UnderLit: true)), 760, 520, 560))).Back(2)
-            .Spot("fuse", At(under, Bench, Workbench.Fuse), "the fuse", Ops.Moves("Item4get1orla"));
+            .Spot("fuse", At(under, Bench, Workbench.Fuse), "the fuse", Ops.Moves(nameof(Moves.Item4get1orla)));
         plan.Add(new View(29, "Under the bench in the torchlight", Scenery.Torchlit(under, W(new State(UnderLit: true)), 980, 500, 560))).Back(2)
             .Go("crate", At(under, Bench, Workbench.Crate), 30, "the crate of clock parts");
         // the drawer's front shows at the top of the views under the bench

@@ -1,4 +1,5 @@
 using Attic.Game.Audio;
+using Attic.Game.Rooms;
 using Attic.RoomBuilder.Art.North;
 using Attic.RoomBuilder.Svg;
 using static Attic.RoomBuilder.Art.North.NorthWall;
@@ -43,10 +44,10 @@ public static partial class RoomBook
 
         var keyhole = Camera.On(Door.Map(FrontDoor.Keyhole), 0.62f);
         V(86, "The jewel-shaped keyhole", keyhole).Back(87)
-            .Spot("keyhole", At(keyhole, Door, FrontDoor.Keyhole), "the keyhole: the jewelled key opens the door", Ops.Moves("Item1use3orla"));
+            .Spot("keyhole", At(keyhole, Door, FrontDoor.Keyhole), "the keyhole: the jewelled key opens the door", Ops.Moves(nameof(Moves.Item1use3orla)));
 
         V(85, "The front door open onto the roof-tops at morning", door, open).Back(87)
-            .Spot("doorway", At(door, Door, FrontDoor.Doorway), "step out: ending 1", Ops.Moves("GameEnding1"));
+            .Spot("doorway", At(door, Door, FrontDoor.Doorway), "step out: ending 1", Ops.Moves(nameof(Moves.GameEnding1)));
 
         V(88, "The nameplate: a key with a jewel in its bow", Camera.On(Door.Map(FrontDoor.Nameplate), 0.7f)).Back(87);
         V(89, "The letter slot, a line of light through it", Camera.On(Door.Map(FrontDoor.LetterSlot), 0.7f)).Back(87);

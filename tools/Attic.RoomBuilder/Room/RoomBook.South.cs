@@ -1,4 +1,5 @@
 using Attic.Game.Audio;
+using Attic.Game.Rooms;
 using Attic.Game.State;
 using Attic.RoomBuilder.Art;
 using Attic.RoomBuilder.Art.Items;
@@ -46,14 +47,14 @@ public static partial class RoomBook
 
         var shelf = new Camera(262, 392, 1.66f);
         V(7, "The bookshelf", shelf, untouched).Back(3)
-            .Spot("ladder", At(shelf, Shelf, Bookshelf.Ladder), "climb the ladder to the top shelf", Ops.Moves("Idou05orla"))
+            .Spot("ladder", At(shelf, Shelf, Bookshelf.Ladder), "climb the ladder to the top shelf", Ops.Moves(nameof(Moves.Idou05orla)))
             .Go("globe", At(shelf, Shelf, Bookshelf.GlobeShelf), 116, "the globe and the jars")
             .Go("atlas", At(shelf, Shelf, new Box(166, 190, 124, 110)), 9, "the middle shelf, one book sticking out")
             .Go("bottom", At(shelf, Shelf, new Box(14, 410, 276, 100)), 8, "the bottom shelf");
 
         var top = Camera.On(Shelf.Map(Bookshelf.TopShelf), 0.92f);
         V(4, "The top shelf: a brass owl figurine", top, new State(Owl: true)).Back(7)
-            .Spot("owl", At(top, Shelf, Bookshelf.Owl), "the owl figurine", Ops.Moves("Item5get1orla"));
+            .Spot("owl", At(top, Shelf, Bookshelf.Owl), "the owl figurine", Ops.Moves(nameof(Moves.Item5get1orla)));
         V(5, "The top shelf, dusty and empty", top).Back(7);
         var bottom = Camera.On(Shelf.Map(Bookshelf.BottomShelf), 0.92f);
         V(8, "The bottom shelf: big books and a music box", bottom).Back(7)
@@ -103,8 +104,8 @@ public static partial class RoomBook
         var clock = new Camera(800, 400, 1.6f);
         var clockView = V(13, "The grandfather clock", clock).Back(3)
             .Spot("face", At(clock, Clock, GrandfatherClock.Dial), "the clock face", Ops.Anime(2))
-            .Spot("pendulum", At(clock, Clock, GrandfatherClock.PendulumDoor), "the pendulum door", Ops.Moves("Idou06orla"))
-            .Spot("base", At(clock, Clock, GrandfatherClock.BaseDoor), "the base", Ops.Moves("Idou12orla"))
+            .Spot("pendulum", At(clock, Clock, GrandfatherClock.PendulumDoor), "the pendulum door", Ops.Moves(nameof(Moves.Idou06orla)))
+            .Spot("base", At(clock, Clock, GrandfatherClock.BaseDoor), "the base", Ops.Moves(nameof(Moves.Idou12orla)))
             .Go("crest", At(clock, Clock, GrandfatherClock.Crest), 15, "the carved crest");
         clockView.Lay("Kesi3", At(clock, Clock, GrandfatherClock.BaseDoor), true, c =>
         {
@@ -116,7 +117,7 @@ public static partial class RoomBook
         V(15, "The crest: an owl and a cat on either side of the sun", Camera.On(Clock.Map(GrandfatherClock.Crest), 0.8f)).Back(13);
         var pendulum = Camera.On(Clock.Map(GrandfatherClock.Case), 0.92f);
         V(17, "The pendulum case: the cat figurine jams the pendulum", pendulum, new State(Clock: new ClockState(CaseOpen: true, CatThere: true))).Back(13)
-            .Spot("cat", At(pendulum, Clock, GrandfatherClock.Cat), "the cat figurine", Ops.Moves("Item6get1orla"));
+            .Spot("cat", At(pendulum, Clock, GrandfatherClock.Cat), "the cat figurine", Ops.Moves(nameof(Moves.Item6get1orla)));
         V(14, "The pendulum case, free", pendulum, new State(Clock: new ClockState(CaseOpen: true))).Back(13)
             .Sound("pendulum", At(pendulum, Clock, GrandfatherClock.Pendulum), "Se_go2", Sounds.PendulumTick, "the pendulum ticks")
             .Go("plate", At(pendulum, Clock, GrandfatherClock.BackPlate), 16, "the plate at the back");
@@ -145,7 +146,7 @@ public static partial class RoomBook
                 using (c.G(Clock.Transform))
                     ItemArt.JewelBox(c, 66, 424, 68, false, false);
             })
-            .Spot("jewelbox", At(compartment, Clock, jewelBox), "the jewel box", Ops.Moves("Item9get1orla"));
+            .Spot("jewelbox", At(compartment, Clock, jewelBox), "the jewel box", Ops.Moves(nameof(Moves.Item9get1orla)));
 
         var low = Camera.On(Shelflet.Map(new Box(0, 0, 220, 100)), 0.92f);
         V(112, "The low shelf: polishing paste, a tin, an old oil can", low).Back(3)
@@ -155,7 +156,7 @@ public static partial class RoomBook
                 using (c.G(Shelflet.Transform))
                     ItemArt.OilCan(c, 130, 4, 70, false);
             })
-            .Spot("can", At(low, Shelflet, LowShelf.Can), "the empty oil can", Ops.Moves("Item2get1orla"))
+            .Spot("can", At(low, Shelflet, LowShelf.Can), "the empty oil can", Ops.Moves(nameof(Moves.Item2get1orla)))
             .Go("jar", At(low, Shelflet, LowShelf.Jar), 113, "the jar");
         V(113, "A jar of polishing paste, a gear on its label", Camera.On(Shelflet.Map(LowShelf.Jar), 0.7f)).Back(112);
 

@@ -1,3 +1,4 @@
+using Attic.Game.Rooms;
 using Attic.Game.State;
 using Attic.RoomBuilder.Art;
 using Attic.RoomBuilder.Art.Items;
@@ -21,11 +22,11 @@ public static partial class RoomBook
             .Go("cabinet", At(hub, Cabinet, new Box(0, -66, 200, 566)), 36, "the display cabinet")
             .Go("tv", At(hub, Tv, TvSet.Whole), 31, "the old television")
             .Go("tvcabinet", At(hub, TvStand, TvCabinet.Whole), 38, "the cabinet under the television")
-            .Spot("safe", At(hub, Safe, WallSafe.Whole), "the wall safe", Ops.Moves("Idou16orla"))
-            .Spot("sofa", At(hub, Couch, new Box(0, 20, 390, 180)), "the sofa", Ops.Moves("Idou13orla"))
+            .Spot("safe", At(hub, Safe, WallSafe.Whole), "the wall safe", Ops.Moves(nameof(Moves.Idou16orla)))
+            .Spot("sofa", At(hub, Couch, new Box(0, 20, 390, 180)), "the sofa", Ops.Moves(nameof(Moves.Idou13orla)))
             .Go("sidetable", At(hub, Table, SideTable.Whole), 53, "the side table")
             .Go("polisher", At(hub, Machine, Polisher.Whole), 80, "the polishing machine")
-            .Spot("orrery", At(hub, Planets, new Box(6, 40, 194, 360)), "the orrery", Ops.Moves("Idou11orla"))
+            .Spot("orrery", At(hub, Planets, new Box(6, 40, 194, 360)), "the orrery", Ops.Moves(nameof(Moves.Idou11orla)))
             .Go("hatch", At(hub, Trapdoor, Hatch.Whole), 48, "the cellar hatch");
         // what the close views change, seen from the wall too
         Action<Canvas> HubAs(State s) => Scenery.Look(hub, c => WestWall.Draw(c, s), LampLight);
@@ -39,9 +40,9 @@ public static partial class RoomBook
         // the display cabinet, its pedestals, the puzzle box
         var cab = new Camera(322, 362, 1.45f);
         var closed = V(36, "The display cabinet: two empty pedestals on top", cab).Back(6)
-            .Spot("owlpedestal", At(cab, Cabinet, DisplayCabinet.OwlPedestal), "the left pedestal (an owl on its plate)", Ops.Moves("Item5use1orla"))
-            .Spot("catpedestal", At(cab, Cabinet, DisplayCabinet.CatPedestal), "the right pedestal (a cat on its plate)", Ops.Moves("Item6use1orla"))
-            .Spot("handle", At(cab, Cabinet, DisplayCabinet.Handle), "the glass doors' handle", Ops.Moves("Idou07orla"))
+            .Spot("owlpedestal", At(cab, Cabinet, DisplayCabinet.OwlPedestal), "the left pedestal (an owl on its plate)", Ops.Moves(nameof(Moves.Item5use1orla)))
+            .Spot("catpedestal", At(cab, Cabinet, DisplayCabinet.CatPedestal), "the right pedestal (a cat on its plate)", Ops.Moves(nameof(Moves.Item6use1orla)))
+            .Spot("handle", At(cab, Cabinet, DisplayCabinet.Handle), "the glass doors' handle", Ops.Moves(nameof(Moves.Idou07orla)))
             .Go("cartouche", At(cab, Cabinet, DisplayCabinet.Cartouche), 37, "the brass cartouche")
             .Go("lowerdoors", At(cab, Cabinet, DisplayCabinet.LowerDoors), 62, "the lower doors");
         closed.Lay("Kesi1", At(cab, Cabinet, DisplayCabinet.CatFigure), false, c =>
@@ -57,12 +58,12 @@ public static partial class RoomBook
                 ItemArt.Owl(c, DisplayCabinet.OwlFigure.X, DisplayCabinet.OwlFigure.Y + 2, DisplayCabinet.OwlFigure.W);
         });
         V(21, "The cabinet open: a puzzle box on its shelf", cab, new State(CabinetOpen: true, Figures: true)).Back(6)
-            .Spot("puzzlebox", At(cab, Cabinet, DisplayCabinet.PuzzleBox), "the puzzle box", Ops.Moves("Idou08orla"))
+            .Spot("puzzlebox", At(cab, Cabinet, DisplayCabinet.PuzzleBox), "the puzzle box", Ops.Moves(nameof(Moves.Idou08orla)))
             .Go("drawing", At(cab, Cabinet, DisplayCabinet.UpperShelf), 23, "the drawing on the upper shelf");
         var box = Camera.On(Cabinet.Map(new Box(40, 170, 120, 94)), 0.85f);
         V(20, "The puzzle box: sliding side panels, a star on the lid", box, new State(CabinetOpen: true, Figures: true)).Back(21)
-            .Spot("lid", At(box, Cabinet, DisplayCabinet.BoxLid), "lift the lid", Ops.Moves("Item1get1orla"))
-            .Spot("side", At(box, Cabinet, DisplayCabinet.BoxSide), "slide a side panel", Ops.Moves("LRbox1tesk"))
+            .Spot("lid", At(box, Cabinet, DisplayCabinet.BoxLid), "lift the lid", Ops.Moves(nameof(Moves.Item1get1orla)))
+            .Spot("side", At(box, Cabinet, DisplayCabinet.BoxSide), "slide a side panel", Ops.Moves(nameof(Moves.LRbox1tesk)))
             .Go("front", At(box, Cabinet, DisplayCabinet.BoxFront), 125, "the inlaid front");
         plan[21].Follow(GameFlags.KeyTaken, "Box", At(cab, Cabinet, DisplayCabinet.PuzzleBox.Grow(12)),
             Scenery.Look(cab, c => WestWall.Draw(c, new State(CabinetOpen: true, BoxOpen: true, Figures: true)), LampLight));
@@ -77,7 +78,7 @@ public static partial class RoomBook
         // the television and its cabinet
         var tv = Camera.On(Tv.Map(TvSet.Body), 0.86f);
         V(31, "The old television, dark", tv).Back(6)
-            .Spot("screen", At(tv, Tv, TvSet.Screen), "the screen: the remote switches it on", Ops.Moves("Item7use1orla"))
+            .Spot("screen", At(tv, Tv, TvSet.Screen), "the screen: the remote switches it on", Ops.Moves(nameof(Moves.Item7use1orla)))
             .Go("antenna", Clip(At(tv, Tv, new Box(120, 66, 40, 14))), 60, "the antenna");
         V(32, "The television on: moon, comet, star, ringed planet", tv, new State(TvOn: true)).Back(6);
         V(60, "The antenna", Camera.On(Tv.Map(TvSet.Antenna), 0.9f)).Back(31);
@@ -89,11 +90,11 @@ public static partial class RoomBook
         // the sofa
         var sofa = Camera.On(Couch.Map(new Box(0, 0, 390, 200)), 0.92f);
         V(58, "The sofa: something between the cushions", sofa, new State(Remote: true)).Back(6)
-            .Spot("remote", At(sofa, Couch, Sofa.Remote), "the television remote", Ops.Moves("Item7get1orla"))
+            .Spot("remote", At(sofa, Couch, Sofa.Remote), "the television remote", Ops.Moves(nameof(Moves.Item7get1orla)))
             .Go("cushion", At(sofa, Couch, Sofa.Cushion), 57, "the cushion");
         V(65, "The sofa", sofa).Back(6)
             .Go("cushion", At(sofa, Couch, Sofa.Cushion), 57, "the cushion");
-        V(57, "The cushion: a moon stitched in gold thread", Camera.On(Couch.Map(Sofa.Cushion), 0.8f)).BackVia("Idou13orla", 65);
+        V(57, "The cushion: a moon stitched in gold thread", Camera.On(Couch.Map(Sofa.Cushion), 0.8f)).BackVia(nameof(Moves.Idou13orla), 65);
 
         // the wall safe
         var safe = Camera.On(Safe.Map(new Box(-50, -10, 230, 150)), 0.9f);
@@ -102,7 +103,7 @@ public static partial class RoomBook
             .Go("hinge", At(safe, Safe, WallSafe.Hinge), 61, "the hinges");
         var lockCam = Camera.On(Safe.Map(WallSafe.Lock), 0.8f);
         var lockView = V(SafeLockView, "The safe's lock: four drums and a lever", lockCam).Back(76)
-            .Spot("lever", At(lockCam, Safe, WallSafe.AnswerLever), "the lever tries the drums", $"{Ops.SafeLock}.AnswerButton")
+            .Spot("lever", At(lockCam, Safe, WallSafe.AnswerLever), "the lever tries the drums", $"{Ops.SafeLock}.{nameof(Orlabox2Answer.AnswerButton)}")
             .Lay(SafePowerLamp, At(lockCam, Safe, WallSafe.PowerLamp.Grow(3)), false, c =>
             {
                 using (c.G(lockCam.Transform))
@@ -120,19 +121,19 @@ public static partial class RoomBook
             plan.SafeMirrors.Add(RoomPlan.OverlayPath(76, $"Drum{i + 1}"));
         }
         V(78, "The safe open: a rusty gear", safe, new State(SafeOpen: true, Gear: true)).Back(6)
-            .Spot("gear", At(safe, Safe, WallSafe.Gear), "the rusty gear", Ops.Moves("Item3get1orla"));
+            .Spot("gear", At(safe, Safe, WallSafe.Gear), "the rusty gear", Ops.Moves(nameof(Moves.Item3get1orla)));
         V(79, "The safe open and empty", safe, new State(SafeOpen: true)).Back(6);
         V(61, "The safe's hinges and the maker's plate: an owl over a key", Camera.On(Safe.Map(WallSafe.Hinge), 0.8f)).Back(76);
 
         // the side table
         var table = Camera.On(Table.Map(new Box(-10, -10, 150, 220)), 0.92f);
         V(53, "The side table: a lamp, a photograph, a drawer", table).Back(6)
-            .Spot("drawer", At(table, Table, SideTable.Drawer), "the drawer", Ops.Moves("Idou15orla"))
+            .Spot("drawer", At(table, Table, SideTable.Drawer), "the drawer", Ops.Moves(nameof(Moves.Idou15orla)))
             .Go("lamp", At(table, Table, SideTable.Lamp), 59, "the lamp")
             .Go("photo", At(table, Table, SideTable.Photo), 74, "the photograph");
         var drawer = Camera.On(Table.Map(SideTable.DrawerOpen), 0.85f);
         V(72, "The drawer: a brass torch", drawer, new State(DrawerOpen: true, Torch: true)).Back(53)
-            .Spot("torch", At(drawer, Table, SideTable.Torch), "the torch", Ops.Moves("Item10get1orla"));
+            .Spot("torch", At(drawer, Table, SideTable.Torch), "the torch", Ops.Moves(nameof(Moves.Item10get1orla)));
         V(73, "The drawer, empty", drawer, new State(DrawerOpen: true)).Back(53);
         V(59, "The table lamp", Camera.On(Table.Map(SideTable.Lamp), 0.85f)).Back(53);
         var photo = Camera.On(Table.Map(SideTable.Photo), 0.8f);
@@ -143,9 +144,9 @@ public static partial class RoomBook
         // the polishing machine
         var pol = Camera.On(Machine.Map(new Box(-20, -40, 230, 310)), 0.94f);
         var polView = V(80, "The polishing machine: two trays, a lever", pol).Back(6)
-            .Spot("oiltray", At(pol, Machine, Polisher.TrayOil), "the left tray, for oil", Ops.Moves("Item2use2orla"))
-            .Spot("parttray", At(pol, Machine, Polisher.TrayPart), "the right tray, for a part", Ops.Moves("Item3use1orla"))
-            .Spot("lever", At(pol, Machine, Polisher.Lever), "the lever", Ops.Moves("Idou17orla"))
+            .Spot("oiltray", At(pol, Machine, Polisher.TrayOil), "the left tray, for oil", Ops.Moves(nameof(Moves.Item2use2orla)))
+            .Spot("parttray", At(pol, Machine, Polisher.TrayPart), "the right tray, for a part", Ops.Moves(nameof(Moves.Item3use1orla)))
+            .Spot("lever", At(pol, Machine, Polisher.Lever), "the lever", Ops.Moves(nameof(Moves.Idou17orla)))
             .Go("plate", At(pol, Machine, Polisher.Plate), 81, "the instruction plate")
             .Go("gauge", At(pol, Machine, Polisher.Gauge), 64, "the gauge");
         polView.Lay("Kesi7", At(pol, Machine, Polisher.CanOnTray), false, c =>
@@ -161,10 +162,10 @@ public static partial class RoomBook
                 ItemArt.Gear(c, Polisher.GearOnTray.X + 8, Polisher.GearOnTray.Y - 4, 44, true);
         });
         V(83, "The machine running, its hatch open on a glow", pol, new State(Running: true)).Back(80)
-            .Spot("output", At(pol, Machine, Polisher.Output), "the output tray", Ops.Moves("Idou18orla"));
+            .Spot("output", At(pol, Machine, Polisher.Output), "the output tray", Ops.Moves(nameof(Moves.Idou18orla)));
         var output = Camera.On(Machine.Map(new Box(30, 180, 120, 70)), 0.85f);
         V(82, "The output tray: the gear, polished bright", output, new State(Running: true, Output: true)).Back(83)
-            .Spot("gear", At(output, Machine, new Box(56, 212, 70, 32)), "the polished gear", Ops.Moves("Item3get2orla"));
+            .Spot("gear", At(output, Machine, new Box(56, 212, 70, 32)), "the polished gear", Ops.Moves(nameof(Moves.Item3get2orla)));
         V(84, "The output tray, empty", output, new State(Running: true)).Back(83);
         V(81, "The plate: oil and a gear in, pull the lever, a bright gear out", Camera.On(Machine.Map(Polisher.Plate), 0.85f)).Back(80);
         V(64, "The gauge", Camera.On(Machine.Map(Polisher.Gauge), 0.55f)).Back(80);
@@ -183,7 +184,7 @@ public static partial class RoomBook
                     Orrery.CoverDraw(c);
             });
         V(41, "The plinth open: a spiral stair goes down into warm light", orr, new State(Orrery: Orrery.State.Open)).Back(6)
-            .Spot("stair", At(orr, Planets, Orrery.Stair), "go down the stair: ending 2", Ops.Moves("GameEnding2"));
+            .Spot("stair", At(orr, Planets, Orrery.Stair), "go down the stair: ending 2", Ops.Moves(nameof(Moves.GameEnding2)));
         V(63, "The plinth's front: a carved spiral", Camera.On(Planets.Map(Orrery.Cover), 0.85f)).Back(39);
         V(122, "The orrery's planets on their brass arms", Camera.On(Planets.Map(Orrery.Arms), 0.9f)).Back(39);
 
@@ -199,13 +200,13 @@ public static partial class RoomBook
             // the hatch's opening, faintly lit from the room above
             c.Rect(0, 0, View.Width, 70, "#3b2414", op: 0.35f);
         }, Cellar.Barrel))).Back(48)
-            .Spot("dark", new Box(200, 120, 1200, 620), "the darkness: shine the lit torch here", Ops.Moves("Item10use2orla"));
+            .Spot("dark", new Box(200, 120, 1200, 620), "the darkness: shine the lit torch here", Ops.Moves(nameof(Moves.Item10use2orla)));
         plan.Add(new View(46, "The cellar in the torchlight: an oil barrel with a tap", c =>
         {
             Cellar.Draw(c, false);
             Beam(c, 860, 520, 560);
         })).Back(48)
-            .Spot("tap", Cellar.Tap, "the barrel's tap", Ops.Moves("Item2use1orla"));
+            .Spot("tap", Cellar.Tap, "the barrel's tap", Ops.Moves(nameof(Moves.Item2use1orla)));
         plan.Add(new View(47, "The cellar: the tap drips, the can is full", c =>
         {
             Cellar.Draw(c, true);
@@ -219,13 +220,13 @@ public static partial class RoomBook
             .Go("tassel", At(alcove, Alcove, AlcoveCurtain.Tassel), 121, "the tassel");
         V(121, "The curtain's tassel", Camera.On(Alcove.Map(AlcoveCurtain.Tassel), 0.8f)).Back(49);
         plan.Add(new View(54, "Behind the curtain: pitch dark", Scenery.InTheDark(c => JewelPress.Draw(c, false), JewelPress.Cradle))).Back(49)
-            .Spot("dark", new Box(200, 120, 1200, 620), "the darkness: shine the lit torch here", Ops.Moves("Item10use3orla"));
+            .Spot("dark", new Box(200, 120, 1200, 620), "the darkness: shine the lit torch here", Ops.Moves(nameof(Moves.Item10use3orla)));
         plan.Add(new View(55, "The jewel press in the torchlight: an empty cradle", c =>
         {
             JewelPress.Draw(c, false);
             Beam(c, 800, 470, 620);
         })).Back(49)
-            .Spot("cradle", JewelPress.Cradle, "the cradle", Ops.Moves("Item9use1orla"))
+            .Spot("cradle", JewelPress.Cradle, "the cradle", Ops.Moves(nameof(Moves.Item9use1orla)))
             .Go("plaque", JewelPress.Plaque, 50, "the plaque");
         plan.Add(new View(56, "The press closed on the jewel box: light shines out", c =>
         {

@@ -39,7 +39,7 @@ public sealed class StartTests : IDisposable
     [Theory]
     [MemberData(nameof(Sizes))]
     public void The_splash_is_made_at_the_size_the_window_will_have(GameOptions options, PlayerOptions saved, (int, int)? screen, (int, int)? expected) =>
-        Assert.Equal(expected, WindowHost.ExpectedSize(options, saved, screen));
+        Assert.Equal(expected, WindowStart.ExpectedSize(options, saved, screen));
 
     [Fact]
     public void The_warm_up_picture_is_read_and_drawn() => Assert.True(SvgWarmUp.Run());

@@ -52,6 +52,10 @@ public sealed class PlayerOptionsStoreTests : IDisposable
     [InlineData("{\"musicVolume\": 0.5")]
     [InlineData("[1, 2]")]
     [InlineData("\u0000\u0001garbage")]
+    [InlineData("{\"language\": \"en\", \"language\": \"ja\"}")]
+    [InlineData("{\"window\": {\"x\": 1, \"x\": 2, \"y\": 0, \"width\": 9, \"height\": 9}}")]
+    [InlineData("{\"language\": \"\\uD800\"}")]
+    [InlineData("{\"\\uDC00\": 1, \"largeText\": true}")]
     public void A_damaged_file_gives_the_defaults_and_is_kept_aside(string content)
     {
         var path = Path.Combine(_dir, PlayerOptionsStore.FileName);

@@ -1,4 +1,3 @@
-using Attic.Engine.Ads;
 using Attic.Engine.Widgets;
 using Attic.Game.Ads;
 using Attic.Game.Screens;

@@ -1,4 +1,3 @@
-using Attic.Engine.Ads;
 using Attic.Game.Ads;
 using Attic.Game.State;
 using Attic.Tests.Support;

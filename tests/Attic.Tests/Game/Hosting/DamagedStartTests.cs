@@ -18,10 +18,12 @@ public sealed class DamagedStartTests : IDisposable
     {
         var data = new TheoryData<FuzzTarget, int>();
         // Prefs 108, settings 154 and scenes 159 crashed the start before loaders caught undecodable text;
-        // scenes 581 gave a slider an infinite minimum.
+        // scenes 581 gave a slider an infinite minimum; options 12 and 3 (a key written twice, at the top and in
+        // the window's place) failed every start.
         foreach (var seed in new[] { 3, 26, 108, 152, 274 }) data.Add(FuzzTarget.Prefs, seed);
         foreach (var seed in new[] { 21, 154, 190 }) data.Add(FuzzTarget.Settings, seed);
         foreach (var seed in new[] { 5, 159, 168, 581 }) data.Add(FuzzTarget.Scene, seed);
+        foreach (var seed in new[] { 1, 2, 3, 12 }) data.Add(FuzzTarget.Options, seed);
         return data;
     }
 

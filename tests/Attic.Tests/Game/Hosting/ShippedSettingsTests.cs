@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Xml.Linq;
-using Attic.Engine.Ads;
 using Attic.Engine.Services;
+using Attic.Game.Ads;
 using Attic.Game.Hosting;
 using Attic.Tests.Support;
 

@@ -40,8 +40,8 @@ public sealed class RoomLookaheadTests
         Assert.Equal(new[] { new PreviewMove(strip!, new Vector3(-5000, 0, 0)), new PreviewMove(strip!, new Vector3(-20000, 0, 0)) }, places);
     }
 
-    // Moves that depend on flags or take an item are read from their code: every branch is told, and a close-up
-    // it opens moves the close-up strip. Picture numbers: item 7's first close-up is 18 on the strip.
+    // Moves that depend on flags or take an item tell what they declare: every branch, and a close-up it opens
+    // moves the close-up strip. Picture numbers: item 7's first close-up is 18 on the strip.
     [Theory]
     [InlineData("a_v001_left", new[] { 6 }, new int[0])] // wired straight to a view
     [InlineData("h_v006_sofa", new[] { 65, 58 }, new int[0])] // the remote taken or not
@@ -49,19 +49,20 @@ public sealed class RoomLookaheadTests
     [InlineData("h_v072_torch", new[] { 73 }, new[] { 29 })]
     [InlineData("h_v020_side", new[] { 20 }, new int[0])] // a sound first, then the view
     [InlineData("ExamineButton", new int[0], new int[0])] // the close-ups of whichever item is selected: too many to tell
-    public void The_places_of_a_move_are_read_from_every_branch_of_its_code(string button, int[] views, int[] closeups)
+    public void The_places_of_a_move_are_every_branch_it_declares(string button, int[] views, int[] closeups)
     {
         var game = new TestGame().Boot("room1");
         var b = game.Get<Button>(button);
-        Assert.Equal(views, RoomLookahead.ViewsOf([b]));
-        Assert.Equal(closeups, RoomLookahead.CloseupsOf([b]));
+        Assert.Equal(views.Order(), RoomLookahead.ViewsOf([b]).Order());
+        Assert.Equal(closeups.Order(), RoomLookahead.CloseupsOf([b]).Order());
 
         var places = new List<PreviewMove>();
         new RoomLookahead().NextPlaces(game.Runtime, [b], places);
         var rooms = game.Object(RoomMap.PanelRooms);
         var items = game.Object(RoomMap.PanelItems);
-        Assert.Equal(views.Select(v => new PreviewMove(rooms, new Vector3(RoomMap.ViewX(v), 0, 0)))
-            .Concat(closeups.Select(k => new PreviewMove(items, new Vector3(RoomMap.PictureX(k), 0, 0)))), places);
+        var expected = views.Select(v => new PreviewMove(rooms, new Vector3(RoomMap.ViewX(v), 0, 0)))
+            .Concat(closeups.Select(k => new PreviewMove(items, new Vector3(RoomMap.PictureX(k), 0, 0))));
+        Assert.Equal(expected.OrderBy(p => p.Position.X), places.OrderBy(p => p.Position.X));
     }
 
     [Fact]

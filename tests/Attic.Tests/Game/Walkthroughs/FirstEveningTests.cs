@@ -1,5 +1,6 @@
 using Attic.Engine.Ads;
 using Attic.Engine.Widgets;
+using Attic.Game.Ads;
 using Attic.Game.Hosting;
 using Attic.Tests.Support;
 

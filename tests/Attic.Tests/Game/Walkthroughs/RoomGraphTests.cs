@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.Reflection;
 using Attic.Engine;
 using Attic.Engine.Widgets;
 using Attic.Game.Rooms;
@@ -14,66 +14,13 @@ public sealed class RoomGraphTests
 {
     private static readonly int[] Hubs = [1, 2, 3, 6];
 
-    // Where the room's moves can lead, whatever the flags (the views each rule may show).
-    private static readonly Dictionary<string, int[]> MoveTargets = new(StringComparer.Ordinal)
-    {
-        ["LRbox1tesk"] = [20],
-        ["Idou05orla"] = [4, 5],
-        ["Idou06orla"] = [14, 17],
-        ["Idou07orla"] = [21],
-        ["Idou08orla"] = [20, 22],
-        ["Idou09orla"] = [33, 35],
-        ["Idou10orla"] = [42, 44],
-        ["Idou11orla"] = [39, 41],
-        ["Idou12orla"] = [51],
-        ["Idou13orla"] = [58, 65],
-        ["Idou14orla"] = [69, 71],
-        ["Idou15orla"] = [72, 73],
-        ["Idou16orla"] = [76, 79],
-        ["Idou17orla"] = [83],
-        ["Idou18orla"] = [82, 84],
-        ["Item1get1orla"] = [22],
-        ["Item1get2orla"] = [44],
-        ["Item1use2orla"] = [67],
-        ["Item1use3orla"] = [85],
-        ["Item2use1orla"] = [47],
-        ["Item3get1orla"] = [79],
-        ["Item3get2orla"] = [84],
-        ["Item4get1orla"] = [29],
-        ["Item4use1orla"] = [35],
-        ["Item5get1orla"] = [5],
-        ["Item6get1orla"] = [13],
-        ["Item7get1orla"] = [65],
-        ["Item7use1orla"] = [32],
-        ["Item9use1orla"] = [56],
-        ["Item10get1orla"] = [73],
-        ["Item10use1orla"] = [28, 29],
-        ["Item10use2orla"] = [46, 47],
-        ["Item10use3orla"] = [55, 56],
-    };
+    private static IEnumerable<int> Targets(MethodInfo op) => Destinations.Of(op).Views;
 
-    // The animations and locks, by the view their trigger sits in.
-    private static readonly Dictionary<(int View, string Op), int[]> LocalTargets = new()
-    {
-        [(9, "Amime1")] = [10, 11],
-        [(13, "Amime1")] = [18, 19, 13],
-        [(24, "Amime1")] = [25, 26],
-        [(39, "Amime1")] = [40, 41],
-        [(69, "Amime1")] = [70, 71],
-        [(42, "AnswerButton")] = [43],
-        [(77, "AnswerButton")] = [78],
-    };
-
-    private static IEnumerable<int> Targets(int view, string op)
-    {
-        if (op.StartsWith("STAGE", StringComparison.Ordinal)) return [int.Parse(op[5..], CultureInfo.InvariantCulture)];
-        if (MoveTargets.TryGetValue(op, out var t)) return t;
-        return LocalTargets.TryGetValue((view, op), out var l) ? l : [];
-    }
-
-    private static IEnumerable<(GameObject Obj, string Op)> Calls(GameObject under) =>
+    private static IEnumerable<(GameObject Obj, MethodInfo Op)> Calls(GameObject under) =>
         RoomRun.Descendants(under).Where(o => o.GetComponent<Button>() != null)
-            .SelectMany(o => o.GetComponent<Button>()!.onClick.OperationNames.Select(op => (o, op)));
+            .SelectMany(o => o.GetComponent<Button>()!.onClick.OperationMethods.Select(op => (o, op)));
+
+    private static MethodInfo Only(GameObject button) => button.GetComponent<Button>()!.onClick.OperationMethods.Single();
 
     [Fact]
     public void Every_view_is_reached_from_view_1_and_has_its_way_back()
@@ -89,7 +36,7 @@ public sealed class RoomGraphTests
         {
             var n = queue.Dequeue();
             foreach (var (_, op) in Calls(views[n]))
-                foreach (var t in Targets(n, op))
+                foreach (var t in Targets(op))
                     if (seen.Add(t)) queue.Enqueue(t);
         }
         Assert.Equal(Enumerable.Range(1, 125), seen.Order());
@@ -103,9 +50,9 @@ public sealed class RoomGraphTests
                 continue;
             }
             Assert.True(arrows.ContainsKey("back"), $"view {n} has no back arrow");
-            var back = arrows["back"].GetComponent<Button>()!.onClick.OperationNames.Single();
-            Assert.DoesNotContain(n, Targets(n, back));
-            Assert.NotEmpty(Targets(n, back));
+            var back = Only(arrows["back"]);
+            Assert.DoesNotContain(n, Targets(back));
+            Assert.NotEmpty(Targets(back));
         }
     }
 
@@ -114,7 +61,7 @@ public sealed class RoomGraphTests
     {
         var run = new RoomRun();
         var views = run.Views();
-        int Turn(int hub, string side) => Targets(hub, views[hub].Find($"a_v{hub:D3}_{side}")!.GetComponent<Button>()!.onClick.OperationNames.Single()).Single();
+        int Turn(int hub, string side) => Targets(Only(views[hub].Find($"a_v{hub:D3}_{side}")!)).Single();
         int[] order = [1, 2, 3, 6];
         for (var i = 0; i < 4; i++)
         {
@@ -123,54 +70,29 @@ public sealed class RoomGraphTests
         }
     }
 
-    // The close-ups the room's rules and the magnifier show, and what each close-up's own controls switch to.
-    private static readonly string[] Shown =
-    [
-        "ITEM1_1", "ITEM1_2", "ITEM1_3", "ITEM2_1", "ITEM2_2", "ITEM3_1", "ITEM3_2", "ITEM4_1", "ITEM5_1", "ITEM6_1", "ITEM7_1", "ITEM8_1",
-        "ITEM9_1", "ITEM9_2", "ITEM10_1", "ITEM10_2",
-    ];
-
-    private static readonly Dictionary<string, string[]> CloseupMoves = new(StringComparer.Ordinal)
-    {
-        ["Idou01orla"] = ["ITEM7_2", "ITEM7_3"],
-        ["Idou02orla"] = ["ITEM10_2"],
-        ["Idou03orla"] = ["ITEM10_3", "ITEM10_4"],
-        ["Idou04orla"] = ["ITEM10_1"],
-        ["Item8get1orla"] = ["ITEM8_1"],
-        ["Item8get2orla"] = ["ITEM8_1"],
-        ["Item8use1orla"] = ["ITEM7_2"],
-        ["Item8use2orla"] = ["ITEM10_4"],
-        ["Item1use1orla"] = ["ITEM9_2"],
-        ["Item9get2orla"] = ["ITEM9_4"],
-        ["OpenItem10"] = ["ITEM10_1", "ITEM10_2"],
-    };
-
     [Fact]
     public void Every_closeup_can_be_shown_and_closed()
     {
         var run = new RoomRun();
         var pictures = run.Closeups();
         Assert.Equal(41, pictures.Count);
-        var names = pictures.Select(p => p.Name[2..]).ToList();
         for (var k = 0; k < pictures.Count; k++)
         {
             Assert.Equal(RoomMap.PictureOffset(k), pictures[k].LocalPosition.X);
-            Assert.Contains(Calls(pictures[k]), c => c.Obj.Name.StartsWith("x_", StringComparison.Ordinal) && c.Op == "ITEM_CLOSE");
+            Assert.Contains(Calls(pictures[k]), c => c.Obj.Name.StartsWith("x_", StringComparison.Ordinal) && c.Op.Name == nameof(ItemWaku.ITEM_CLOSE));
         }
 
-        var seen = new HashSet<string>(Shown, StringComparer.Ordinal);
-        var queue = new Queue<string>(Shown);
+        // Opened from the room (its rules and the magnifier), then through each close-up's own controls.
+        var fromRoom = Calls(run.Game.Object("RoomWindow")).Concat(Calls(run.Game.Object("CloseupWindow")))
+            .Where(c => !RoomRun.Descendants(run.Items).Contains(c.Obj))
+            .SelectMany(c => Destinations.Of(c.Op).Closeups);
+        var seen = new HashSet<int>(fromRoom);
+        var queue = new Queue<int>(seen);
         while (queue.Count > 0)
-        {
-            var name = queue.Dequeue();
-            foreach (var (_, op) in Calls(pictures[names.IndexOf(name)]))
-            {
-                var to = names.Contains(op) ? [op] : CloseupMoves.GetValueOrDefault(op, []);
-                foreach (var t in to)
+            foreach (var (_, op) in Calls(pictures[queue.Dequeue()]))
+                foreach (var t in Destinations.Of(op).Closeups)
                     if (seen.Add(t)) queue.Enqueue(t);
-            }
-        }
-        Assert.Equal(names.Order(), seen.Order());
+        Assert.Equal(Enumerable.Range(0, pictures.Count), seen.Order());
     }
 
     /// <summary>Each pickup and use rule has one spot in the room: a second button would be a second, unplanned way to trigger it.</summary>
@@ -178,7 +100,7 @@ public sealed class RoomGraphTests
     public void Every_item_rule_sits_on_exactly_one_button()
     {
         var run = new RoomRun();
-        var calls = Calls(run.Game.Object("RoomWindow")).Concat(Calls(run.Game.Object("CloseupWindow"))).Select(c => c.Op).ToList();
+        var calls = Calls(run.Game.Object("RoomWindow")).Concat(Calls(run.Game.Object("CloseupWindow"))).Select(c => c.Op.Name).ToList();
         var rules = typeof(Attic.Game.Rooms.Moves).GetMethods()
             .Where(m => m.Name.StartsWith("Item", StringComparison.Ordinal) && m.Name.EndsWith("orla", StringComparison.Ordinal))
             .Select(m => m.Name).Distinct().ToList();

@@ -1,4 +1,6 @@
-namespace Attic.Engine.Ads;
+using Attic.Engine;
+
+namespace Attic.Game.Ads;
 
 /// <summary>
 /// The short wait of a local advert's load: finishes after the set time unless a newer load replaced it or the

@@ -1,6 +1,8 @@
+using Attic.Engine;
+using Attic.Engine.Ads;
 using Attic.Engine.Services;
 
-namespace Attic.Engine.Ads;
+namespace Attic.Game.Ads;
 
 /// <summary>The second video network of this machine: one default placement, ready as the settings say.</summary>
 public sealed class LocalVideoNetworkB : IVideoNetworkB

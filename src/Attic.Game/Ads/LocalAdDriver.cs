@@ -1,4 +1,6 @@
-namespace Attic.Engine.Ads;
+using Attic.Engine;
+
+namespace Attic.Game.Ads;
 
 /// <summary>
 /// The clock of the local advertising clients: loads that finish, buttons that appear, videos that end.

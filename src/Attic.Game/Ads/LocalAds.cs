@@ -1,6 +1,8 @@
+using Attic.Engine;
+using Attic.Engine.Ads;
 using Attic.Engine.Services;
 
-namespace Attic.Engine.Ads;
+namespace Attic.Game.Ads;
 
 /// <summary>Puts the local advertising clients into a game's services, reading "ads.local.*" from its settings.</summary>
 public static class LocalAds

@@ -1,6 +1,8 @@
+using Attic.Engine;
+using Attic.Engine.Ads;
 using Attic.Engine.Services;
 
-namespace Attic.Engine.Ads;
+namespace Attic.Game.Ads;
 
 /// <summary>The first video network of this machine: ready as the settings say, once started with a media id of its form.</summary>
 public sealed class LocalVideoNetworkA : IVideoNetworkA

@@ -1,7 +1,8 @@
+using Attic.Engine;
 using Attic.Engine.Loading;
 using Attic.Engine.Services;
 
-namespace Attic.Engine.Ads;
+namespace Attic.Game.Ads;
 
 /// <summary>
 /// How the local advertising clients behave (settings "ads.local.*"): how long a load takes, whether loads

@@ -1,4 +1,4 @@
-namespace Attic.Engine.Ads;
+namespace Attic.Game.Ads;
 
 /// <summary>The fixed words on the house adverts' frames.</summary>
 public sealed record HouseAdLabels(LocalizedText Ad, LocalizedText Play, LocalizedText Skip, LocalizedText Video)

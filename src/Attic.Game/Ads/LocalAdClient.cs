@@ -1,6 +1,8 @@
+using Attic.Engine;
+using Attic.Engine.Ads;
 using Attic.Engine.Services;
 
-namespace Attic.Engine.Ads;
+namespace Attic.Game.Ads;
 
 /// <summary>
 /// The banner and interstitial client of this machine: it shows the studio's own house adverts after a load

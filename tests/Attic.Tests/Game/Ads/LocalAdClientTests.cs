@@ -1,9 +1,10 @@
 using System.Numerics;
 using Attic.Engine.Ads;
 using Attic.Engine.Services;
+using Attic.Game.Ads;
 using Attic.Tests.Support;
 
-namespace Attic.Tests.Engine.Ads;
+namespace Attic.Tests.Game.Ads;
 
 public sealed class LocalAdClientTests
 {

@@ -1,9 +1,10 @@
 using System.Text.Json;
+using Attic.Engine;
 using Attic.Engine.Graphics;
 using Attic.Engine.Loading;
 using Attic.Engine.Services;
 
-namespace Attic.Engine.Ads;
+namespace Attic.Game.Ads;
 
 /// <summary>
 /// The house adverts (content/art/ads/house.json), shown in turn. A missing or damaged file leaves plain

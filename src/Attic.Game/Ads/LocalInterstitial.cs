@@ -1,4 +1,7 @@
-namespace Attic.Engine.Ads;
+using Attic.Engine;
+using Attic.Engine.Ads;
+
+namespace Attic.Game.Ads;
 
 /// <summary>
 /// A full-screen house advert. It is used once: it counts as loaded from the end of its load until the player

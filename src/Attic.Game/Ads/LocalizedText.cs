@@ -1,7 +1,8 @@
 using System.Text.Json;
+using Attic.Engine;
 using Attic.Engine.Services;
 
-namespace Attic.Engine.Ads;
+namespace Attic.Game.Ads;
 
 /// <summary>A short text of the house adverts in the languages the game speaks; English where one is missing.</summary>
 public sealed record LocalizedText(string En, string Ja = "", string Ko = "", string ZhTw = "")

@@ -1,8 +1,11 @@
 using System.Numerics;
+using Attic.Engine;
+using Attic.Engine.Ads;
 using Attic.Engine.Graphics;
+using Attic.Engine.Input;
 using Attic.Engine.Widgets;
 
-namespace Attic.Engine.Ads;
+namespace Attic.Game.Ads;
 
 /// <summary>
 /// Builds the scene objects that show the local adverts, so the ordinary renderer draws them and the ordinary
@@ -51,7 +54,7 @@ internal static class LocalAdArt
         else Plain(close, Hex("#9e3b2f"), 50);
         var closeButton = close.AddComponent<Button>();
         closeButton.onClick.AddListener(onClose);
-        closeButton.keys.Add(Input.Key.Escape); // once it shows, Escape closes the advert as the button does
+        closeButton.keys.Add(Key.Escape); // once it shows, Escape closes the advert as the button does
         close.SetActive(false);
         return (root, close);
     }
@@ -80,12 +83,12 @@ internal static class LocalAdArt
         Label(skip, "Label", Vector2.Zero, new Vector2(260, 70), catalogue.Labels.Skip.For(lang) + " ▸▸", 34, Cream, TextAlign.Center, bold: true);
         var skipButton = skip.AddComponent<Button>();
         skipButton.onClick.AddListener(onSkip);
-        skipButton.keys.Add(Input.Key.Escape);
+        skipButton.keys.Add(Key.Escape);
         skip.SetActive(false);
         return new VideoFace(root, skip, fill, glow.GetComponent<Image>()!, tagline, remaining.GetComponent<Text>()!);
     }
 
-    public static bool Alive(GameObject? o) => o is { IsDestroyed: false, PendingDestroy: false };
+    public static bool Alive(GameObject? o) => o is { IsAlive: true };
 
     private static GameObject Root(Runtime r, string name, Vector2 pos, Vector2 size, int layer)
     {

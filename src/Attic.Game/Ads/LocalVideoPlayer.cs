@@ -1,7 +1,8 @@
 using System.Numerics;
+using Attic.Engine;
 using Attic.Engine.Services;
 
-namespace Attic.Engine.Ads;
+namespace Attic.Game.Ads;
 
 /// <summary>
 /// Plays the video adverts of both local networks, one at a time: the window is covered for the video's

@@ -1,4 +1,4 @@
-namespace Attic.Engine.Ads;
+namespace Attic.Game.Ads;
 
 public enum AdFormat
 {

@@ -1,4 +1,7 @@
-namespace Attic.Engine.Ads;
+using Attic.Engine;
+using Attic.Engine.Ads;
+
+namespace Attic.Game.Ads;
 
 /// <summary>
 /// A house-advert banner. It appears by itself once a load has finished, unless it was hidden; its picture

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
+using Attic.Engine;
 
-namespace Attic.Engine.Ads;
+namespace Attic.Game.Ads;
 
 /// <summary>The forms of the advertising ids: an ad unit "ca-app-pub-…/…", a media id "m…" and a zone id "z…" (32 lowercase hex digits).</summary>
 public static partial class AdIds
