@@ -11,8 +11,8 @@ using Attic.Game.Hosting;
 namespace Attic.Desktop.Hosting;
 
 /// <summary>
-/// The game in its window: one loop of input → script and game frame → sound → drawing → preparing ahead,
-/// then sleep while idle. A script plays in real time; when it ends the game goes on for the person unless it
+/// The game in its window: one loop of input → the game's fixed steps (each with the script's commands) →
+/// sound → drawing → preparing ahead, then sleep while idle. A script plays in real time; when it ends the game goes on for the person unless it
 /// said quit. Closing the window commits the preferences.
 /// </summary>
 internal sealed class WindowHost : IDisposable
@@ -107,20 +107,25 @@ internal sealed class WindowHost : IDisposable
     internal void Tick()
     {
         _recorder?.BeginFrame();
-        var (now, dt) = _clock.BeginFrame();
-        Frame(now, dt);
+        var (now, elapsed) = _clock.BeginFrame(_host.Clock.Step);
+        Frame(now, elapsed);
         _recorder?.EndFrame(_render.Cache.MissingThisFrame, _clock.Slept, Runtime.ActiveScene, _presenter.Hold.LastPresented);
         _clock.EndFrame();
     }
 
-    private void Frame(double now, float dt)
+    /// <summary>
+    /// One pass: the input taken, then the game's fixed steps the time made due (none, one or a few), then the
+    /// drawing. The input waits in the game's queues for the next step when none is due.
+    /// </summary>
+    private void Frame(double now, double elapsed)
     {
         _window.ApplyPending();
         if (_pause.Update(_window.IsMinimised) is { } paused) Runtime.SetPaused(paused);
         var box = _window.Letterbox;
         _render.Cache.Budget = RasterCache.BudgetFor(box.WindowWidth, box.WindowHeight);
-        _input.Handle(_source.Read(), box, dt);
-        _host.Frame(dt);
+        // The gamepad's pointer glides by the real time, capped as the game's catch-up is.
+        _input.Handle(_source.Read(), box, (float)Math.Min(elapsed, FixedStepClock.MaxCatchUpSeconds));
+        _host.Advance(elapsed, _clock.Slept);
         _render.SceneTexts.Capture(Runtime);
         _audio.Update();
         var sceneChanged = Runtime.ActiveScene != _lastScene;

@@ -13,10 +13,22 @@ public sealed class AdMovie : Component
     public string mediaId = "";
     public string zoneId = "";
 
-    protected override void Start() => Runtime.Services.Get<IVideoNetworkA>()?.Start(mediaId);
+    /// <summary>The menu's "Watch a video" button, hidden when advertising is switched off.</summary>
+    public GameObject? videoButton;
+
+    protected override void Start()
+    {
+        if (!AdvertisingSwitch.IsOn(Runtime))
+        {
+            videoButton?.SetActive(false);
+            return;
+        }
+        Runtime.Services.Get<IVideoNetworkA>()?.Start(mediaId);
+    }
 
     public void MoviePlay()
     {
+        if (!AdvertisingSwitch.IsOn(Runtime)) return;
         var first = Runtime.Services.Get<IVideoNetworkA>();
         var firstCan = first != null && first.CanShow(zoneId);
         var gd = GdManager.Instance;

@@ -30,9 +30,13 @@ internal static class AdRequests
         return next;
     }
 
-    /// <summary>A platform service, or null with a note in the log: a machine without adverts skips them.</summary>
+    /// <summary>
+    /// A platform service, or null: a machine without adverts skips them with a note in the log, a game whose
+    /// publisher switched them off skips them quietly.
+    /// </summary>
     public static T? Service<T>(Component asker) where T : class
     {
+        if (!AdvertisingSwitch.IsOn(asker.Runtime)) return null;
         var s = asker.Runtime.Services.Get<T>();
         if (s == null) asker.Runtime.Log.Info($"{asker.GetType().Name}: there is no {typeof(T).Name}; the advert step is skipped");
         return s;

@@ -20,6 +20,12 @@ public sealed class AdmobOP : Component
 
     protected override void Awake()
     {
+        if (!AdvertisingSwitch.IsOn(Runtime))
+        {
+            // The cover only waits for this advert.
+            HandleOnAdClosed();
+            return;
+        }
         var gd = GdManager.Instance;
         if (gd == null) return;
         if (gd.flags[GameFlags.ConsentNonPersonalised]) GdRequestInterstitial();

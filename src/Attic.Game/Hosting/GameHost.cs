@@ -28,6 +28,7 @@ public sealed class GameHost : IScriptHost, IDisposable
         Options = options;
         Runtime = runtime;
         Device = device;
+        Clock = new FixedStepClock(options.FixedStep);
         _fileLog = fileLog;
         _lock = folderLock;
     }
@@ -36,6 +37,7 @@ public sealed class GameHost : IScriptHost, IDisposable
     public Runtime Runtime { get; }
     public SystemDevice Device { get; }
     public ScriptRunner? Script { get; private set; }
+    public FixedStepClock Clock { get; }
 
     /// <summary>Set by the window: keys it handles itself, screenshots.</summary>
     public Action<Key>? WindowKeyHandler { get; set; }
@@ -149,18 +151,28 @@ public sealed class GameHost : IScriptHost, IDisposable
         Runtime.Step(dt);
     }
 
+    /// <summary>Banks the time passed and runs the game's frames it made due (none once the game quits); how many ran.</summary>
+    /// <param name="slept">The time passed asleep, with nothing moving.</param>
+    public int Advance(double elapsed, bool slept = false)
+    {
+        var due = Clock.Add(elapsed, slept);
+        var ran = 0;
+        for (; ran < due && !QuitRequested; ran++) Frame(Clock.Step);
+        return ran;
+    }
+
     /// <summary>The runtime time of the next frame that can change anything (the game's or the script's), infinity when only input can.</summary>
     public double NextWakeTime() => Math.Min(Runtime.NextWakeTime(), Script?.NextWakeTime ?? double.PositiveInfinity);
 
     /// <summary>
-    /// Plays the script at the fixed step until it ends or the game quits; the exit code of the run. A script
+    /// Plays the script step by step on the game's clock, as fast as it goes, until it ends or the game quits; the exit code of the run. A script
     /// still going at the frame cap fails: the expectations it never reached would otherwise pass unseen.
     /// </summary>
     public int RunHeadless()
     {
         Boot();
         var frames = 0;
-        for (; frames < Options.MaxFrames && !QuitRequested; frames++) Frame(Options.FixedStep);
+        while (frames < Options.MaxFrames && !QuitRequested) frames += Advance(Clock.Step);
         Shutdown();
         if (Script?.Failure is { } failure)
         {

@@ -10,8 +10,11 @@ public static class GameServices
 {
     public static void AddTo(RuntimeServices services, GameOptions options, string contentRoot, ILog log)
     {
+        var advertising = AdvertisingSwitch.From(services.Settings);
+        services.Add(advertising);
         // This machine has no advertising network: the local clients show the studio's house adverts.
-        LocalAds.AddTo(services, contentRoot, log);
+        if (advertising.On) LocalAds.AddTo(services, contentRoot, log);
+        else log.Info("ads: advertising is switched off (" + AdvertisingSwitch.Key + ")");
         services.Add(CountryTable.Load(contentRoot, log));
         services.Add<IPreviewSource>(new RoomLookahead());
     }

@@ -1,4 +1,5 @@
 using Attic.Engine;
+using Attic.Game.Ads;
 using Attic.Game.State;
 
 namespace Attic.Game.Screens;
@@ -20,7 +21,9 @@ public sealed class splashMove : Component
         Invoke(nameof(Go1), WaitSeconds);
     }
 
-    private static string NextScene(GdManager gd) => gd.flags[GameFlags.ConsentAnswered] ? TitleScene : ConsentScene;
+    /// <summary>Without adverts there is nothing to consent to: the country is not asked.</summary>
+    private string NextScene(GdManager gd) =>
+        gd.flags[GameFlags.ConsentAnswered] || !AdvertisingSwitch.IsOn(Runtime) ? TitleScene : ConsentScene;
 
     /// <summary>No fade: the splash simply gives way to the next screen.</summary>
     public void Go1()

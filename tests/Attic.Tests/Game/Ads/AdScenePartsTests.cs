@@ -58,12 +58,12 @@ public sealed class AdScenePartsTests
     [Fact]
     public void The_room_part_holds_both_slots_the_resume_advert_with_its_cover_and_the_video_button_target()
     {
-        var g = LoadPart("room1/ads.json");
+        var g = LoadPart("room1/ads.json", """{ "name": "MenuVideo" }""");
         var bg = g.Runtime.FindComponent<AdmobBG>()!;
         Assert.False(bg.Load1.ActiveSelf);
         Assert.Equal(100, bg.Load1.Layer);
         Assert.Equal(2, g.Requests(AdFormat.Banner).Count());
-        Assert.NotNull(g.Game.Object("AdMovie").GetComponent<AdMovie>());
+        Assert.Same(g.Game.Object("MenuVideo"), g.Game.Object("AdMovie").GetComponent<AdMovie>()!.videoButton);
         Assert.True(g.NetworkA.Started);
         Assert.NotNull(bg.Load1.Find("LoadingLabel")!.GetComponent<TextLocalizer>());
         Assert.Empty(g.Game.Log.Errors);
