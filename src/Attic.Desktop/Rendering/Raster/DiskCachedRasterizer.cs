@@ -19,7 +19,11 @@ internal sealed class DiskCachedRasterizer : IRasterizer
     {
         var hash = _fileOf(key.Source) is { } file ? _disk.HashOf(file) : null;
         if (hash == null) return _inner.Render(key);
-        if (_disk.TryRead(key, hash) is { } kept) return RasterOutput.Of(kept);
+        if (_disk.TryRead(key, hash) is { } kept)
+        {
+            if (Hosting.StartTrace.On) Hosting.StartTrace.Mark($"kept {key.Source} {key.Width}x{key.Height}");
+            return RasterOutput.Of(kept);
+        }
         var made = _inner.Render(key);
         if (made.Bitmap is { } bitmap) _disk.Write(key, hash, bitmap);
         return made;
