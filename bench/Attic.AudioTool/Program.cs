@@ -29,7 +29,7 @@ foreach (string name in names)
     var watch = Stopwatch.StartNew();
     var samples = clip.Samples;
     double ms = watch.Elapsed.TotalMilliseconds;
-    if (name.StartsWith("se/")) effectsMs += ms;
+    if (name.StartsWith("se/", StringComparison.Ordinal)) effectsMs += ms;
     float peak = samples.Length == 0 ? 0 : samples.Max(Math.Abs);
     string file = Path.Combine(outDir, name.Replace('/', '_') + ".wav");
     WavWriter.Write(file, samples, clip.SampleRate, clip.Channels);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Attic.Engine;
 using Attic.Game.Rooms;
@@ -67,14 +68,14 @@ public class RoomFrameBenchmark
         var sb = new StringBuilder("{ \"objects\": [ { \"name\": \"Stores\", \"components\": [ { \"type\": \"FlagManager\" } ] },\n");
         sb.Append("{ \"name\": \"PanelRooms\", \"children\": [ { \"name\": \"View1\", \"size\": [1600, 900], \"components\": [ { \"type\": \"Image\", \"color\": \"#3a2a1cff\" } ], \"children\": [");
         for (var n = 1; n <= 7; n++)
-            sb.Append(n > 1 ? "," : "").Append($"{{ \"name\": \"Kesi{n}\", \"pos\": [{n * 150 - 600}, 0], \"size\": [100, 100], \"active\": {(n is 1 or 2 or 6 or 7 ? "false" : "true")}, \"components\": [ {{ \"type\": \"Image\", \"color\": \"#806040ff\" }} ] }}");
+            sb.Append(n > 1 ? "," : "").Append(CultureInfo.InvariantCulture, $"{{ \"name\": \"Kesi{n}\", \"pos\": [{n * 150 - 600}, 0], \"size\": [100, 100], \"active\": {(n is 1 or 2 or 6 or 7 ? "false" : "true")}, \"components\": [ {{ \"type\": \"Image\", \"color\": \"#806040ff\" }} ] }}");
         sb.Append("] } ] },\n{ \"name\": \"PanelItems\", \"pos\": [-2500, 0] },\n");
         sb.Append("{ \"name\": \"Bar\", \"pos\": [800, 0], \"size\": [320, 1080], \"components\": [ { \"type\": \"Image\", \"color\": \"#1a120cff\" } ], \"children\": [");
         string[][] sub = [["Icon1_1", "Icon1_2"], ["Icon2_1"], ["Icon3_1"], [], [], [], [], [], ["Icon9_1"], ["Icon10_1"]];
         for (var n = 1; n <= 10; n++)
         {
             var subIcons = string.Join(",", sub[n - 1].Select(s => $"{{ \"name\": \"{s}\", \"size\": [90, 90], \"components\": [ {{ \"type\": \"Image\", \"color\": \"#40302080\" }} ] }}"));
-            sb.Append(n > 1 ? "," : "").Append(
+            sb.Append(n > 1 ? "," : "").Append(CultureInfo.InvariantCulture,
                 $"{{ \"name\": \"Slot{n}\", \"pos\": [{(n % 2 == 1 ? -70 : 70)}, {-360 + 150 * ((n - 1) / 2)}], \"size\": [130, 130], " +
                 $"\"components\": [ {{ \"type\": \"Image\", \"color\": \"#00000040\" }}, {{ \"type\": \"Button\", \"onClick\": [\"Logic.ITEM{n:00}waku\"] }} ], \"children\": [ " +
                 $"{{ \"name\": \"Item{n}\", \"size\": [110, 110], \"components\": [ {{ \"type\": \"Image\", \"color\": \"#c08040ff\" }} ], \"children\": [ {subIcons} ] }}, " +
@@ -85,12 +86,12 @@ public class RoomFrameBenchmark
         var items = string.Join(", ", Enumerable.Range(1, 10).Select(n => $"\"Item{n}\": \"Item{n}\""));
         var kesi = string.Join(", ", Enumerable.Range(1, 7).Select(n => $"\"Kesi{n}\": \"Kesi{n}\""));
         var icons = string.Join(", ", sub.SelectMany(s => s).Select(s => $"\"{s}\": \"{s}\""));
-        sb.Append($"{{ \"name\": \"Logic\", \"components\": [ {{ \"type\": \"ItemWaku\", {waku}, \"PanelItems\": \"PanelItems\" }} ] }},\n");
-        sb.Append($"{{ \"name\": \"Room\", \"components\": [ {{ \"type\": \"Moves\", \"PanelRooms\": \"PanelRooms\", \"PanelItems\": \"PanelItems\", {waku} }} ] }},\n");
+        sb.Append(CultureInfo.InvariantCulture, $"{{ \"name\": \"Logic\", \"components\": [ {{ \"type\": \"ItemWaku\", {waku}, \"PanelItems\": \"PanelItems\" }} ] }},\n");
+        sb.Append(CultureInfo.InvariantCulture, $"{{ \"name\": \"Room\", \"components\": [ {{ \"type\": \"Moves\", \"PanelRooms\": \"PanelRooms\", \"PanelItems\": \"PanelItems\", {waku} }} ] }},\n");
         sb.Append($"{{ \"name\": \"Viewer\", \"components\": [ {{ \"type\": \"MoveAboutItems\", \"PanelItems\": \"PanelItems\" }} ] }},\n");
-        sb.Append($"{{ \"name\": \"Icons\", \"components\": [ {{ \"type\": \"IconShowDel\", {items} }} ] }},\n");
-        sb.Append($"{{ \"name\": \"Pictures\", \"components\": [ {{ \"type\": \"ImageDel\", {kesi} }} ] }},\n");
-        sb.Append($"{{ \"name\": \"SubIcons\", \"components\": [ {{ \"type\": \"ItemIcon\", {icons} }} ] }}\n");
+        sb.Append(CultureInfo.InvariantCulture, $"{{ \"name\": \"Icons\", \"components\": [ {{ \"type\": \"IconShowDel\", {items} }} ] }},\n");
+        sb.Append(CultureInfo.InvariantCulture, $"{{ \"name\": \"Pictures\", \"components\": [ {{ \"type\": \"ImageDel\", {kesi} }} ] }},\n");
+        sb.Append(CultureInfo.InvariantCulture, $"{{ \"name\": \"SubIcons\", \"components\": [ {{ \"type\": \"ItemIcon\", {icons} }} ] }}\n");
         sb.Append("] }");
         return sb.ToString();
     }

@@ -69,7 +69,7 @@ public sealed class OperationTable
             if (_actions.TryGetValue(name, out var a)) return a;
             var m = _table.Get(name);
             if (m == null) return null;
-            a = (Action)m.CreateDelegate(typeof(Action), _owner);
+            a = m.CreateDelegate<Action>(_owner);
             _actions[name] = a;
             return a;
         }

@@ -34,7 +34,6 @@ public sealed partial class Runtime
         Scheduler.RunDue();
         Coroutines.ResumeAll();
         Tweens.Advance(dt);
-        Audio.Advance();
         ApplyRemovals();
         if (_pendingScene != null)
         {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Attic.Engine.Services;
 
@@ -10,10 +11,10 @@ public static class BaseFiles
     public static byte[] Prefs(Random random, bool consent = true)
     {
         var sb = new StringBuilder("{\n");
-        sb.Append($"  \"gd000\": {(consent ? 1 : 0)},\n");
-        sb.Append($"  \"gd001\": {random.Next(2)},\n");
+        sb.Append(CultureInfo.InvariantCulture, $"  \"gd000\": {(consent ? 1 : 0)},\n");
+        sb.Append(CultureInfo.InvariantCulture, $"  \"gd001\": {random.Next(2)},\n");
         for (var i = 0; i < 256; i++)
-            sb.Append($"  \"flag{i:D3}\": {(random.Next(4) == 0 ? 1 : 0)}{(i < 255 ? "," : "")}\n");
+            sb.Append(CultureInfo.InvariantCulture, $"  \"flag{i:D3}\": {(random.Next(4) == 0 ? 1 : 0)}{(i < 255 ? "," : "")}\n");
         sb.Append("}\n");
         return Encoding.UTF8.GetBytes(sb.ToString());
     }

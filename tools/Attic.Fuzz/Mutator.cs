@@ -11,6 +11,9 @@ namespace Attic.Fuzz;
 /// </summary>
 public sealed class Mutator(int seed)
 {
+    // Whole files that are not ours.
+    private static readonly string[] Foreign = ["", " ", "null", "[]", "{", "\"x\"", "{}", "{\"a\":{\"b\":null}}", "\u0000\u0000"];
+
     private static readonly string[] Values =
     [
         "null", "true", "false", "\"\"", "\"x\"", "[]", "{}", "[1,2]", "{\"a\":1}", "0", "-1", "1.5", "1e400", "-1e400",
@@ -157,7 +160,7 @@ public sealed class Mutator(int seed)
                 break;
             case 12: // the whole file replaced by something that is not ours
                 b.Clear();
-                b.AddRange(Encoding.UTF8.GetBytes(new[] { "", " ", "null", "[]", "{", "\"x\"", "{}", "{\"a\":{\"b\":null}}", "\u0000\u0000" }[_random.Next(9)]));
+                b.AddRange(Encoding.UTF8.GetBytes(Foreign[_random.Next(Foreign.Length)]));
                 break;
             default: // a string value with a lone surrogate escape
                 InsertInsideString(b, "\\uD800"u8.ToArray(), "\\uDFFF"u8.ToArray(), "\\u"u8.ToArray(), "\\"u8.ToArray());

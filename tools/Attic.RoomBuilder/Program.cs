@@ -63,7 +63,7 @@ static (string Label, SkiaSharp.SKBitmap Bitmap) Picture(string content, string 
     var file = Locate(content, name);
     var big = name.StartsWith('v');
     var bmp = PngRenderer.Render(file, (int)((big ? 1600 : 900) / scale), (int)((big ? 900 : 900) / scale));
-    if (big && name.Length == 4) PngRenderer.Overlays(bmp, content, int.Parse(name[1..]), 1f / scale, after);
+    if (big && name.Length == 4) PngRenderer.Overlays(bmp, content, int.Parse(name[1..], CultureInfo.InvariantCulture), 1f / scale, after);
     if (spots) PngRenderer.Spots(bmp, name, 1f / scale);
     return (Label(arg), bmp);
 }

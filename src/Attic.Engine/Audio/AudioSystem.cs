@@ -43,6 +43,4 @@ public sealed class AudioSystem
         }
         _events.Add(new AudioEvent(_runtime.Time, _runtime.FrameCount, channel.gameObject.Path, clip?.Name, kind, volume));
     }
-
-    internal void Advance() { }
 }

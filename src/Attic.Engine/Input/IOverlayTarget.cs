@@ -6,6 +6,6 @@ namespace Attic.Engine.Input;
 public interface IOverlayTarget : IPointerTarget
 {
     bool OverlayOpen { get; }
-    bool OverlayHitTest(Vector2 canvasPoint);
+    bool OverlayHitTest(Vector2 p);
     void CloseOverlay();
 }

@@ -10,6 +10,9 @@ public sealed class AudioManager : SceneSingleton<AudioManager>
     public AudioClip[] clip = new AudioClip[32];
     public bool se = true;
 
+    /// <summary>Raised with the sound's number and length in seconds after it starts (sound captions).</summary>
+    public event Action<int, float>? Played;
+
     protected override void Awake() => KeepOrRemoveComponent();
 
     public void PlaySE(int soundNumber)
@@ -17,5 +20,6 @@ public sealed class AudioManager : SceneSingleton<AudioManager>
         if (!se) return;
         if (soundNumber < 0 || soundNumber >= clip.Length || clip[soundNumber] == null) return;
         Source_SE.PlayOneShot(clip[soundNumber]);
+        Played?.Invoke(soundNumber, (float)clip[soundNumber].LengthSeconds);
     }
 }

@@ -25,7 +25,7 @@ public sealed class TimingTests
         p.Invoke("Ping", 0.25f);
         p.Invoke("Later", 0.5f); // same due time: in the order asked
         g.Seconds(1);
-        var fired = g.Journal.Where(e => e.StartsWith("t.L") || e.StartsWith("t.P")).ToList();
+        var fired = g.Journal.Where(e => e.StartsWith("t.L", StringComparison.Ordinal) || e.StartsWith("t.P", StringComparison.Ordinal)).ToList();
         Assert.Equal(3, fired.Count);
         Assert.StartsWith("t.Ping", fired[0]);
         var laterTime = double.Parse(fired[1].Split('@')[1], System.Globalization.CultureInfo.InvariantCulture);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
@@ -56,13 +57,13 @@ public sealed class NoticeWriter
         var sb = new StringBuilder();
         sb.AppendLine("The Clockmaker's Attic includes the following libraries. Their licences follow.");
         sb.AppendLine();
-        foreach (var lib in libraries) sb.AppendLine($"- {lib.Name} {lib.Version} ({LicenceId(lib) ?? "licence file"})");
+        foreach (var lib in libraries) sb.AppendLine(CultureInfo.InvariantCulture, $"- {lib.Name} {lib.Version} ({LicenceId(lib) ?? "licence file"})");
         sb.AppendLine();
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var lib in libraries)
         {
             sb.AppendLine(Rule);
-            sb.AppendLine($"{lib.Name} {lib.Version}");
+            sb.AppendLine(CultureInfo.InvariantCulture, $"{lib.Name} {lib.Version}");
             sb.AppendLine(Rule);
             sb.AppendLine();
             sb.AppendLine(LicenceText(lib).TrimEnd());
@@ -81,7 +82,7 @@ public sealed class NoticeWriter
             var text = File.ReadAllText(notices).TrimEnd();
             if (!seen.Add(Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text))))) continue;
             sb.AppendLine(Rule);
-            sb.AppendLine($"Third-party notices of {lib.Name} (and of the packages that ship the same notices)");
+            sb.AppendLine(CultureInfo.InvariantCulture, $"Third-party notices of {lib.Name} (and of the packages that ship the same notices)");
             sb.AppendLine(Rule);
             sb.AppendLine();
             sb.AppendLine(text);
@@ -102,14 +103,14 @@ public sealed class NoticeWriter
         return (holder != null ? $"{id} licence\n\n{holder}\n\n" : $"{id} licence\n\n") + File.ReadAllText(standard);
     }
 
-    private string? LicenceId(BundledLibrary lib)
+    private static string? LicenceId(BundledLibrary lib)
     {
         var nuspec = NuspecDocument(lib);
         var licence = nuspec?.Descendants().FirstOrDefault(e => e.Name.LocalName == "license");
         return licence?.Attribute("type")?.Value == "expression" ? licence.Value.Trim() : null;
     }
 
-    private (string? Copyright, string? Authors) Nuspec(BundledLibrary lib)
+    private static (string? Copyright, string? Authors) Nuspec(BundledLibrary lib)
     {
         var nuspec = NuspecDocument(lib);
         string? Field(string name) => nuspec?.Descendants().FirstOrDefault(e => e.Name.LocalName == name)?.Value.Trim() is { Length: > 0 } v ? v : null;

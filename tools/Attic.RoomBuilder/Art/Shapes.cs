@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Attic.RoomBuilder.Svg;
 using static Attic.RoomBuilder.Svg.Canvas;
@@ -22,12 +23,12 @@ public static class Shapes
         }
         b.Append(" Z");
         if (hole > 0)
-            b.Append($" M{N(cx + hole)} {N(cy)} A{N(hole)} {N(hole)} 0 1 0 {N(cx - hole)} {N(cy)} A{N(hole)} {N(hole)} 0 1 0 {N(cx + hole)} {N(cy)} Z");
+            b.Append(CultureInfo.InvariantCulture, $" M{N(cx + hole)} {N(cy)} A{N(hole)} {N(hole)} 0 1 0 {N(cx - hole)} {N(cy)} A{N(hole)} {N(hole)} 0 1 0 {N(cx + hole)} {N(cy)} Z");
         return b.ToString();
     }
 
     private static void Pt(StringBuilder b, string cmd, float cx, float cy, float r, float a) =>
-        b.Append($" {cmd}{N(cx + r * MathF.Cos(a))} {N(cy + r * MathF.Sin(a))}");
+        b.Append(CultureInfo.InvariantCulture, $" {cmd}{N(cx + r * MathF.Cos(a))} {N(cy + r * MathF.Sin(a))}");
 
     public const string EvenOdd = "fill-rule=\"evenodd\"";
 

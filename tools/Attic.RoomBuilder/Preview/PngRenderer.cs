@@ -1,3 +1,4 @@
+using System.Globalization;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -45,7 +46,7 @@ public static class PngRenderer
     {
         var plan = Room.RoomBook.Build();
         var spots = name.StartsWith('v')
-            ? plan.Views[int.Parse(name[1..])].Hotspots
+            ? plan.Views[int.Parse(name[1..], CultureInfo.InvariantCulture)].Hotspots
             : plan.Closeups.Single(c => c.Key == name).Hotspots;
         using var canvas = new SKCanvas(bitmap);
         using var paint = new SKPaint { Color = new SKColor(255, 40, 40), IsStroke = true, StrokeWidth = 2, IsAntialias = true };

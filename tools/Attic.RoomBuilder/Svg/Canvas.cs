@@ -93,8 +93,8 @@ public sealed class Canvas
         foreach (var s in stops)
         {
             var p = s.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            b.Append($"<stop offset=\"{p[0]}\" stop-color=\"{p[1]}\"");
-            if (p.Length > 2) b.Append($" stop-opacity=\"{p[2]}\"");
+            b.Append(CultureInfo.InvariantCulture, $"<stop offset=\"{p[0]}\" stop-color=\"{p[1]}\"");
+            if (p.Length > 2) b.Append(CultureInfo.InvariantCulture, $" stop-opacity=\"{p[2]}\"");
             b.Append("/>");
         }
         return b.ToString();
@@ -109,10 +109,10 @@ public sealed class Canvas
     private static string Paint(string fill, string? stroke, float sw, float op, string? extra)
     {
         var b = new StringBuilder($" fill=\"{fill}\"");
-        if (stroke != null) b.Append($" stroke=\"{stroke}\" stroke-width=\"{N(sw)}\"");
+        if (stroke != null) b.Append(CultureInfo.InvariantCulture, $" stroke=\"{stroke}\" stroke-width=\"{N(sw)}\"");
         // fill-/stroke-opacity rather than opacity: the same look, and the renderer needs no layer for it
-        if (op < 1 && fill != "none") b.Append($" fill-opacity=\"{N(op)}\"");
-        if (op < 1 && stroke != null) b.Append($" stroke-opacity=\"{N(op)}\"");
+        if (op < 1 && fill != "none") b.Append(CultureInfo.InvariantCulture, $" fill-opacity=\"{N(op)}\"");
+        if (op < 1 && stroke != null) b.Append(CultureInfo.InvariantCulture, $" stroke-opacity=\"{N(op)}\"");
         if (extra != null) b.Append(' ').Append(extra);
         return b.ToString();
     }
@@ -147,8 +147,8 @@ public sealed class Canvas
     public Scope G(string? transform = null, float op = 1, string? extra = null)
     {
         var attrs = new StringBuilder("<g");
-        if (transform != null) attrs.Append($" transform=\"{transform}\"");
-        if (op < 1) attrs.Append($" opacity=\"{N(op)}\"");
+        if (transform != null) attrs.Append(CultureInfo.InvariantCulture, $" transform=\"{transform}\"");
+        if (op < 1) attrs.Append(CultureInfo.InvariantCulture, $" opacity=\"{N(op)}\"");
         if (extra != null) attrs.Append(' ').Append(extra);
         Raw(attrs.Append('>').ToString());
         _depth++;
@@ -171,7 +171,7 @@ public sealed class Canvas
     public string Build()
     {
         var b = new StringBuilder();
-        b.Append($"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"{N(Width)}\" height=\"{N(Height)}\" viewBox=\"{N(ViewX)} {N(ViewY)} {N(Width)} {N(Height)}\">\n");
+        b.Append(CultureInfo.InvariantCulture, $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"{N(Width)}\" height=\"{N(Height)}\" viewBox=\"{N(ViewX)} {N(ViewY)} {N(Width)} {N(Height)}\">\n");
         if (_defs.Count > 0)
         {
             b.Append("  <defs>\n");

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Attic.Desktop.Hosting;
 using Attic.Desktop.Rendering.Svg;
@@ -52,7 +53,7 @@ public sealed class StartTests : IDisposable
         var log = File.ReadAllText(_program.PathOf("data/attic.log"));
         var trace = Regex.Match(log, "start:(.*)").Groups[1].Value;
         var steps = Regex.Matches(trace, @" ([^,]+?) (\d+) ms \(t(\d+)\)").GroupBy(m => m.Groups[1].Value)
-            .ToDictionary(g => g.Key, g => (Ms: int.Parse(g.First().Groups[2].Value), Thread: g.First().Groups[3].Value));
+            .ToDictionary(g => g.Key, g => (Ms: int.Parse(g.First().Groups[2].Value, CultureInfo.InvariantCulture), Thread: g.First().Groups[3].Value));
         Assert.True(steps.ContainsKey("window open") && steps.ContainsKey("host created") && steps.ContainsKey("splash queued"), trace);
         Assert.NotEqual(steps["window open"].Thread, steps["host created"].Thread);
         Assert.True(steps["svg warm"].Thread != steps["window open"].Thread, trace);
@@ -62,7 +63,7 @@ public sealed class StartTests : IDisposable
         var complete = Regex.Match(log, @"first complete frame drawn (\d+) ms").Groups[1].Value;
         // Both lines come from the same pass of the loop (reading the process's start time takes a moment on a
         // loaded machine); a later complete frame would be at least a frame, 16 ms, behind.
-        Assert.True(first.Length > 0 && complete.Length > 0 && Math.Abs(int.Parse(first) - int.Parse(complete)) < 10, log);
+        Assert.True(first.Length > 0 && complete.Length > 0 && Math.Abs(int.Parse(first, CultureInfo.InvariantCulture) - int.Parse(complete, CultureInfo.InvariantCulture)) < 10, log);
     }
 
     [DisplayFact]

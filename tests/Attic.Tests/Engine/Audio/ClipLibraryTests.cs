@@ -53,7 +53,7 @@ public sealed class ClipLibraryTests : IDisposable
     [InlineData("music/attic", null, "music/attic.json", "missing")]
     public void Bad_or_missing_file_is_logged_once_and_plays_silence(string name, string? text, string where, string problem)
     {
-        string file = name.StartsWith("se/") ? "sounds/se07.json" : "music/attic.json";
+        string file = name.StartsWith("se/", StringComparison.Ordinal) ? "sounds/se07.json" : "music/attic.json";
         if (text != null) Write(file, text);
 
         var first = _library.Get(name);
@@ -63,7 +63,7 @@ public sealed class ClipLibraryTests : IDisposable
         Assert.True(first.IsRendered);
         Assert.InRange(first.LengthSeconds, 0.01, 0.2);
         Assert.All(first.Samples, v => Assert.Equal(0f, v));
-        Assert.Equal(name.StartsWith("music/") ? 2 : 1, first.Channels);
+        Assert.Equal(name.StartsWith("music/", StringComparison.Ordinal) ? 2 : 1, first.Channels);
         var message = Assert.Single(_log.Errors);
         Assert.Contains(where, message);
         Assert.Contains(problem, message);

@@ -34,7 +34,7 @@ public sealed class SceneFileTests
     {
         var g = new TestGame(Paths.Fixtures).Boot(scene);
         Assert.StartsWith(message, g.Runtime.SceneError);
-        Assert.Contains(g.Log.Errors, e => e.StartsWith(message));
+        Assert.Contains(g.Log.Errors, e => e.StartsWith(message, StringComparison.Ordinal));
         // The error scene is what the window shows; nothing of the bad file was made.
         var shown = g.Get<Attic.Engine.Widgets.Text>("Message");
         Assert.StartsWith(message, shown.text);

@@ -153,6 +153,6 @@ public sealed class FakeFileSystem : IFileSystem
     {
         Points++;
         if (CrashAt == Points)
-            throw new SimulatedCrash(Points);
+            throw new SimulatedCrashException(Points);
     }
 }

@@ -92,7 +92,7 @@ public sealed class OpenUrlTests : IDisposable
             url = Fill(url);
         Assert.False(_device.OpenUrl(url!));
         Assert.Empty(_device.OpenedUrls);
-        Assert.Single(_log.Errors, e => e.StartsWith("Refused to open"));
+        Assert.Single(_log.Errors, e => e.StartsWith("Refused to open", StringComparison.Ordinal));
     }
 
     [Fact]

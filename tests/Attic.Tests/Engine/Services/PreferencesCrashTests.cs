@@ -37,7 +37,7 @@ public sealed class PreferencesCrashTests
                 completed = prefs.Commit();
                 Assert.True(completed);
             }
-            catch (SimulatedCrash)
+            catch (SimulatedCrashException)
             {
             }
 

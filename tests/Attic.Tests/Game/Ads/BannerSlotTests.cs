@@ -8,8 +8,8 @@ public sealed class BannerSlotTests
 {
     private readonly AdGame _g = new();
 
-    private LocalBanner Top => Assert.IsType<LocalBanner>(AdmobHeader.bannerView);
-    private LocalBanner Bottom => Assert.IsType<LocalBanner>(AdmobFooter.bannerView);
+    private static LocalBanner Top => Assert.IsType<LocalBanner>(AdmobHeader.bannerView);
+    private static LocalBanner Bottom => Assert.IsType<LocalBanner>(AdmobFooter.bannerView);
 
     [Theory]
     [InlineData(true)]

@@ -9,7 +9,7 @@ public sealed class VideoAdTests
     private readonly AdGame _g = new();
 
     private AdMovie Movie => _g.Game.Get<AdMovie>("AdMovie");
-    private LocalBanner Bottom => Assert.IsType<LocalBanner>(AdmobFooter.bannerView);
+    private static LocalBanner Bottom => Assert.IsType<LocalBanner>(AdmobFooter.bannerView);
 
     private void InRoom(bool nonPersonalised, bool aReady = true, bool bReady = true)
     {

@@ -14,7 +14,7 @@ public sealed class SoundEffectContentTests(AudioContent content)
     public void All_thirty_two_recipes_load_without_complaint()
     {
         Assert.Empty(content.Log.Errors);
-        Assert.Equal(Enumerable.Range(0, 32).Select(n => $"se/{n:D2}"), content.Library.AvailableNames().Where(n => n.StartsWith("se/")));
+        Assert.Equal(Enumerable.Range(0, 32).Select(n => $"se/{n:D2}"), content.Library.AvailableNames().Where(n => n.StartsWith("se/", StringComparison.Ordinal)));
     }
 
     // A sound that clicks, clips, carries DC or is cut off mid-ring is heard as a fault at once.

@@ -140,12 +140,12 @@ public sealed class DialLockTests
         Assert.Null(g.Runtime.SceneError);
         g.Frames(1);
         var errors = g.Log.Entries.Where(e => e.IsError).Select(e => e.Message).ToList();
-        Assert.Contains(errors, e => e.StartsWith("Orlabox1Answer on Short: answer must be 3 digits from 0 to 9, not [0, 0]"));
-        Assert.Contains(errors, e => e.StartsWith("Orlabox1Answer on Short: boxButton must hold the 3 dials, not 2"));
-        Assert.Contains(errors, e => e.StartsWith("Orlabox1Answer on Short: boxPicture must hold the ten digit pictures"));
-        Assert.Contains(errors, e => e.StartsWith("Orlabox2Answer on OutOfRange: answer must be 4 digits from 0 to 9, not [0, 0, 0, 10]"));
-        Assert.Contains(errors, e => e.StartsWith("Orlabox2Answer on OutOfRange: boxButton[2] (Bare) has no Image"));
-        Assert.Contains(errors, e => e.StartsWith("Orlabox1Answer on Unset: answer must be 3 digits from 0 to 9, not []"));
+        Assert.Contains(errors, e => e.StartsWith("Orlabox1Answer on Short: answer must be 3 digits from 0 to 9, not [0, 0]", StringComparison.Ordinal));
+        Assert.Contains(errors, e => e.StartsWith("Orlabox1Answer on Short: boxButton must hold the 3 dials, not 2", StringComparison.Ordinal));
+        Assert.Contains(errors, e => e.StartsWith("Orlabox1Answer on Short: boxPicture must hold the ten digit pictures", StringComparison.Ordinal));
+        Assert.Contains(errors, e => e.StartsWith("Orlabox2Answer on OutOfRange: answer must be 4 digits from 0 to 9, not [0, 0, 0, 10]", StringComparison.Ordinal));
+        Assert.Contains(errors, e => e.StartsWith("Orlabox2Answer on OutOfRange: boxButton[2] (Bare) has no Image", StringComparison.Ordinal));
+        Assert.Contains(errors, e => e.StartsWith("Orlabox1Answer on Unset: answer must be 3 digits from 0 to 9, not []", StringComparison.Ordinal));
 
         var strip = g.Object(RoomMap.PanelRooms);
         foreach (var name in new[] { "Short", "OutOfRange", "Unset" })

@@ -12,7 +12,7 @@ public sealed class FlagPersistenceTests
         var fm = FlagManager.Instance!;
         fm.flags[GameFlags.InternetUnreachable] = fm.flags[GameFlags.OilCanFull] = fm.flags[FlagManager.Count - 1] = true;
         Assert.True(FlagPersistence.SaveGameFlags());
-        Assert.Equal(256, g.Prefs.Committed.Keys.Count(k => k.StartsWith("flag")));
+        Assert.Equal(256, g.Prefs.Committed.Keys.Count(k => k.StartsWith("flag", StringComparison.Ordinal)));
         Assert.Equal(1, g.Prefs.Committed["flag000"]);
         Assert.Equal(1, g.Prefs.Committed["flag082"]);
         Assert.Equal(0, g.Prefs.Committed["flag081"]);

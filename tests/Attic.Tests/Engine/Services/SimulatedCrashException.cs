@@ -1,7 +1,7 @@
 namespace Attic.Tests.Engine.Services;
 
 /// <summary>Thrown by <see cref="FakeFileSystem"/> to stop the process at a chosen point.</summary>
-public sealed class SimulatedCrash : Exception
+public sealed class SimulatedCrashException : Exception
 {
-    public SimulatedCrash(int point) : base($"crash at point {point}") { }
+    public SimulatedCrashException(int point) : base($"crash at point {point}") { }
 }
