@@ -68,7 +68,7 @@ internal sealed class FramePresenter : IDisposable
         // Wholly covered by a fade: the scene is not drawn, its pictures are made meanwhile (the prefetcher).
         var list = _render.Painter.List;
         list.Clear();
-        if (!_runtime.Curtain) _render.Scene.Draw(new FrameView(box, rasterScale, Shake.Offset(now, box.Scale), hover, _input.Pointer));
+        if (!_runtime.Curtain.Covers) _render.Scene.Draw(new FrameView(box, rasterScale, Shake.Offset(now, box.Scale), hover, _input.Pointer));
         if (composed)
         {
             _render.Compositor.Compose(list, box.WindowWidth, box.WindowHeight);

@@ -28,7 +28,8 @@ internal static class WindowStart
         // The game, its first scene and the renderer are made on a worker while this thread opens the window,
         // hidden until the player's options (its place, full screen) are read.
         var screen = display.ScreenSize;
-        var prepared = Task.Run(() => Prepare(options, options.Mute ? new SilentAudioOutput() : audio, screen));
+        var frontEnd = new WindowFrontEnd();
+        var prepared = Task.Run(() => Prepare(options, options.Mute ? new SilentAudioOutput() : audio, frontEnd, screen));
         using var window = DesktopWindow.OpenHidden(options.Width, options.Height, out var error, display);
         display.Dispose();
         StartTrace.Mark("window open");
@@ -45,7 +46,7 @@ internal static class WindowStart
         window.Show(options.Width, options.Height, options.FullScreen || saved.FullScreen, saved.Window);
         StartTrace.Mark("window shown");
         host.Runtime.Log.Info(DesktopWindow.DescribeDisplay());
-        using var run = new WindowHost(host, window, audio, render);
+        using var run = new WindowHost(host, frontEnd, window, audio, render);
         return run.Loop();
     }
 
@@ -54,9 +55,9 @@ internal static class WindowStart
     /// remembered, or the screen's) the first scene's pictures and texts queued for the raster workers, so
     /// that the first frame is complete.
     /// </summary>
-    private static (GameHost, RenderStack) Prepare(GameOptions options, IAudioOutput audio, (int W, int H)? screen)
+    private static (GameHost, RenderStack) Prepare(GameOptions options, IAudioOutput audio, WindowFrontEnd frontEnd, (int W, int H)? screen)
     {
-        var host = GameHost.Create(options, audio);
+        var host = GameHost.Create(options, audio, frontEnd: frontEnd);
         StartTrace.Mark("host created");
         try
         {

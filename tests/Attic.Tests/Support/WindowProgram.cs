@@ -8,7 +8,11 @@ namespace Attic.Tests.Support;
 /// </summary>
 public sealed class WindowProgram : IDisposable
 {
-    /// <summary>Window tests run one at a time: parallel virtual displays starve each other (and raylib crashes on a refused one).</summary>
+    /// <summary>
+    /// Window tests run one at a time, and apart from nothing else: parallel virtual displays starve each other
+    /// (and raylib crashes on a refused one), and a window opened in the test process is raylib's one window.
+    /// The rest of the suite runs in parallel.
+    /// </summary>
     public const string Collection = "real window";
 
     public static readonly string FixtureContent = Path.Combine(Paths.RepoRoot, "tests", "Attic.Tests", "Fixtures", "desktop", "content");
@@ -26,15 +30,17 @@ public sealed class WindowProgram : IDisposable
     /// <summary>
     /// Plays the script in a window of that size (<paramref name="withoutDisplay"/>: with no display, or only <paramref name="display"/>;
     /// <paramref name="ownScreen"/>: on a 1920 × 1080 virtual screen even where a display is set; <paramref name="content"/>: another content
-    /// folder than the fixture's); the exit code and what the program wrote to standard error.
+    /// folder than the fixture's; <paramref name="wrapper"/>: a command the program runs under, strace …); the exit code and what
+    /// the program wrote to standard error.
     /// </summary>
     public (int Code, string Err) Run(string script, string size = "1280x720", bool withoutDisplay = false, string? display = null, bool ownScreen = false,
-        string? content = null, params string[] extra)
+        string? content = null, IReadOnlyList<string>? wrapper = null, params string[] extra)
     {
         var scriptPath = PathOf("run.script");
         File.WriteAllText(scriptPath, script);
-        var program = new List<string> { "dotnet", Path.Combine(AppContext.BaseDirectory, "attic.dll"), "--data-dir", PathOf("data"),
-            "--no-browser", "--offline", "--size", size, "--content", content ?? FixtureContent, "--script", scriptPath };
+        var program = new List<string>(wrapper ?? []);
+        program.AddRange(["dotnet", Path.Combine(AppContext.BaseDirectory, "attic.dll"), "--data-dir", PathOf("data"),
+            "--no-browser", "--offline", "--size", size, "--content", content ?? FixtureContent, "--script", scriptPath]);
         program.AddRange(extra);
         var useXvfb = !withoutDisplay && (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || (ownScreen && XvfbRun != null));
         var command = useXvfb ? new List<string> { XvfbRun!, "-a", "-s", "-screen 0 1920x1080x24" }.Concat(program).ToList() : program;

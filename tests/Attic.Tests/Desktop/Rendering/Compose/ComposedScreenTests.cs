@@ -17,6 +17,7 @@ namespace Attic.Tests.Desktop.Rendering.Compose;
 /// walkthrough in a real window: any change the damage misses (a picture swapped, hidden, moved, a text
 /// changed) leaves pixels of an older frame behind and shows here.
 /// </summary>
+[Collection(WindowProgram.Collection)]
 public sealed class ComposedScreenTests
 {
     [WindowHereFact]
@@ -27,12 +28,13 @@ public sealed class ComposedScreenTests
         var script = Path.Combine(Paths.RepoRoot, "tests", "Attic.Tests", "Game", "Walkthroughs", "ending1.script");
         var options = new GameOptions { ContentDir = Paths.GameContent, DataDir = data.Path, NoBrowser = true, Offline = true, Mute = true };
         var log = new MemoryLog();
-        using var host = GameHost.Create(options, new SilentAudioOutput(), log);
+        var frontEnd = new WindowFrontEnd();
+        using var host = GameHost.Create(options, new SilentAudioOutput(), log, frontEnd);
         RoomRun.LoadStores(host.Runtime);
         host.Runtime.Boot("room1");
         using var window = DesktopWindow.Open(960, 540, fullScreen: false, out var error);
         Assert.True(window != null, error);
-        using var loop = new WindowHost(host, window, new RaylibAudioOutput(new RaylibAudioBackend()));
+        using var loop = new WindowHost(host, frontEnd, window, new RaylibAudioOutput(new RaylibAudioBackend()));
         // The room's loading cover lifts first; the walk starts from view 1 as the tests play it.
         for (var i = 0; i < 2000 && host.Runtime.FindObject("NowLoading") != null; i++) loop.Tick();
         host.PlayScript(Script.Load(script, GameProbes.Kinds));
