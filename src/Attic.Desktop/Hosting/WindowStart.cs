@@ -17,6 +17,10 @@ internal static class WindowStart
     /// <summary>Runs the game in a window until it quits or the window closes; the program's exit code.</summary>
     public static int Run(GameOptions options)
     {
+        // Process-wide, so set once here before any thread makes pixels: without a fixed threshold glibc serves
+        // every screen-sized buffer after the first freed one from its heap, whose holes the process keeps, and
+        // the peak only grows as views are made and dropped (see NativeHeap).
+        NativeHeap.Configure();
         using var display = DisplayHold.Open();
         if (display == null)
         {

@@ -14,18 +14,18 @@ internal sealed class RenderStack : IDisposable
     /// <param name="disk">Where drawn pictures are kept between starts, or null to draw every picture afresh.</param>
     public RenderStack(Runtime runtime, ITextureUploader uploader, long budget = RasterCache.DefaultBudget, int workers = 0, DiskRasterCache? disk = null)
     {
-        NativeHeap.Configure(); // before the first pixels are made
         Fonts = new FontSet(FontSet.LanguagesFor(runtime.Device.Language), shipped: new ShippedFont(runtime.Services.ContentRoot),
             warn: runtime.Log.Error);
         Svgs = new SvgLibrary(runtime.Services.ContentRoot, runtime.Log.Error);
         Flags = new FlagPainter(() => Fonts.Emoji);
+        var threads = RasterBudget.ForMachine(workers);
         Pipeline = new RasterPipeline(new Dictionary<RasterKind, IRasterizer>
         {
-            [RasterKind.Svg] = disk == null ? new SvgRasterizer(Svgs) : new DiskCachedRasterizer(new SvgRasterizer(Svgs), disk, Svgs.FileOf),
+            [RasterKind.Svg] = disk == null ? new SvgRasterizer(Svgs, budget: threads) : new DiskCachedRasterizer(new SvgRasterizer(Svgs, budget: threads), disk, Svgs.FileOf),
             [RasterKind.Flag] = Flags,
             [RasterKind.Text] = new TextRasterizer(Fonts),
             [RasterKind.Mask] = new MaskRasterizer(),
-        }, workers);
+        }, threads);
         Unloads = new TextureUnloads(uploader);
         Cache = new RasterCache(Pipeline, Unloads, runtime.Log, budget);
         Compositor = new Compositor(Unloads);
