@@ -27,6 +27,9 @@ public sealed class WindowProgram : IDisposable
 
     public string PathOf(string name) => Path.Combine(Folder, name);
 
+    /// <summary>Variables added to the program's environment.</summary>
+    public Dictionary<string, string> Variables { get; } = new(StringComparer.Ordinal);
+
     /// <summary>
     /// Plays the script in a window of that size (<paramref name="withoutDisplay"/>: with no display, or only <paramref name="display"/>;
     /// <paramref name="ownScreen"/>: on a 1920 × 1080 virtual screen even where a display is set; <paramref name="content"/>: another content
@@ -47,6 +50,7 @@ public sealed class WindowProgram : IDisposable
         var psi = new ProcessStartInfo(command[0]) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         foreach (var a in command.Skip(1)) psi.ArgumentList.Add(a);
         psi.Environment["XDG_CACHE_HOME"] = PathOf("cache"); // pictures kept between starts stay the test's own
+        foreach (var (name, value) in Variables) psi.Environment[name] = value;
         if (withoutDisplay)
         {
             psi.Environment.Remove("DISPLAY");
