@@ -68,7 +68,8 @@ internal sealed class DiskRasterCache
             var info = new FileInfo(file);
             if (!info.Exists) return null;
             if (_hashes.TryGetValue(file, out var known) && known.Length == info.Length && known.Written == info.LastWriteTimeUtc) return known.Hash;
-            var hash = SHA256.HashData(File.ReadAllBytes(file));
+            byte[] hash;
+            using (var f = File.OpenRead(file)) hash = SHA256.HashData(f); // streamed: no large-object garbage per picture
             _hashes[file] = (info.Length, info.LastWriteTimeUtc, hash);
             return hash;
         }
