@@ -95,7 +95,8 @@ public sealed class FuzzCase
     /// </summary>
     public List<string> LostFiles(string log)
     {
-        var present = Directory.GetFiles(DataDir).Select(File.ReadAllBytes).ToList();
+        // The lock file is no player file, and a game still closing may hold it shut to readers.
+        var present = Directory.GetFiles(DataDir).Where(f => Path.GetFileName(f) != DataFolderLock.FileName).Select(File.ReadAllBytes).ToList();
         var backupRead = log.Contains("prefs.json is damaged", StringComparison.Ordinal)
                          || log.Contains("Cannot read " + Path.Combine(DataDir, "prefs.json") + ":", StringComparison.Ordinal);
         var optionsUnread = log.Contains(PlayerOptionsStore.FileName + " cannot be read", StringComparison.Ordinal);
