@@ -10,7 +10,8 @@ namespace Attic.Desktop.Input;
 /// canvas pixels through the letterbox, and a click too short for a frame is still a tap; a right click lets
 /// go of the held item; the wheel scrolls (over the bar it steps through the items); keys go to the game,
 /// except the full-screen switch (F11, Alt+Enter), which is the window's. A gamepad moves the game's own
-/// pointer: A taps, B is back, Y shows the hotspots, the shoulders step through the items, Start is the menu.
+/// pointer; its buttons act as the player bound them (by default A taps, B is back, Y outlines, the shoulders
+/// step through the items, Start is the menu).
 /// </summary>
 internal sealed class DesktopInput
 {
@@ -20,8 +21,8 @@ internal sealed class DesktopInput
     private bool _byTouch;
     private Vector2 _last;
     private Vector2 _lastMouse;
-    private bool _tabHeld;
-    private bool _spaceHeld;
+    private readonly HashSet<Key> _held = new();
+    private readonly HashSet<PadButton> _padHeld = new();
 
     public DesktopInput(Runtime runtime, Action toggleFullScreen)
     {
@@ -69,15 +70,32 @@ internal sealed class DesktopInput
         foreach (var key in s.Repeated) input.KeyRepeat(key);
         if (s.Typed.Length > 0) input.Type(s.Typed);
         // Only changes are passed on, so that a script's hold is not undone by a keyboard nobody touches.
-        Held(Key.Tab, s.Held.Contains(Key.Tab) || (s.Pad?.RevealHeld ?? false), ref _tabHeld);
-        Held(Key.Space, s.Held.Contains(Key.Space), ref _spaceHeld);
+        Held(s.Held);
+        PadHeld(s.Pad);
         if (s.Pad is { } pad) HandlePad(pad, dt);
     }
 
-    private void Held(Key key, bool now, ref bool before)
+    private void Held(IReadOnlyList<Key> now) => Follow(_held, now, _runtime.Input.SetHeld);
+
+    private void PadHeld(PadSnapshot? pad)
     {
-        if (now != before) _runtime.Input.SetHeld(key, now);
-        before = now;
+        var now = pad == null ? Array.Empty<PadButton>() : pad.RevealHeld ? pad.Held.Append(PadButton.Y).ToArray() : pad.Held;
+        Follow(_padHeld, now, _runtime.Input.PadHeld);
+    }
+
+    /// <summary>Passes on what was let go and what went down since the last frame.</summary>
+    private static void Follow<T>(HashSet<T> before, IReadOnlyList<T> now, Action<T, bool> set)
+    {
+        List<T>? gone = null; // made only when something was let go: this runs every frame
+        foreach (var b in before)
+            if (!now.Contains(b)) (gone ??= new()).Add(b);
+        foreach (var b in gone ?? [])
+        {
+            before.Remove(b);
+            set(b, false);
+        }
+        foreach (var b in now)
+            if (before.Add(b)) set(b, true);
     }
 
     private void HandlePad(PadSnapshot pad, float dt)
@@ -85,20 +103,6 @@ internal sealed class DesktopInput
         var input = _runtime.Input;
         var pointer = input.Pointer;
         pointer.Move(pad.Stick, dt);
-        foreach (var b in pad.Pressed)
-        {
-            switch (b)
-            {
-                case PadButton.A: pointer.Press(); break;
-                case PadButton.B: input.KeyDown(Key.Escape); break;
-                case PadButton.Start: input.KeyDown(Key.M); break;
-                case PadButton.LeftShoulder: input.KeyDown(Key.PreviousItem); break;
-                case PadButton.RightShoulder: input.KeyDown(Key.NextItem); break;
-                case PadButton.Up: pointer.Jump(-Vector2.UnitY); break;
-                case PadButton.Down: pointer.Jump(Vector2.UnitY); break;
-                case PadButton.Left: pointer.Jump(-Vector2.UnitX); break;
-                case PadButton.Right: pointer.Jump(Vector2.UnitX); break;
-            }
-        }
+        foreach (var b in pad.Pressed) input.PadDown(b);
     }
 }
