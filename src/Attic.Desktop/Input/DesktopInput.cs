@@ -23,11 +23,16 @@ internal sealed class DesktopInput
     private Vector2 _lastMouse;
     private readonly HashSet<Key> _held = new();
     private readonly HashSet<PadButton> _padHeld = new();
+    private readonly Action<Key, bool> _setHeld;
+    private readonly Action<PadButton, bool> _setPadHeld;
 
     public DesktopInput(Runtime runtime, Action toggleFullScreen)
     {
         _runtime = runtime;
         _toggleFullScreen = toggleFullScreen;
+        // Made once: a delegate a frame would be garbage a frame.
+        _setHeld = runtime.Input.SetHeld;
+        _setPadHeld = runtime.Input.PadHeld;
     }
 
     /// <summary>The pointer in canvas pixels after the last <see cref="Handle"/>: the gamepad's while it shows.</summary>
@@ -75,27 +80,35 @@ internal sealed class DesktopInput
         if (s.Pad is { } pad) HandlePad(pad, dt);
     }
 
-    private void Held(IReadOnlyList<Key> now) => Follow(_held, now, _runtime.Input.SetHeld);
+    private void Held(IReadOnlyList<Key> now) => Follow(_held, now, _setHeld);
 
     private void PadHeld(PadSnapshot? pad)
     {
         var now = pad == null ? Array.Empty<PadButton>() : pad.RevealHeld ? pad.Held.Append(PadButton.Y).ToArray() : pad.Held;
-        Follow(_padHeld, now, _runtime.Input.PadHeld);
+        Follow(_padHeld, now, _setPadHeld);
     }
 
-    /// <summary>Passes on what was let go and what went down since the last frame.</summary>
+    /// <summary>Passes on what was let go and what went down since the last frame (index loops: this runs every frame).</summary>
     private static void Follow<T>(HashSet<T> before, IReadOnlyList<T> now, Action<T, bool> set)
     {
-        List<T>? gone = null; // made only when something was let go: this runs every frame
+        List<T>? gone = null; // made only when something was let go
         foreach (var b in before)
-            if (!now.Contains(b)) (gone ??= new()).Add(b);
-        foreach (var b in gone ?? [])
-        {
-            before.Remove(b);
-            set(b, false);
-        }
-        foreach (var b in now)
-            if (before.Add(b)) set(b, true);
+            if (!Contains(now, b)) (gone ??= new()).Add(b);
+        if (gone != null)
+            foreach (var b in gone)
+            {
+                before.Remove(b);
+                set(b, false);
+            }
+        for (var i = 0; i < now.Count; i++)
+            if (before.Add(now[i])) set(now[i], true);
+    }
+
+    private static bool Contains<T>(IReadOnlyList<T> list, T value)
+    {
+        for (var i = 0; i < list.Count; i++)
+            if (EqualityComparer<T>.Default.Equals(list[i], value)) return true;
+        return false;
     }
 
     private void HandlePad(PadSnapshot pad, float dt)

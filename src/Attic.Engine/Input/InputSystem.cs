@@ -13,7 +13,7 @@ public sealed class InputSystem
 {
     private readonly Runtime _runtime;
     private readonly Queue<PointerEvent> _pointer = new();
-    private readonly Queue<(Key Key, bool Freed)> _keys = new();
+    private readonly Queue<(Key Key, PadButton? Pad)> _keys = new();
     private readonly Queue<Key> _repeats = new();
     private readonly Queue<char> _typed = new();
     private readonly HashSet<Key> _downThisFrame = new();
@@ -81,17 +81,14 @@ public sealed class InputSystem
         PointerUp(p);
     }
 
-    public void KeyDown(Key key)
-    {
-        if (Bindings?.ActionKey(key) is { } action) _keys.Enqueue((action, false));
-        else _keys.Enqueue((key, Bindings?.IsFreed(key) == true));
-    }
+    /// <summary>A key pressed: when its frame comes, it acts as the key of the action it is bound to.</summary>
+    public void KeyDown(Key key) => _keys.Enqueue((key, null));
 
     /// <summary>A pad button pressed: the key of the action it is bound to (without bindings, the pad's usual keys).</summary>
-    public void PadDown(PadButton button)
-    {
-        if ((Bindings != null ? Bindings.ActionKey(button) : UsualPadKey(button)) is { } key) _keys.Enqueue((key, false));
-    }
+    public void PadDown(PadButton button) => _keys.Enqueue((Key.None, button));
+
+    /// <summary>While set, keys and pad buttons go to it as pressed instead of to the scene.</summary>
+    public IKeyCapture? Capture { get; set; }
 
     private static Key? UsualPadKey(PadButton button) => button switch
     {
@@ -132,8 +129,21 @@ public sealed class InputSystem
         {
             Presses++;
             KeysInUse = true;
-            var (key, freed) = _keys.Dequeue();
-            if (!Take(key, freed) && !freed) _downThisFrame.Add(key);
+            var (pressed, pad) = _keys.Dequeue();
+            if (Capture is { } capture) Safe(() => Give(capture, pressed, pad));
+            else if (pad is { } b)
+            {
+                if ((Bindings != null ? Bindings.ActionKey(b) : UsualPadKey(b)) is { } key && !Take(key, false)) _downThisFrame.Add(key);
+            }
+            else if (Bindings?.ActionKey(pressed) is { } action)
+            {
+                if (!Take(action, false)) _downThisFrame.Add(action);
+            }
+            else
+            {
+                var freed = Bindings?.IsFreed(pressed) == true;
+                if (!Take(pressed, freed) && !freed) _downThisFrame.Add(pressed);
+            }
         }
         while (_repeats.Count > 0)
         {
@@ -170,6 +180,12 @@ public sealed class InputSystem
             return true;
         }
         return !freed && Safe(() => Pointer.TakeKey(key));
+    }
+
+    private static void Give(IKeyCapture capture, Key pressed, PadButton? pad)
+    {
+        if (pad is { } b) capture.Take(b);
+        else capture.Take(pressed);
     }
 
     private IOverlayTarget? OpenOverlay()
