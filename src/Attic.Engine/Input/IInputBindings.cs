@@ -15,6 +15,12 @@ public interface IInputBindings
     /// <summary>An action's own key that the player bound elsewhere: only an open list or a dialog's focus still takes it.</summary>
     bool IsFreed(Key key);
 
+    /// <summary>How the player's key for the action the scenes bind by this key is written ("" when it has none).</summary>
+    string KeyName(Key sceneKey);
+
+    /// <summary>Goes up each time a binding changes (what shows the keys writes them again).</summary>
+    int Version { get; }
+
     /// <summary>Whether a press of the outline key shows the outlines until the next press, instead of while held.</summary>
     bool OutlineToggles { get; }
 }

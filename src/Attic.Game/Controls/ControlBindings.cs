@@ -17,6 +17,15 @@ public sealed class ControlBindings : IInputBindings
 
     public bool OutlineToggles { get; set; }
 
+    public int Version { get; private set; }
+
+    public string KeyName(Key sceneKey)
+    {
+        foreach (var row in ControlTable.Rows)
+            if (row.SceneKey == sceneKey) return KeyOf(row.Action) is { } k ? ControlNames.Of(k) : "";
+        return "";
+    }
+
     public Key? KeyOf(GameAction action) => _keys[(int)action];
     public PadButton? PadOf(GameAction action) => _pads[(int)action];
 
@@ -27,6 +36,7 @@ public sealed class ControlBindings : IInputBindings
             _keys[(int)row.Action] = row.DefaultKey;
             _pads[(int)row.Action] = row.DefaultPad;
         }
+        Version++;
     }
 
     public BindResult Bind(GameAction action, Key key)
@@ -34,6 +44,7 @@ public sealed class ControlBindings : IInputBindings
         if (!ControlTable.Of(action).KeyRebindable || ControlTable.Reserved.Contains(key) || key == Key.None) return new BindResult(false, Reserved: true);
         if (OwnerOf(key) is { } owner && owner != action) return new BindResult(false, owner);
         _keys[(int)action] = key;
+        Version++;
         return BindResult.Ok;
     }
 
@@ -41,7 +52,14 @@ public sealed class ControlBindings : IInputBindings
     {
         if (OwnerOf(pad) is { } owner && owner != action) return new BindResult(false, owner);
         _pads[(int)action] = pad;
+        Version++;
         return BindResult.Ok;
+    }
+
+    private void Unbind(GameAction action)
+    {
+        _keys[(int)action] = null;
+        Version++;
     }
 
     public GameAction? OwnerOf(Key key) => Find(_keys, key);
@@ -101,7 +119,7 @@ public sealed class ControlBindings : IInputBindings
         var ok = true;
         if (choice.Key is { } k)
         {
-            if (k.Length == 0 && ControlTable.Of(action).KeyRebindable) _keys[(int)action] = null;
+            if (k.Length == 0 && ControlTable.Of(action).KeyRebindable) Unbind(action);
             else if (k.Length == 0 || !KeyNames.TryParse(k, out var key) || !Bind(action, key).Done) ok = false;
         }
         if (choice.Pad is { } p)
