@@ -54,8 +54,6 @@ public sealed class ControlsSettings : Component, IKeyCapture
         }
     }
 
-    protected override void Start() => Refresh();
-
     public void Open()
     {
         AudioManager.Instance?.PlaySE(Sounds.Click);
