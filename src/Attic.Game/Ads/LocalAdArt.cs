@@ -138,15 +138,18 @@ internal static class LocalAdArt
         return o;
     }
 
-    // pos is the badge's left end; its width follows the text roughly (CJK glyphs are wider, so the estimate is generous).
+    // pos is the badge's left end; its width follows the text roughly (a CJK glyph is a full em, so it counts more),
+    // and its one line shrinks rather than wraps where a small window rounds the glyphs wider.
     private static void Badge(GameObject parent, Vector2 pos, string text, int fontSize)
     {
-        var w = Math.Max(52, fontSize * 0.75f * text.Length + 16);
+        var ems = text.Sum(c => c >= '\u2e80' ? 1.1f : 0.75f);
+        var w = Math.Max(52, fontSize * ems + 20);
         var b = Child(parent, "AdBadge", pos + new Vector2(w / 2, 0), new Vector2(w, fontSize + 10));
         var img = b.AddComponent<Image>();
         img.color = BrassLight;
         img.cornerRadius = 6;
-        Label(b, "Label", Vector2.Zero, new Vector2(w - 8, fontSize + 6), text, fontSize, Ink, TextAlign.Center, bold: true);
+        var label = Label(b, "Label", Vector2.Zero, new Vector2(w - 8, fontSize + 6), text, fontSize, Ink, TextAlign.Center, bold: true);
+        label.GetComponent<Text>()!.overflow = TextOverflow.Shrink;
     }
 
     private static Color Hex(string s) => Color.TryParse(s, out var c) ? c : Color.White;

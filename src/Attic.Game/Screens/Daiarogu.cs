@@ -17,6 +17,9 @@ public sealed class Daiarogu : Component, IUpdatable, ICloseHandler
 
     public GameObject End1;
 
+    /// <summary>"Progress since your last save will be lost.", shown only while that is true.</summary>
+    public GameObject? warning;
+
     /// <summary>Set in the room: closing the window with unsaved progress shows the dialog instead.</summary>
     public bool askOnClose = true;
 
@@ -41,6 +44,7 @@ public sealed class Daiarogu : Component, IUpdatable, ICloseHandler
 
     private void Place(Vector3 to)
     {
+        if (to == Shown) warning?.SetActive(FlagPersistence.HasUnsavedProgress(Runtime.Prefs, FlagManager.Instance?.flags));
         if (End1 != null) Runtime.Tweens.MoveLocal(End1, to, 0);
     }
 }

@@ -1,9 +1,13 @@
 using System.Numerics;
 using Attic.Engine;
+using Attic.Game.State;
 
 namespace Attic.Game.Screens;
 
-/// <summary>The dialog that asks whether to go back to the title; it shows and hides without sliding.</summary>
+/// <summary>
+/// The dialog that asks whether to go back to the title; it shows and hides without sliding. It warns that
+/// progress will be lost only while there is progress since the last save.
+/// </summary>
 public sealed class TitleDaiarogu : Component
 {
     private const string TitleScene = "title";
@@ -13,7 +17,13 @@ public sealed class TitleDaiarogu : Component
 
     public GameObject Title1;
 
-    public void TitleBotton() => Place(Shown);
+    public GameObject? warning;
+
+    public void TitleBotton()
+    {
+        warning?.SetActive(FlagPersistence.HasUnsavedProgress(Runtime.Prefs, FlagManager.Instance?.flags));
+        Place(Shown);
+    }
 
     public void PushNoBot() => Place(Away);
 
