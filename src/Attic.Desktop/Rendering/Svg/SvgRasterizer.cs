@@ -29,36 +29,30 @@ internal sealed class SvgRasterizer : IRasterizer
 
     public RasterOutput Render(in RasterKey key)
     {
-        var doc = _library.Lease(key.Source);
+        using var lease = _library.Lease(key.Source);
+        var doc = lease.Document;
+        if (doc.Picture is not { } picture) return RasterOutput.Failed(doc.Error ?? $"picture {key.Source} could not be read");
+        var bitmap = RasterOutput.NewBitmap(key.Width, key.Height);
+        var bands = BandsFor(bitmap.Width, bitmap.Height, _maxBands);
         try
         {
-            if (doc.Picture is not { } picture) return RasterOutput.Failed(doc.Error ?? $"picture {key.Source} could not be read");
-            var bitmap = RasterOutput.NewBitmap(key.Width, key.Height);
-            var bands = BandsFor(bitmap.Width, bitmap.Height, _maxBands);
-            try
+            if (bands == 1)
             {
-                if (bands == 1)
-                {
-                    using var canvas = new SKCanvas(bitmap);
-                    Draw(canvas, picture, bitmap.Width, bitmap.Height);
-                }
-                else
-                {
-                    Parallel.For(0, bands, new ParallelOptions { MaxDegreeOfParallelism = bands }, band => DrawBand(bitmap, picture, band, bands));
-                }
+                using var canvas = new SKCanvas(bitmap);
+                Draw(canvas, picture, bitmap.Width, bitmap.Height);
             }
-            catch
+            else
             {
-                bitmap.Dispose();
-                throw;
+                Parallel.For(0, bands, new ParallelOptions { MaxDegreeOfParallelism = bands }, band => DrawBand(bitmap, picture, band, bands));
             }
-            if (Hosting.StartTrace.On) Hosting.StartTrace.Mark($"rasterised {key.Source} {key.Width}x{key.Height} in {bands}");
-            return RasterOutput.Of(bitmap);
         }
-        finally
+        catch
         {
-            _library.Return(doc);
+            bitmap.Dispose();
+            throw;
         }
+        if (Hosting.StartTrace.On) Hosting.StartTrace.Mark($"rasterised {key.Source} {key.Width}x{key.Height} in {bands}");
+        return RasterOutput.Of(bitmap);
     }
 
     /// <summary>How many bands a picture of that size is drawn in.</summary>
