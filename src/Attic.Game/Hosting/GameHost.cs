@@ -71,7 +71,7 @@ public sealed class GameHost : IScriptHost, IDisposable
         }, log, content);
         var clips = new ClipLibrary(content, log);
         var registry = ComponentRegistry.WithEngineTypes().RegisterAssembly(typeof(GameHost).Assembly);
-        var prefs = new JsonFilePreferences(data.Path, log);
+        var prefs = new JsonFilePreferences(data.Path, log, readFrom: data.ReadFrom);
         var services = new RuntimeServices
         {
             Log = log,
@@ -85,7 +85,7 @@ public sealed class GameHost : IScriptHost, IDisposable
         };
         services.Add(new DataNotices(prefs.LostSaveKeptAs, data.IsFallback ? data.Path : null));
         GameServices.AddTo(services, options, content, log);
-        var playerOptions = new PlayerOptionsStore(data.Path, log);
+        var playerOptions = new PlayerOptionsStore(data.Path, log, readFrom: data.ReadFrom);
         services.Add(playerOptions);
         device.ChooseLanguage(Screens.PlayerLanguage.Of(playerOptions.Current.Language));
         var runtime = new Runtime(services);

@@ -23,7 +23,7 @@ public static class FlagPersistence
         var prefs = Runtime.Current.Prefs;
         var earlier = SavedGameSnapshot.Take(prefs);
         Write(fm.flags, GameKeys);
-        if (prefs.Commit()) return true;
+        if (prefs.Commit(playerAsked: true)) return true;
         earlier.Restore(prefs);
         return false;
     }
