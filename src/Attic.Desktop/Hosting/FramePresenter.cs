@@ -67,7 +67,7 @@ internal sealed class FramePresenter : IDisposable
         Raylib.ClearBackground(Color.Black);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         // Wholly covered by a fade: the scene is not drawn, its pictures are made meanwhile (the prefetcher).
-        if (!_runtime.Curtain) _render.Scene.Draw(new FrameView(box, rasterScale, Shake.Offset(now, box.Scale), hover, _input.Pointer));
+        if (!_runtime.Curtain.Covers) _render.Scene.Draw(new FrameView(box, rasterScale, Shake.Offset(now, box.Scale), hover, _input.Pointer));
         _overlay.BeginPass(box.WindowWidth, box.WindowHeight);
         _runtime.DrawOverlay(_overlay);
         Raylib.EndBlendMode();

@@ -34,7 +34,7 @@ internal sealed class IdleSleep
         _watch = new InputWatch(() => source.HasRawClicksWaiting);
     }
 
-    /// <param name="busy">Something on screen still moves (a resize settling, a shake).</param>
+    /// <param name="busy">Something on screen still moves (a resize settling, a shake) or the window has a change to make.</param>
     public void SleepIfIdle(bool busy)
     {
         var wakeIn = Math.Min(_host.NextWakeTime() - _host.Runtime.Time, MaxSleepSeconds);

@@ -98,6 +98,9 @@ internal sealed class DesktopWindow : IDisposable
 
     public void ToggleFullScreen() => _wantFullScreen = !(_wantFullScreen ?? IsFullScreen);
 
+    /// <summary>A full-screen change waits for the next frame: the loop must not sleep before it.</summary>
+    public bool HasPending => _wantFullScreen != null;
+
     /// <summary>Applies a pending full-screen change; called once a frame before drawing.</summary>
     public void ApplyPending()
     {

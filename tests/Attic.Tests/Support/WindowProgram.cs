@@ -8,7 +8,11 @@ namespace Attic.Tests.Support;
 /// </summary>
 public sealed class WindowProgram : IDisposable
 {
-    /// <summary>Window tests run one at a time: parallel virtual displays starve each other (and raylib crashes on a refused one).</summary>
+    /// <summary>
+    /// Window tests run one at a time, and apart from nothing else: parallel virtual displays starve each other
+    /// (and raylib crashes on a refused one), and a window opened in the test process is raylib's one window.
+    /// The rest of the suite runs in parallel.
+    /// </summary>
     public const string Collection = "real window";
 
     public static readonly string FixtureContent = Path.Combine(Paths.RepoRoot, "tests", "Attic.Tests", "Fixtures", "desktop", "content");
