@@ -36,19 +36,12 @@ internal sealed class SvgRasterizer : IRasterizer
         var doc = lease.Document;
         if (doc.Picture is not { } picture) return RasterOutput.Failed(doc.Error ?? $"picture {key.Source} could not be read");
         var bitmap = RasterOutput.NewBitmap(key.Width, key.Height);
-        var bands = BandsFor(bitmap.Width, bitmap.Height, _maxBands);
+        var wanted = BandsFor(bitmap.Width, bitmap.Height, _maxBands);
+        var helpers = _budget?.TakeHelpers(wanted - 1) ?? wanted - 1;
+        var bands = 1 + helpers;
         try
         {
-<<<<<<< HEAD
             if (bands == 1)
-=======
-            if (doc.Picture is not { } picture) return RasterOutput.Failed(doc.Error ?? $"picture {key.Source} could not be read");
-            var bitmap = RasterOutput.NewBitmap(key.Width, key.Height);
-            var wanted = BandsFor(bitmap.Width, bitmap.Height, _maxBands);
-            var helpers = _budget?.TakeHelpers(wanted - 1) ?? wanted - 1;
-            var bands = 1 + helpers;
-            try
->>>>>>> main
             {
                 using var canvas = new SKCanvas(bitmap);
                 Draw(canvas, picture, bitmap.Width, bitmap.Height);
@@ -57,20 +50,15 @@ internal sealed class SvgRasterizer : IRasterizer
             {
                 Parallel.For(0, bands, new ParallelOptions { MaxDegreeOfParallelism = bands }, band => DrawBand(bitmap, picture, band, bands));
             }
-<<<<<<< HEAD
-=======
-            finally
-            {
-                _budget?.Return(helpers);
-            }
-            if (Hosting.StartTrace.On) Hosting.StartTrace.Mark($"rasterised {key.Source} {key.Width}x{key.Height} in {bands}");
-            return RasterOutput.Of(bitmap);
->>>>>>> main
         }
         catch
         {
             bitmap.Dispose();
             throw;
+        }
+        finally
+        {
+            _budget?.Return(helpers);
         }
         if (Hosting.StartTrace.On) Hosting.StartTrace.Mark($"rasterised {key.Source} {key.Width}x{key.Height} in {bands}");
         return RasterOutput.Of(bitmap);
