@@ -181,6 +181,11 @@ public sealed class GameHost : IScriptHost, IDisposable
             Runtime.Log.Error(failure);
             return ExitScriptFailed;
         }
+        if (QuitRequested && Script?.Unfinished() is { } unreached)
+        {
+            Runtime.Log.Error(unreached);
+            return ExitScriptFailed;
+        }
         if (!QuitRequested)
         {
             Runtime.Log.Error($"the script had not ended after {Options.MaxFrames} frames, the frame cap (--max-frames {Options.MaxFrames}); " +
