@@ -31,7 +31,7 @@ internal sealed class IdleSleep
         _render = render;
         _audio = audio;
         _clock = clock;
-        _watch = new InputWatch(() => source.HasRawClicksWaiting);
+        _watch = new InputWatch(() => source.HasRawClicksWaiting, source.Events);
     }
 
     /// <param name="busy">Something on screen still moves (a resize settling, a shake) or the window has a change to make.</param>

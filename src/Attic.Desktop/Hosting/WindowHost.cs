@@ -43,7 +43,7 @@ internal sealed class WindowHost : IDisposable
         if (render != null) _lastScene = host.Runtime.ActiveScene; // what was queued ahead for it stays
         _input = new DesktopInput(host.Runtime, window.ToggleFullScreen);
         if (host.Options.FrameReportPath is { } report) _recorder = new FrameRecorder(report);
-        _presenter = new FramePresenter(host.Runtime, window, _render, _input, _clock, _recorder);
+        _presenter = new FramePresenter(host.Runtime, window, _render, _input, _source.Events, _clock, _recorder);
         _sleep = new IdleSleep(host, _render, audio, _clock, _source);
         _start = new StartFinish(host, _render, audio, _presenter.Hold);
         frontEnd.Attach(window, _presenter, _render.Prefetcher, () => _host.PlayerOptions.Current is { ScreenShake: true, ReduceMotion: false }, () => _clock.Now);
@@ -60,8 +60,8 @@ internal sealed class WindowHost : IDisposable
         while (!_host.QuitRequested)
         {
             // The close button (or Alt+F4) may be held back by the room's quit question; a second one quits.
-            // Raylib reports each request in one frame only.
-            if (_window.ShouldClose) _host.CloseRequested();
+            // Raylib reports each request in one poll only; the polled events keep it until here.
+            if (_source.Events.TakeClose()) _host.CloseRequested();
             if (_host.QuitRequested) break;
             var first = !_presenter.Hold.ShownOnce;
             Tick();

@@ -89,7 +89,6 @@ internal sealed class DesktopWindow : IDisposable
     public int Width => Raylib.GetRenderWidth();
     public int Height => Raylib.GetRenderHeight();
     public Letterbox Letterbox => Letterbox.For(Width, Height);
-    public bool ShouldClose => Raylib.WindowShouldClose();
     public bool IsMinimised => Raylib.IsWindowMinimized();
     public bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
 

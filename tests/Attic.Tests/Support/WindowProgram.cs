@@ -67,7 +67,7 @@ public sealed class WindowProgram : IDisposable
     /// Plays the script in a window on a virtual display of its own while a shell snippet drives that display
     /// from outside (xdotool clicks, a close request); $W holds the window's id.
     /// </summary>
-    public (int Code, string Err) RunDriven(string script, string driver, string size = "1280x720", string? content = null)
+    public (int Code, string Err) RunDriven(string script, string driver, string size = "1280x720", string? content = null, int timeoutSeconds = 120)
     {
         File.WriteAllText(PathOf("run.script"), script);
         string Q(string a) => "'" + a.Replace("'", "'\\''") + "'";
@@ -85,10 +85,10 @@ public sealed class WindowProgram : IDisposable
         using var p = Process.Start(psi)!;
         var err = p.StandardError.ReadToEndAsync();
         _ = p.StandardOutput.ReadToEndAsync();
-        if (!p.WaitForExit(120_000))
+        if (!p.WaitForExit(timeoutSeconds * 1000))
         {
             p.Kill(entireProcessTree: true);
-            Assert.Fail("the window program did not end within two minutes");
+            Assert.Fail($"the window program did not end within {timeoutSeconds} s");
         }
         return (p.ExitCode, err.Result);
     }

@@ -140,6 +140,35 @@ public sealed class CaptionTests
         return (Math.Max(a, b) + 0.05) / (Math.Min(a, b) + 0.05);
     }
 
+    [Theory]
+    [InlineData(SystemLanguage.English, "The master's bowler hat. Nothing under it.", "Nothing more here.")]
+    [InlineData(SystemLanguage.Korean, "스승님의 중절모. 그 아래에는 아무것도 없다.", "더 이상 아무것도 없다.")]
+    public void An_empty_close_view_remarks_on_it_the_first_time_and_says_nothing_more_after(SystemLanguage language, string first, string later)
+    {
+        var run = new RoomRun();
+        run.Game.Device.Language = language;
+        run.Game.Play("tap h_v001_coatstand\nwait 0.2");
+        Assert.Null(Board(run).Showing); // the coat stand has things to tap: no remark
+        run.Game.Play("tap h_v091_hat\nwait 0.2");
+        Assert.Equal(first, Plate(run).Label.text);
+        Assert.True(Plate(run).Plate.ActiveSelf);
+        run.Game.Play("tap a_v093_back\nwait 4\ntap h_v091_hat\nwait 0.2");
+        Assert.Equal(later, Plate(run).Label.text);
+        Assert.True(Plate(run).Plate.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("h_v069_padlock", 69, "Padlocked. The window will not open.")]
+    [InlineData("h_v080_socket", 80, "A gear is missing here.")]
+    public void A_thing_drawn_in_a_view_answers_when_tapped(string spot, int view, string said)
+    {
+        var run = new RoomRun();
+        run.ShowView(view);
+        run.Game.Play($"tap {spot}");
+        Assert.Equal(said, Plate(run).Label.text);
+        Assert.Equal(view, GameProbes.CurrentView(run.Runtime));
+    }
+
     public static TheoryData<float, float> TapPoints => new()
     {
         { 800, 540 }, { 2, 92 }, { 1598, 500 }, { 1599, 988 }, { 1700, 300 }, { 10, 989 }, { 1590, 95 },
