@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Attic.Engine.Services;
 using Attic.Tests.Support;
 
@@ -23,11 +22,7 @@ public sealed class ExitSignalTests : IDisposable
             var data = _dir.File($"data-{signal}");
             var script = _dir.File("wait.script");
             File.WriteAllText(script, "wait 600\nquit\n");
-            var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-            foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "attic.dll"), "--data-dir", data, "--content", WindowProgram.FixtureContent,
-                         "--script", script, "--offline", "--no-browser", "--mute", "--size", "1280x720" })
-                psi.ArgumentList.Add(a);
-            using var game = Process.Start(psi)!;
+            using var game = WindowProgram.StartHere(data, script);
             var err = game.StandardError.ReadToEndAsync();
             _ = game.StandardOutput.ReadToEndAsync();
             var log = Path.Combine(data, FileLog.FileName);

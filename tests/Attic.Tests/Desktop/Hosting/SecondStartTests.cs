@@ -22,12 +22,7 @@ public sealed class SecondStartTests : IDisposable
     {
         var script = _dir.File("wait.script");
         File.WriteAllText(script, "wait 600\nquit\n");
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "attic.dll"), "--data-dir", data, "--content", WindowProgram.FixtureContent,
-                     "--script", script, "--offline", "--no-browser", "--mute", "--size", "1280x720" })
-            psi.ArgumentList.Add(a);
-        if (path != null) psi.Environment["PATH"] = path;
-        return Process.Start(psi)!;
+        return WindowProgram.StartHere(data, script, path);
     }
 
     [WindowHereFact]
