@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Attic.Engine.Services;
 using Attic.Tests.Support;
 
