@@ -39,7 +39,7 @@ public sealed class ScriptRunner
     public int ExitCode => Failure == null ? 0 : 1;
 
     /// <summary>How long <c>expect quit</c> gives the game to end, in game time.</summary>
-    public const double QuitGrace = 2;
+    public const double QuitGrace = 10;
 
     private double? _quitBy;
 

@@ -64,7 +64,7 @@ public sealed class ScriptLimitTests : IDisposable
         { "wait 0.1\nclose\nquit\n", 0, null },
         { "wait 0.1\nclose\n# the game ends here\nexpect quit\nwait 5\n", 0, null },
         // Expecting an end that does not come fails once the game has had its moment.
-        { "wait 0.1\nexpect quit\nquit\n", 1, ":2: expect quit failed: the game was still running 2 s later" },
+        { "wait 0.1\nexpect quit\nquit\n", 1, ":2: expect quit failed: the game was still running 10 s later" },
     };
 
     [Theory]
