@@ -38,6 +38,23 @@ public sealed class ScriptRunner
     public string? Failure { get; private set; }
     public int ExitCode => Failure == null ? 0 : 1;
 
+    /// <summary>How long <c>expect quit</c> gives the game to end, in game time.</summary>
+    public const double QuitGrace = 10;
+
+    private double? _quitBy;
+
+    /// <summary>
+    /// Once the game has ended: the first line it never reached, as a failure ("FILE:LINE: …"), or null when the
+    /// script had finished, had failed already, or was only left with its <c>quit</c> or <c>expect quit</c>.
+    /// </summary>
+    public string? Unfinished()
+    {
+        if (Finished || Failure != null || _next >= _script.Commands.Count) return null;
+        var next = _script.Commands[_next];
+        if (next.Verb == "quit" || (next.Verb == "expect" && next.Args[0] == "quit")) return null;
+        return $"{_script.Name}:{next.Line}: the game ended before this line was reached ({next.Verb} {string.Join(' ', next.Args)})";
+    }
+
     private Runtime Runtime => _host.Runtime;
 
     /// <summary>Runs commands until one needs the game to go on (a wait, or the frame after a tap).</summary>
@@ -124,6 +141,16 @@ public sealed class ScriptRunner
             case "quit":
                 QuitRequested = true;
                 Finished = true;
+                return false;
+            case "expect" when a[0] == "quit":
+                // Given a moment to end (a fade, the frame the answer lands in); reached again after that, it fails.
+                if (_quitBy == null)
+                {
+                    _quitBy = _waitUntil = Runtime.Time + QuitGrace;
+                    _next--;
+                    return true;
+                }
+                Fail(cmd, $"the game was still running {QuitGrace:0} s later");
                 return false;
             case "expect":
                 var seen = _script.Expectations[a[0]].Probe(a.Skip(1).ToList(), new ScriptContext(Runtime, _audioMark - (int)Runtime.Audio.DroppedEvents));

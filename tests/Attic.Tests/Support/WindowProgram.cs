@@ -99,6 +99,20 @@ public sealed class WindowProgram : IDisposable
         return (p.ExitCode, err.Result);
     }
 
+    /// <summary>
+    /// Starts the real program in a window on this process's display with the fixture content and no browser or
+    /// sound, both output streams redirected (no terminal); <paramref name="path"/>: another PATH.
+    /// </summary>
+    public static Process StartHere(string dataDir, string scriptPath, string? path = null)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "attic.dll"), "--data-dir", dataDir, "--content", FixtureContent,
+                     "--script", scriptPath, "--offline", "--no-browser", "--mute", "--size", "1280x720" })
+            psi.ArgumentList.Add(a);
+        if (path != null) psi.Environment["PATH"] = path;
+        return Process.Start(psi)!;
+    }
+
     public void Dispose()
     {
         try

@@ -172,9 +172,8 @@ public sealed class WindowInputTests : IDisposable
             wait 2
             expect shown End1
             screenshot {asked}
-            wait 20
+            expect quit
             screenshot {late}
-            quit
             """, $"""
             for i in $(seq 600); do [ -f {ready} ] && break; sleep 0.1; done
             {SendClose}

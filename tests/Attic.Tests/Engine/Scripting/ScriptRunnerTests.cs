@@ -29,7 +29,7 @@ public sealed class ScriptRunnerTests
     [InlineData("net maybe", "s:1: net takes on, off or real")]
     [InlineData("log \"open", "s:1: a quote is not closed")]
     [InlineData("# fine\n\nexpect flag 3 maybe", "s:3: expect flag N on|off")]
-    [InlineData("expect flags 3 on", "s:1: cannot expect \"flags\" (known: scene, shown, hidden, text, flag, consent, view, sound)")]
+    [InlineData("expect flags 3 on", "s:1: cannot expect \"flags\" (known: scene, shown, hidden, text, quit, flag, consent, view, sound)")]
     [InlineData("expect", "s:1: \"expect\" takes 1 to 3 arguments")]
     [InlineData("expect scene", "s:1: expect scene NAME")]
     [InlineData("expect shown", "s:1: expect shown NAME")]

@@ -208,6 +208,51 @@ public sealed class PreferencesDamageTests : IDisposable
         Assert.Empty(reloadLog.Errors);
     }
 
+    // A file that lost values is no longer a whole save: the backup is, until the player saves again. Commits
+    // nobody asked for (a consent answer, the one at exit) write prefs.json but never rotate it over the backup.
+    [Fact]
+    public void A_file_that_lost_values_keeps_the_good_backup_until_the_player_saves()
+    {
+        var fs = new FakeFileSystem();
+        var path = Path.Combine(Dir, "prefs.json");
+        var backup = ValidFile(_ => 1);
+        fs[path] = "{\"gd000\": 1, \"flag001\": \"x\", \"flag002\": 1}"u8.ToArray();
+        fs[path + ".bak"] = backup;
+
+        var prefs = new JsonFilePreferences(Dir, new MemoryLog(), fs, _clock);
+        Assert.True(prefs.Commit());
+        prefs.SetInt("gd001", 1);
+        Assert.True(prefs.Commit());
+        Assert.Equal(backup, fs[path + ".bak"]);
+        Assert.Equal(1, new JsonFilePreferences(Dir, new MemoryLog(), fs).GetInt("gd001"));
+
+        prefs.SetInt("flag010", 1);
+        Assert.True(prefs.Commit(playerAsked: true));
+        Assert.Equal(backup, fs[path + ".bak"]); // the player's own save is the first whole one since
+        var players = fs[path];
+        prefs.SetInt("flag011", 1);
+        Assert.True(prefs.Commit());
+        Assert.Equal(players, fs[path + ".bak"]); // from then on commits rotate as ever
+    }
+
+    // Each kill in the middle of a save leaves prefs.json.PID.tmp; only those of processes still running stay.
+    [Fact]
+    public void Temporary_files_of_processes_that_are_gone_are_removed_when_the_store_opens()
+    {
+        using var gone = System.Diagnostics.Process.Start("true")!;
+        gone.WaitForExit();
+        var fs = new FakeFileSystem();
+        string Temp(object pid) => Path.Combine(Dir, $"prefs.json.{pid}.tmp");
+        foreach (var pid in new object[] { gone.Id, Environment.ProcessId, 1, "x", "" })
+            fs[Temp(pid)] = "{}"u8.ToArray();
+        fs[Path.Combine(Dir, "prefs.json.tmp")] = "{}"u8.ToArray();
+
+        _ = new JsonFilePreferences(Dir, new MemoryLog(), fs, _clock);
+
+        Assert.Null(fs[Temp(gone.Id)]);
+        Assert.Equal(5, fs.Files.Count());
+    }
+
     // People fix files by hand: comments, a trailing comma, a BOM, any key order or a key given twice are not
     // damage; nor is a store that holds nothing yet.
     [Theory]
