@@ -17,7 +17,10 @@ public sealed class WindowProgram : IDisposable
 
     public string Folder { get; }
 
-    public static string? XvfbRun => new[] { "/usr/bin/xvfb-run", "/usr/local/bin/xvfb-run" }.FirstOrDefault(File.Exists);
+    public static string? XvfbRun => Program("xvfb-run");
+
+    /// <summary>Where an installed program is, or null.</summary>
+    public static string? Program(string name) => new[] { "/usr/bin/", "/usr/local/bin/" }.Select(d => d + name).FirstOrDefault(File.Exists);
 
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || XvfbRun != null;
 

@@ -39,12 +39,9 @@ public sealed class WindowInputTests : IDisposable
 
     public void Dispose() => _program.Dispose();
 
-    private static bool CanDrive => WindowProgram.XvfbRun != null && File.Exists("/usr/bin/xdotool");
-
-    [DisplayFact]
+    [DisplayFact("xvfb-run", "xdotool")]
     public void A_click_with_no_hold_between_two_frames_is_a_tap()
     {
-        if (!CanDrive) return;
         // The list's caption sits at canvas (1460, 600): (973, 400) in a 1280 × 720 window.
         var (code, err) = _program.RunDriven($"""
             wait 1
@@ -64,20 +61,18 @@ public sealed class WindowInputTests : IDisposable
         Assert.True(open.MeanDifference(closed, new SKRectI(810, 440, 1130, 700)) > 20, "the quick click did not open the list");
     }
 
-    [DisplayFact]
+    [DisplayFact("xvfb-run", "xdotool")]
     public void The_close_button_quits_at_once_where_nothing_can_be_lost()
     {
-        if (!CanDrive) return;
         var clock = Stopwatch.StartNew();
         var (code, err) = _program.RunDriven("wait 40\nquit\n", "sleep 2\n" + SendClose);
         Assert.True(code == 0, err);
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), $"the window stayed open {clock.Elapsed.TotalSeconds:0} s after the close request");
     }
 
-    [DisplayFact]
+    [DisplayFact("xvfb-run", "xdotool")]
     public void In_the_room_with_unsaved_progress_the_close_button_asks_and_a_second_one_quits()
     {
-        if (!CanDrive) return;
         Directory.CreateDirectory(_program.PathOf("data"));
         File.WriteAllText(_program.PathOf("data/prefs.json"), "{\"gd000\": 1}\n");
         // The new game's story and how-to-play pages are closed: flags 147 and 148 are progress the save lacks.
