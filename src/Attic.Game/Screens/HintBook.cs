@@ -21,10 +21,10 @@ public sealed class HintBook : Component
     /// <summary>What each page's step achieves, by flag names (see <see cref="HintGoal"/>); one per page.</summary>
     public string[] goals = [];
 
-    public GameObject revealButton;
+    public GameObject? revealButton;
 
     /// <summary>Shows "3 / 12"; digits need no translation.</summary>
-    public Text pageNumber;
+    public Text? pageNumber;
 
     private int _page;
     private HintGoal[] _goals = [];

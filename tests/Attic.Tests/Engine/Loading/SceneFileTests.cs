@@ -30,6 +30,8 @@ public sealed class SceneFileTests
     [InlineData("bad_list", "scenes/bad_list.json: object \"List\", component Dropdown, field \"options\": expected an array")]
     [InlineData("bad_option", "scenes/bad_option.json: object \"List\", component Dropdown, field \"options[1].text\": expected a string")]
     [InlineData("bad_option_field", "scenes/bad_option_field.json: object \"List\", component Dropdown, field \"options[0]\": OptionData has no field \"txet\"")]
+    [InlineData("bad_required", "scenes/bad_required.json: object \"Curtains\", component OrlaAmime5, field \"PanelRooms\": must be set: the component cannot work without it")]
+    [InlineData("bad_required_null", "scenes/bad_required_null.json: object \"Lock\", component Orlabox1Answer, field \"PanelRooms\": must be set: the component cannot work without it")]
     public void A_bad_scene_file_is_shown_as_a_clear_message_instead_of_the_scene(string scene, string message)
     {
         var g = new TestGame(Paths.Fixtures).Boot(scene);
