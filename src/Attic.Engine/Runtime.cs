@@ -35,7 +35,7 @@ public sealed partial class Runtime
         Log = services.Log;
         Scheduler = new Scheduler(this);
         Coroutines = new CoroutineRunner(m => Log.Error(m), () => FrameCount);
-        Tweens = new Tweener();
+        Tweens = new Tweener(services.Get<Services.PlayerOptionsStore>());
         Input = new InputSystem(this);
         Audio = new AudioSystem(this, services.AudioOutput);
         Loader = new SceneLoader(this, services.ContentRoot, services.Registry);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Attic.Engine.Services;
 
 namespace Attic.Engine;
 
@@ -9,12 +10,16 @@ namespace Attic.Engine;
 public sealed class Tweener
 {
     private readonly List<Move> _moves = new();
+    private readonly PlayerOptionsStore? _options;
+
+    /// <param name="options">The player's options: with reduced motion every move lands at once.</param>
+    public Tweener(PlayerOptionsStore? options = null) => _options = options;
 
     public int Running => _moves.Count;
 
     public void MoveLocal(GameObject target, Vector3 to, float duration)
     {
-        if (duration <= 0)
+        if (duration <= 0 || _options?.Current.ReduceMotion == true)
         {
             target.LocalPosition = to;
             return;

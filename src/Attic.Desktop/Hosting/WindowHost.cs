@@ -50,7 +50,7 @@ internal sealed class WindowHost : IDisposable
         device.FullScreenSetter = on => _window.RequestFullScreen(on);
         device.VibrateHandler = () =>
         {
-            if (_host.PlayerOptions.Current.ScreenShake) _presenter.Shake.Start(_clock.Now);
+            if (_host.PlayerOptions.Current is { ScreenShake: true, ReduceMotion: false }) _presenter.Shake.Start(_clock.Now);
         };
         host.WindowKeyHandler = key =>
         {

@@ -15,7 +15,7 @@ internal sealed class RenderStack : IDisposable
         NativeHeap.Configure(); // before the first pixels are made
         Fonts = new FontSet(FontSet.LanguagesFor(runtime.Device.Language), shipped: new ShippedFont(runtime.Services.ContentRoot),
             warn: runtime.Log.Error);
-        Svgs = new SvgLibrary(runtime.Services.ContentRoot);
+        Svgs = new SvgLibrary(runtime.Services.ContentRoot, runtime.Log.Error);
         Flags = new FlagPainter(() => Fonts.Emoji);
         Pipeline = new RasterPipeline(new Dictionary<RasterKind, IRasterizer>
         {

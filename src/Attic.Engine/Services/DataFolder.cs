@@ -14,7 +14,7 @@ public sealed class DataFolder
         Notes = notes;
     }
 
-    /// <summary>Absolute path of the folder; it exists unless even the temp fallback could not be created.</summary>
+    /// <summary>Absolute path of the folder; it exists (a temp fallback that cannot be used stops the start).</summary>
     public string Path { get; }
 
     /// <summary>Why a fallback was used; empty when all went as planned.</summary>
@@ -33,7 +33,7 @@ public sealed class DataFolder
     public bool IsExplicit { get; private init; }
 
     /// <param name="overrideDir">The --data-dir value, or null.</param>
-    /// <exception cref="DataFolderException">The named folder cannot be made.</exception>
+    /// <exception cref="DataFolderException">The named folder cannot be made, or the temp fallback is not the user's alone.</exception>
     public static DataFolder Resolve(string? overrideDir) =>
         Resolve(overrideDir, Environment.GetEnvironmentVariable, OperatingSystem.IsLinux(),
             () => Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData,
@@ -70,7 +70,17 @@ public sealed class DataFolder
         var user = string.IsNullOrEmpty(Environment.UserName) ? "user" : Environment.UserName;
         var temp = System.IO.Path.Combine(System.IO.Path.GetFullPath(tempRoot), AppFolderName + "-" + user);
         notes.Add($"Using the temporary folder {temp} for saves and the log; they may not outlive a restart.");
-        TryCreate(temp, notes, out _);
+        string? unfit;
+        try
+        {
+            unfit = PrivateFolder.Make(temp);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            unfit = e.Message;
+        }
+        // Another user's folder would read the saves, or plant links for the game to write through: stop instead.
+        if (unfit != null) throw new DataFolderException($"cannot use the data folder {temp}: {unfit}");
         return new DataFolder(temp, notes) { IsFallback = true };
     }
 

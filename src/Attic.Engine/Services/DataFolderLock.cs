@@ -1,11 +1,13 @@
+using System.Globalization;
 using System.Text;
 
 namespace Attic.Engine.Services;
 
 /// <summary>
-/// One game per data folder: attic.lock opened with no sharing for the whole run. The operating system holds
-/// the lock (flock on Unix, a sharing lock on Windows) and drops it when the process ends however it ends, so a
-/// crash never leaves a stale lock behind; the file itself stays and only names the last holder.
+/// One game per data folder: attic.lock held locked for the whole run. The operating system holds the lock
+/// (flock on Unix, a sharing lock on Windows) and drops it when the process ends however it ends, so a crash
+/// never leaves a stale lock behind; the file itself stays and names the last holder: its process id and, once
+/// it stands, its window, so that a second start can bring that window forward. A link in its place is refused.
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
@@ -13,11 +15,18 @@ public sealed class DataFolderLock : IDisposable
 
     private readonly FileStream _stream;
 
-    private DataFolderLock(FileStream stream) => _stream = stream;
+    private DataFolderLock(FileStream stream, string path)
+    {
+        _stream = stream;
+        FilePath = path;
+    }
+
+    public string FilePath { get; }
 
     /// <summary>
     /// Takes the folder's lock. Throws <see cref="GameAlreadyRunningException"/> when another process holds it,
-    /// <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when the folder cannot hold the file.
+    /// <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when the folder cannot hold the file
+    /// (or a symbolic link stands in its place).
     /// </summary>
     public static DataFolderLock Acquire(string folder)
     {
@@ -25,23 +34,49 @@ public sealed class DataFolderLock : IDisposable
         FileStream stream;
         try
         {
-            stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            stream = LinkSafeFile.Open(path, append: false, FileShare.None);
         }
         catch (IOException e) when (IsHeld(e))
         {
-            throw new GameAlreadyRunningException(folder);
+            throw new GameAlreadyRunningException(folder, LockHolder.Read(path));
         }
+        bool locked;
         try
         {
-            stream.SetLength(0);
-            stream.Write(Encoding.ASCII.GetBytes($"{Environment.ProcessId}\n"));
-            stream.Flush();
+            locked = LinkSafeFile.TryLock(stream);
+        }
+        catch
+        {
+            stream.Dispose();
+            throw;
+        }
+        if (!locked)
+        {
+            stream.Dispose();
+            throw new GameAlreadyRunningException(folder, LockHolder.Read(path));
+        }
+        var held = new DataFolderLock(stream, path);
+        held.Write(null);
+        return held;
+    }
+
+    /// <summary>Adds the window's id (X11: the window's number) to the process id in the file.</summary>
+    public void NameWindow(string windowId) => Write(windowId);
+
+    private void Write(string? windowId)
+    {
+        try
+        {
+            var text = string.Create(CultureInfo.InvariantCulture, $"{Environment.ProcessId}\n") + (windowId == null ? "" : $"window {windowId}\n");
+            _stream.SetLength(0);
+            _stream.Position = 0;
+            _stream.Write(Encoding.ASCII.GetBytes(text));
+            _stream.Flush();
         }
         catch (IOException)
         {
-            // The lock is what matters; the number inside is only for a person looking.
+            // The lock is what matters; the lines inside are for a second start and for a person looking.
         }
-        return new DataFolderLock(stream);
     }
 
     // Unix reports the taken flock as EWOULDBLOCK, Windows as a sharing or lock violation.

@@ -62,7 +62,7 @@ public sealed class FileLog : ILog, IDisposable
             var info = new FileInfo(path);
             if (info.Exists && info.Length > RollBytes)
                 File.Move(path, path + ".1", overwrite: true);
-            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            var stream = LinkSafeFile.Open(path, append: true, FileShare.ReadWrite | FileShare.Delete);
             _file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
             FilePath = path;
         }

@@ -7,6 +7,8 @@ namespace Attic.Engine.Services;
 public sealed record PlayerOptions
 {
     public static readonly string[] Languages = ["system", "en", "ja", "ko", "zh-TW"];
+    public const float MinBrightness = 0.6f;
+    public const float MaxBrightness = 1.6f;
 
     public float? MusicVolume { get; init; }
     public float EffectVolume { get; init; } = 1f;
@@ -17,6 +19,18 @@ public sealed record PlayerOptions
     public bool FullScreen { get; init; }
     public bool ScreenShake { get; init; } = true;
     public bool LargeText { get; init; }
+
+    /// <summary>A bracketed line in the caption strip while an effect that means something plays.</summary>
+    public bool SoundCaptions { get; init; }
+
+    /// <summary>How bright the room's pictures are drawn: 1 as drawn, lower darker, higher lifted.</summary>
+    public float Brightness { get; init; } = 1f;
+
+    /// <summary>Windows and captions on solid backgrounds, hotspot outlines in a brighter colour.</summary>
+    public bool HighContrast { get; init; }
+
+    /// <summary>Panels and dialogs appear at once, the screen does not shake, the offline lamp stays lit.</summary>
+    public bool ReduceMotion { get; init; }
 
     /// <summary>The window's place and size when it was last closed (windowed), or null before the first run.</summary>
     public WindowPlace? Window { get; init; }

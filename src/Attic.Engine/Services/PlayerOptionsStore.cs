@@ -50,6 +50,13 @@ public sealed class PlayerOptionsStore
         Changed?.Invoke(options);
     }
 
+    /// <summary>A choice made (<see cref="Set"/>) or one still moving (<see cref="Update"/>).</summary>
+    public void Take(PlayerOptions options, bool save)
+    {
+        if (save) Set(options);
+        else Update(options);
+    }
+
     public bool Save()
     {
         var temp = FilePath + ".tmp";
@@ -111,6 +118,11 @@ public sealed class PlayerOptionsStore
             FullScreen = Flag("fullScreen", d.FullScreen),
             ScreenShake = Flag("screenShake", d.ScreenShake),
             LargeText = Flag("largeText", d.LargeText),
+            SoundCaptions = Flag("soundCaptions", d.SoundCaptions),
+            Brightness = o["brightness"] is JsonValue b && b.TryGetValue<double>(out var bx) && double.IsFinite(bx)
+                ? Math.Clamp((float)bx, PlayerOptions.MinBrightness, PlayerOptions.MaxBrightness) : d.Brightness,
+            HighContrast = Flag("highContrast", d.HighContrast),
+            ReduceMotion = Flag("reduceMotion", d.ReduceMotion),
             Window = window,
         };
     }
@@ -127,6 +139,10 @@ public sealed class PlayerOptionsStore
         o["fullScreen"] = p.FullScreen;
         o["screenShake"] = p.ScreenShake;
         o["largeText"] = p.LargeText;
+        o["soundCaptions"] = p.SoundCaptions;
+        o["brightness"] = Math.Round(p.Brightness, 3);
+        o["highContrast"] = p.HighContrast;
+        o["reduceMotion"] = p.ReduceMotion;
         if (p.Window is { } w) o["window"] = new JsonObject { ["x"] = w.X, ["y"] = w.Y, ["width"] = w.Width, ["height"] = w.Height };
         return o.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n";
     }

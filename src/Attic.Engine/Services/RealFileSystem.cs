@@ -10,8 +10,10 @@ public sealed class RealFileSystem : IFileSystem
 
     public void WriteFlushed(string path, ReadOnlySpan<byte> data)
     {
+        // Removed and made anew, exclusively: a link planted in its place is deleted, never written through.
         // bufferSize 0: the bytes are already in one block, a second buffer would only copy them.
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+        File.Delete(path);
+        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
         stream.Write(data);
         stream.Flush(flushToDisk: true);
     }

@@ -1,5 +1,5 @@
-using Attic.Engine.Loading;
 using Attic.Engine.Audio;
+using Attic.Engine.Loading;
 using Attic.Game.State;
 
 namespace Attic.Game.Audio;
@@ -11,6 +11,9 @@ public sealed class AudioManager : SceneSingleton<AudioManager>
     public AudioClip[] clip = new AudioClip[32];
     public bool se = true;
 
+    /// <summary>Raised with the sound's number and length in seconds after it starts (sound captions).</summary>
+    public event Action<int, float>? Played;
+
     protected override void Awake() => KeepOrRemoveComponent();
 
     public void PlaySE(int soundNumber)
@@ -18,5 +21,6 @@ public sealed class AudioManager : SceneSingleton<AudioManager>
         if (!se) return;
         if (soundNumber < 0 || soundNumber >= clip.Length || clip[soundNumber] == null) return;
         Source_SE.PlayOneShot(clip[soundNumber]);
+        Played?.Invoke(soundNumber, (float)clip[soundNumber].LengthSeconds);
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Attic.Engine;
-using Attic.Engine.Loading;
 using Attic.Engine.Graphics;
+using Attic.Engine.Loading;
 using Attic.Engine.Services;
 using Attic.Engine.Widgets;
 
@@ -11,7 +11,8 @@ namespace Attic.Game.Rooms;
 /// The room's captions: the texts in four languages, and one label that shows a text near the tap, holds it,
 /// fades it and hides it. The hotspots' <see cref="Caption"/>s ask it to watch just before their calls run and
 /// to answer just after, when the <see cref="TapWatch"/> saw nothing a player can see or hear change. A refusal
-/// sound alone is no answer, so a locked door still says why.
+/// sound alone is no answer, so a locked door still says why. With sound captions on, a sound's bracketed
+/// line shows on the same plate while the sound plays, before any hotspot caption of the same tap.
 /// </summary>
 public sealed class CaptionBoard : Component, IUpdatable, IWakeSource
 {
@@ -43,8 +44,14 @@ public sealed class CaptionBoard : Component, IUpdatable, IWakeSource
     private Color _plateColour;
     private Color _labelColour;
 
+    private string _captionLine = "";
+    private float _soundLeft;
+
     /// <summary>The text id shown now, or null.</summary>
     public string? Showing { get; private set; }
+
+    /// <summary>The sound caption shown now ("[a lock clicks open]"), or null.</summary>
+    public string? SoundLine { get; private set; }
 
     /// <summary>How many captions have been shown since the room opened (for tests and scripts).</summary>
     public int ShownCount { get; private set; }
@@ -85,30 +92,71 @@ public sealed class CaptionBoard : Component, IUpdatable, IWakeSource
     {
         if (!_byId.TryGetValue(id, out var t) || plate == null || label == null) return;
         _spokeThisTap = true;
-        label.text = InLanguage(t);
+        _captionLine = InLanguage(t);
         Showing = id;
         ShownCount++;
         _age = 0f;
         var pointer = Runtime.Input.PointerPosition;
         Place(spot == null || spot.CanvasRect.Contains(pointer) ? pointer : spot.CanvasRect.Center);
+        Relabel();
+        Fade(1f);
+        plate.SetActive(true);
+    }
+
+    /// <summary>Shows a sound's line for <paramref name="seconds"/> (then fades), near the pointer when nothing else is shown.</summary>
+    public void ShowSound(string line, float seconds)
+    {
+        if (plate == null || label == null) return;
+        if (Showing == null && SoundLine == null) Place(Runtime.Input.PointerPosition);
+        SoundLine = line;
+        _soundLeft = seconds;
+        Relabel();
         Fade(1f);
         plate.SetActive(true);
     }
 
     /// <summary>Every frame while a caption holds or fades; none otherwise.</summary>
-    public double NextWake(double now) => Showing != null ? now : double.PositiveInfinity;
+    public double NextWake(double now) => Showing != null || SoundLine != null ? now : double.PositiveInfinity;
 
     public void Update()
     {
-        if (Showing == null) return;
-        _age += DeltaTime;
-        if (_age >= holdSeconds + fadeSeconds)
+        if (Showing == null && SoundLine == null) return;
+        var fade = MathF.Max(fadeSeconds, 1e-3f);
+        var alpha = 0f;
+        if (SoundLine != null)
         {
-            Showing = null;
+            _soundLeft -= DeltaTime;
+            if (_soundLeft <= -fadeSeconds)
+            {
+                SoundLine = null;
+                Relabel();
+            }
+            else alpha = _soundLeft >= 0 ? 1f : 1f + _soundLeft / fade;
+        }
+        if (Showing != null)
+        {
+            _age += DeltaTime;
+            if (_age >= holdSeconds + fadeSeconds)
+            {
+                Showing = null;
+                Relabel();
+            }
+            else alpha = MathF.Max(alpha, _age <= holdSeconds ? 1f : 1f - (_age - holdSeconds) / fade);
+        }
+        if (Showing == null && SoundLine == null)
+        {
             plate?.SetActive(false);
             return;
         }
-        Fade(_age <= holdSeconds ? 1f : 1f - (_age - holdSeconds) / MathF.Max(fadeSeconds, 1e-3f));
+        Fade(alpha);
+    }
+
+    /// <summary>The sound's line first, then the hotspot's words, while both are shown.</summary>
+    private void Relabel()
+    {
+        if (label == null) return;
+        var caption = Showing != null ? _captionLine : "";
+        label.text = SoundLine == null ? caption : caption.Length == 0 ? SoundLine : SoundLine + " " + caption;
     }
 
     private string InLanguage(CaptionText t)

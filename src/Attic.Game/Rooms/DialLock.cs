@@ -1,6 +1,6 @@
 using Attic.Engine;
-using Attic.Engine.Loading;
 using Attic.Engine.Graphics;
+using Attic.Engine.Loading;
 using Attic.Engine.Widgets;
 using Attic.Game.Audio;
 

@@ -1,4 +1,5 @@
 using Attic.Engine;
+using Attic.Engine.Services;
 using Attic.Engine.Widgets;
 using Attic.Game.State;
 
@@ -7,6 +8,7 @@ namespace Attic.Game.Screens;
 /// <summary>
 /// Blinks the offline notice's lamp "on1" once a second while flag 0 (offline) is set. The next toggle time
 /// only moves on when the lamp toggles, so after a long time online the lamp catches up frame by frame.
+/// With reduced motion the lamp stays lit.
 /// </summary>
 public sealed class NowNetwork : Component, IUpdatable, IWakeSource
 {
@@ -31,7 +33,7 @@ public sealed class NowNetwork : Component, IUpdatable, IWakeSource
         // Only shown objects count: while the notice is still hidden the lamp keeps its turn.
         var lamp = Runtime.FindObject(LampName)?.GetComponent<Image>();
         if (lamp == null) return;
-        lamp.enabled = !lamp.enabled;
+        lamp.enabled = Runtime.Services.Get<PlayerOptionsStore>()?.Current.ReduceMotion == true || !lamp.enabled;
         nextTime += interval;
     }
 }

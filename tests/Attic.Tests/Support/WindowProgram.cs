@@ -29,15 +29,17 @@ public sealed class WindowProgram : IDisposable
     /// <summary>
     /// Plays the script in a window of that size (<paramref name="withoutDisplay"/>: with no display, or only <paramref name="display"/>;
     /// <paramref name="ownScreen"/>: on a 1920 × 1080 virtual screen even where a display is set; <paramref name="content"/>: another content
-    /// folder than the fixture's); the exit code and what the program wrote to standard error.
+    /// folder than the fixture's; <paramref name="wrapper"/>: a command the program runs under, strace …); the exit code and what
+    /// the program wrote to standard error.
     /// </summary>
     public (int Code, string Err) Run(string script, string size = "1280x720", bool withoutDisplay = false, string? display = null, bool ownScreen = false,
-        string? content = null, params string[] extra)
+        string? content = null, IReadOnlyList<string>? wrapper = null, params string[] extra)
     {
         var scriptPath = PathOf("run.script");
         File.WriteAllText(scriptPath, script);
-        var program = new List<string> { "dotnet", Path.Combine(AppContext.BaseDirectory, "attic.dll"), "--data-dir", PathOf("data"),
-            "--no-browser", "--offline", "--size", size, "--content", content ?? FixtureContent, "--script", scriptPath };
+        var program = new List<string>(wrapper ?? []);
+        program.AddRange(["dotnet", Path.Combine(AppContext.BaseDirectory, "attic.dll"), "--data-dir", PathOf("data"),
+            "--no-browser", "--offline", "--size", size, "--content", content ?? FixtureContent, "--script", scriptPath]);
         program.AddRange(extra);
         var useXvfb = !withoutDisplay && (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || (ownScreen && XvfbRun != null));
         var command = useXvfb ? new List<string> { XvfbRun!, "-a", "-s", "-screen 0 1920x1080x24" }.Concat(program).ToList() : program;

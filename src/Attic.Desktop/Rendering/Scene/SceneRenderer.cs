@@ -3,6 +3,7 @@ using Attic.Desktop.Rendering.Raster;
 using Attic.Desktop.Rendering.Typesetting;
 using Attic.Engine;
 using Attic.Engine.Graphics;
+using Attic.Engine.Services;
 using Attic.Engine.Widgets;
 using Raylib_cs;
 using Color = Attic.Engine.Graphics.Color;
@@ -13,12 +14,20 @@ namespace Attic.Desktop.Rendering.Scene;
 /// <summary>
 /// Draws the scene graph into the window: depth first, roots in layer order, children over parents; hidden
 /// objects and everything under them are skipped, and so are disabled widgets and objects wholly off the canvas.
-/// Open drop-down lists come last, over everything; the overlay pass follows separately.
+/// Open drop-down lists come last, over everything; the overlay pass follows separately. The player's look
+/// applies here: pictures under a <see cref="Scenery"/> mark at their brightness, and in high contrast
+/// translucent plates (window backdrops, the caption plate) drawn solid and hotspot outlines brighter.
 /// </summary>
 internal sealed class SceneRenderer
 {
     public const float HoverBrighten = 0.10f;
     public const float PressBrighten = 0.18f;
+
+    /// <summary>In high contrast a plain plate at least this opaque is drawn solid.</summary>
+    public const float SolidFrom = 0.5f;
+
+    public static readonly Color ContrastOutline = new(1f, 0.95f, 0.25f, 1f);
+    public static readonly Color ContrastEdge = new(0f, 0f, 0f, 1f);
 
     private readonly Runtime _runtime;
     private readonly Painter _painter;
@@ -28,6 +37,8 @@ internal sealed class SceneRenderer
     private readonly List<Dropdown> _openLists = new();
     private readonly HashSet<string> _failed = new(StringComparer.Ordinal);
     private FrameView _view;
+    private float _brightness = 1f;
+    private bool _highContrast;
 
     public SceneRenderer(Runtime runtime, Painter painter, PictureCache pictures, TextRenderer texts, WidgetPainter widgets)
     {
@@ -46,10 +57,13 @@ internal sealed class SceneRenderer
         _view = view;
         DrawnObjects = 0;
         _openLists.Clear();
+        var look = _runtime.Services.Get<PlayerOptionsStore>()?.Current;
+        _brightness = look?.Brightness ?? 1f;
+        _highContrast = look?.HighContrast ?? false;
         var area = view.Box.CanvasArea;
         BeginCanvasScissor(area);
         var roots = _runtime.Roots;
-        for (var i = 0; i < roots.Count; i++) Walk(roots[i], Runtime.CanvasCenter, 0f);
+        for (var i = 0; i < roots.Count; i++) Walk(roots[i], Runtime.CanvasCenter, 0f, false);
         foreach (var d in _openLists) _widgets.DrawOpenList(d, view, view.Pointer);
         if (_openLists.Count > 0) BeginCanvasScissor(area);
         if (_runtime.Input.Pointer.Visible) DrawPointer(view.Box.ToWindow(_runtime.Input.Pointer.Position), view.Scale);
@@ -59,26 +73,34 @@ internal sealed class SceneRenderer
     private static void BeginCanvasScissor(RectF area) =>
         Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)MathF.Round(area.Width), (int)MathF.Round(area.Height));
 
-    private void Walk(GameObject o, Vector2 parentCentre, float parentRotation)
+    private void Walk(GameObject o, Vector2 parentCentre, float parentRotation, bool lit)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
+        var components = o.Components;
+        lit = lit || (_brightness != 1f && IsScenery(components));
         var local = new Vector2(o.LocalPosition.X, o.LocalPosition.Y);
         var centre = parentCentre + (parentRotation == 0 ? local : CanvasGeometry.Rotate(local, parentRotation));
         var rotation = parentRotation + o.Rotation;
         var rect = RectF.FromCenter(centre, o.Size);
-        var components = o.Components;
-        if (components.Count > 0 && CanvasGeometry.OnCanvas(rect, rotation)) DrawGuarded(o, components, rect, rotation);
+        if (components.Count > 0 && CanvasGeometry.OnCanvas(rect, rotation)) DrawGuarded(o, components, rect, rotation, lit);
         else CollectOpenLists(components);
         var children = o.Children;
-        for (var i = 0; i < children.Count; i++) Walk(children[i], centre, rotation);
+        for (var i = 0; i < children.Count; i++) Walk(children[i], centre, rotation, lit);
+    }
+
+    private static bool IsScenery(IReadOnlyList<Component> components)
+    {
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Scenery) return true;
+        return false;
     }
 
     /// <summary>A widget that cannot be drawn is reported once and left out; the rest of the scene is still drawn.</summary>
-    private void DrawGuarded(GameObject o, IReadOnlyList<Component> components, RectF rect, float rotation)
+    private void DrawGuarded(GameObject o, IReadOnlyList<Component> components, RectF rect, float rotation, bool lit)
     {
         try
         {
-            DrawComponents(o, components, rect, rotation);
+            DrawComponents(o, components, rect, rotation, lit);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -86,7 +108,7 @@ internal sealed class SceneRenderer
         }
     }
 
-    private void DrawComponents(GameObject o, IReadOnlyList<Component> components, RectF rect, float rotation)
+    private void DrawComponents(GameObject o, IReadOnlyList<Component> components, RectF rect, float rotation, bool lit)
     {
         DrawnObjects++;
         var brighten = 0f;
@@ -101,7 +123,7 @@ internal sealed class SceneRenderer
             switch (c)
             {
                 case Image img:
-                    DrawImage(img, rect, dst, rotation, brighten);
+                    DrawImage(img, rect, dst, rotation, brighten, lit ? _brightness : 1f);
                     break;
                 case Text label:
                     _texts.Draw(label, dst, rotation, _view.RasterScale, _view.Scale);
@@ -125,19 +147,27 @@ internal sealed class SceneRenderer
     {
         var marks = reveal.Marks();
         var line = Math.Max(2f, 4f * _view.Scale);
+        var edge = _highContrast ? Math.Max(1f, 2f * _view.Scale) : 0f;
+        var colour = _highContrast ? ContrastOutline : reveal.color;
         var glyph = reveal.glyphSize;
         for (var i = 0; i < marks.Count; i++)
         {
             var r = _view.ToWindow(marks[i]);
-            _painter.FillRect(new RectF(r.X, r.Y, r.Width, line), 0, reveal.color);
-            _painter.FillRect(new RectF(r.X, r.Bottom - line, r.Width, line), 0, reveal.color);
-            _painter.FillRect(new RectF(r.X, r.Y, line, r.Height), 0, reveal.color);
-            _painter.FillRect(new RectF(r.Right - line, r.Y, line, r.Height), 0, reveal.color);
+            if (edge > 0) Frame(new RectF(r.X - edge, r.Y - edge, r.Width + 2 * edge, r.Height + 2 * edge), line + 2 * edge, ContrastEdge);
+            Frame(r, line, colour);
             if (reveal.glyph is not { } picture) continue;
             var at = _view.ToWindow(RectF.FromCenter(marks[i].Center, new Vector2(glyph, glyph)));
             var px = Painter.PixelSize(glyph * _view.RasterScale);
             if (_pictures.TryGet(picture, px, px, out var texture)) _painter.DrawTexture(texture, at, 0, PremultipliedColor.Of(Color.White));
         }
+    }
+
+    private void Frame(RectF r, float line, Color colour)
+    {
+        _painter.FillRect(new RectF(r.X, r.Y, r.Width, line), 0, colour);
+        _painter.FillRect(new RectF(r.X, r.Bottom - line, r.Width, line), 0, colour);
+        _painter.FillRect(new RectF(r.X, r.Y, line, r.Height), 0, colour);
+        _painter.FillRect(new RectF(r.Right - line, r.Y, line, r.Height), 0, colour);
     }
 
     /// <summary>The gamepad's pointer: a light ring with a dark rim, readable over any picture.</summary>
@@ -155,12 +185,13 @@ internal sealed class SceneRenderer
             if (components[i] is Dropdown { OverlayOpen: true, enabled: true } d && d.IsAlive) _openLists.Add(d);
     }
 
-    private void DrawImage(Image img, RectF rect, RectF dst, float rotation, float brighten)
+    private void DrawImage(Image img, RectF rect, RectF dst, float rotation, float brighten, float brightness)
     {
         if (img.color.A <= 0) return;
         if (img.picture is not { } picture)
         {
             var c = brighten > 0 ? Brighter(img.color, brighten) : img.color;
+            if (_highContrast && c.A >= SolidFrom) c = c.WithAlpha(1f);
             _painter.FillRounded(dst, img.cornerRadius * _view.Scale, rotation, c);
             return;
         }
@@ -168,8 +199,11 @@ internal sealed class SceneRenderer
         var ph = Painter.PixelSize(rect.Height * _view.RasterScale);
         if (_pictures.TryGet(picture, pw, ph, out var texture))
         {
-            _painter.DrawTexture(texture, dst, rotation, PremultipliedColor.Of(img.color));
-            if (brighten > 0) _painter.DrawTexture(texture, dst, rotation, PremultipliedColor.Additive(brighten));
+            // Darker: the tint scales the colour. Brighter: the picture's own colour added on top (highlights clip).
+            var tint = brightness < 1f ? new Color(img.color.R * brightness, img.color.G * brightness, img.color.B * brightness, img.color.A) : img.color;
+            _painter.DrawTexture(texture, dst, rotation, PremultipliedColor.Of(tint));
+            var lift = brighten + Math.Max(0f, brightness - 1f) * img.color.A;
+            if (lift > 0) _painter.DrawTexture(texture, dst, rotation, PremultipliedColor.Additive(lift));
             return;
         }
         // Unreadable: its area in its tint colour. Not made yet (the first frames of a scene): nothing rather than a flash.

@@ -11,22 +11,27 @@ namespace Attic.Desktop.Rendering.Svg;
 /// </summary>
 internal sealed class SvgDocument : IDisposable
 {
-    private static readonly XmlReaderSettings Reading = new() { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null };
+    internal static readonly XmlReaderSettings Reading = new() { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null };
 
-    private SvgDocument(SKPicture? picture, string? error)
+    private SvgDocument(SKPicture? picture, string? error, IReadOnlyList<string>? refused = null)
     {
         Picture = picture;
         Error = error;
+        Refused = refused ?? [];
     }
 
     public SKPicture? Picture { get; }
     public string? Error { get; }
 
+    /// <summary>The references past the picture that were taken out before it was drawn (see <see cref="SvgReferenceGuard"/>).</summary>
+    public IReadOnlyList<string> Refused { get; }
+
     public static SvgDocument Failed(string error) => new(null, error);
 
     public void Dispose() => Picture?.Dispose();
 
-    public static SvgDocument Load(string fullPath, string shownPath)
+    /// <param name="contentRoot">The content folder, inside which the picture may name other pictures; null: none.</param>
+    public static SvgDocument Load(string fullPath, string shownPath, string? contentRoot = null)
     {
         if (!File.Exists(fullPath)) return Failed($"picture {shownPath} is missing");
         FileStream file;
@@ -38,15 +43,17 @@ internal sealed class SvgDocument : IDisposable
         {
             return Failed($"picture {shownPath} could not be read: {e.Message}");
         }
-        using (file) return Load(file, shownPath);
+        using (file) return Load(file, shownPath, new SvgReferenceGuard(contentRoot, Path.GetDirectoryName(Path.GetFullPath(fullPath))));
     }
 
-    public static SvgDocument Load(Stream source, string shownPath)
+    public static SvgDocument Load(Stream source, string shownPath, SvgReferenceGuard? guard = null)
     {
+        guard ??= new SvgReferenceGuard(null, null);
         try
         {
             XDocument xml;
             using (var reader = XmlReader.Create(source, Reading)) xml = XDocument.Load(reader);
+            guard.Apply(xml);
             SvgOpacityFolder.Fold(xml);
             using var svg = new SKSvg();
             // Read straight from the folded tree: writing it out and parsing the text again made two copies of the file.
@@ -54,7 +61,7 @@ internal sealed class SvgDocument : IDisposable
             var parsed = svg.Load(folded);
             if (parsed == null || parsed.CullRect.Width <= 0 || parsed.CullRect.Height <= 0)
                 return Failed($"picture {shownPath} could not be read as SVG");
-            var doc = new SvgDocument(Record(parsed), null);
+            var doc = new SvgDocument(Record(parsed), null, guard.Refused);
             if (Hosting.StartTrace.On) Hosting.StartTrace.Mark($"parsed {shownPath}");
             return doc;
         }

@@ -20,7 +20,15 @@ internal sealed class SvgLibrary
     private readonly HashSet<SvgDocument> _dropped = new();
     private readonly object _gate = new();
 
-    public SvgLibrary(string contentRoot) => _contentRoot = Path.GetFullPath(contentRoot);
+    private readonly Action<string>? _warn;
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+
+    /// <param name="warn">Told once per picture and reference of every reference past the picture that was taken out.</param>
+    public SvgLibrary(string contentRoot, Action<string>? warn = null)
+    {
+        _contentRoot = Path.GetFullPath(contentRoot);
+        _warn = warn;
+    }
 
     public int Count => _docs.Count;
 
@@ -76,7 +84,21 @@ internal sealed class SvgLibrary
         // Scene files name pictures under the content folder; nothing outside it is read.
         if (!full.StartsWith(_contentRoot + Path.DirectorySeparatorChar, StringComparison.Ordinal))
             return SvgDocument.Failed($"picture {path} lies outside the content folder");
-        return SvgDocument.Load(full, path);
+        var doc = SvgDocument.Load(full, path, _contentRoot);
+        foreach (var reference in doc.Refused)
+        {
+            bool first;
+            lock (_reported) first = _reported.Add(path + "\n" + reference);
+            if (first) _warn?.Invoke($"picture {path}: refused the reference {Shown(reference)} (pictures may refer only to pictures inside the content folder)");
+        }
+        return doc;
+    }
+
+    // A reference is written by whoever made the file: cut it short for the log.
+    private static string Shown(string reference)
+    {
+        var line = reference.ReplaceLineEndings(" ");
+        return line.Length <= 200 ? line : line[..200] + "…";
     }
 
     /// <summary>Drops what was parsed (the scene changed and the old pictures may not come back).</summary>

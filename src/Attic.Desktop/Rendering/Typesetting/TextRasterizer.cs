@@ -20,21 +20,31 @@ internal sealed class TextRasterizer : IRasterizer
     {
         var style = key.Style;
         if (!_fonts.Covers(key.Source, style.Family, style.Bold)) return RasterOutput.NotCovered();
-        if (style.Overflow == Engine.Widgets.TextOverflow.Shrink) return RenderFitted(key, style);
-        using var setter = new Setter(_fonts, style, key.Source);
-        return Draw(key, style, setter, LineBreaker.Wrap(key.Source, key.Width, setter.Measure));
+        var set = Fit(key.Source, style, key.Width);
+        using var setter = new Setter(_fonts, set, key.Source);
+        return Draw(key, set, setter, Lines(key.Source, set, key.Width, setter));
     }
 
-    /// <summary>One line: a smaller font while that is enough, an ellipsis beyond it.</summary>
-    private RasterOutput RenderFitted(in RasterKey key, TextStyle style)
+    /// <summary>How a text is laid out in a rectangle <paramref name="width"/> pixels wide: its lines, each line's width, the size it is set at and the main font's measures.</summary>
+    public TextLayout Layout(string text, TextStyle style, int width)
     {
-        TextStyle fitted;
-        // Shaped widths follow the size nearly, not exactly: aim a hair short, so only the floor ever cuts.
-        using (var probe = new Setter(_fonts, style, key.Source))
-            fitted = style with { FontPx = LineFitter.FittedSize(style.FontPx, probe.Measure(key.Source), key.Width * 0.98f) };
-        using var setter = new Setter(_fonts, fitted, key.Source);
-        return Draw(key, fitted, setter, [LineFitter.Ellipsize(key.Source, key.Width, setter.Measure)]);
+        var set = Fit(text, style, width);
+        using var setter = new Setter(_fonts, set, text);
+        var lines = Lines(text, set, width, setter);
+        return new TextLayout(lines, lines.ConvertAll(setter.Measure), set.FontPx, setter.Metrics);
     }
+
+    /// <summary>A one-line label shrinks while that is enough (an ellipsis cuts beyond it); a wrapped one keeps its size.</summary>
+    private TextStyle Fit(string text, TextStyle style, int width)
+    {
+        if (style.Overflow != Engine.Widgets.TextOverflow.Shrink) return style;
+        // Shaped widths follow the size nearly, not exactly: aim a hair short, so only the floor ever cuts.
+        using var probe = new Setter(_fonts, style, text);
+        return style with { FontPx = LineFitter.FittedSize(style.FontPx, probe.Measure(text), width * 0.98f) };
+    }
+
+    private static List<string> Lines(string text, TextStyle set, int width, Setter setter) =>
+        set.Overflow == Engine.Widgets.TextOverflow.Shrink ? [LineFitter.Ellipsize(text, width, setter.Measure)] : LineBreaker.Wrap(text, width, setter.Measure);
 
     private static RasterOutput Draw(in RasterKey key, TextStyle style, Setter setter, List<string> lines)
     {

@@ -23,6 +23,10 @@ public sealed class PlayerOptionsStoreTests : IDisposable
             FullScreen = true,
             ScreenShake = false,
             LargeText = true,
+            SoundCaptions = true,
+            Brightness = 1.3f,
+            HighContrast = true,
+            ReduceMotion = true,
             Window = new WindowPlace(40, 60, 1280, 720),
         };
         Assert.True(store.Set(chosen));
@@ -37,6 +41,9 @@ public sealed class PlayerOptionsStoreTests : IDisposable
         { """{"musicVolume": 7, "effectVolume": -1, "language": "fr", "fullScreen": "yes"}""", new PlayerOptions { MusicVolume = 1, EffectVolume = 0 } },
         { """{"window": {"x": 1, "y": 2, "width": 0, "height": 9}, "largeText": true}""", new PlayerOptions { LargeText = true } },
         { """{"language": "zh-TW", "screenShake": false}""", new PlayerOptions { Language = "zh-TW", ScreenShake = false } },
+        { """{"brightness": 9, "soundCaptions": 1, "highContrast": true}""", new PlayerOptions { Brightness = PlayerOptions.MaxBrightness, HighContrast = true } },
+        { """{"brightness": 0, "reduceMotion": true}""", new PlayerOptions { Brightness = PlayerOptions.MinBrightness, ReduceMotion = true } },
+        { """{"brightness": "high"}""", new PlayerOptions() },
     };
 
     [Theory]

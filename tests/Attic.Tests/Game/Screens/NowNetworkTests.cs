@@ -1,3 +1,4 @@
+using Attic.Engine.Services;
 using Attic.Engine.Widgets;
 using Attic.Game.Screens;
 using Attic.Game.State;
@@ -11,10 +12,10 @@ namespace Attic.Tests.Game.Screens;
 /// </summary>
 public sealed class NowNetworkTests
 {
-    private static (TestGame Game, Image Lamp) Ending(bool online)
+    private static (TestGame Game, Image Lamp) Ending(bool online, PlayerOptionsStore? options = null)
     {
         var device = new FakeDevice { InternetReachable = online };
-        var g = new TestGame(Paths.Fixtures, device: device).Boot("endings_from");
+        var g = new TestGame(Paths.Fixtures, device: device, extend: s => { if (options != null) s.Add(options); }).Boot("endings_from");
         g.Frames(1);
         g.Runtime.LoadScene("endings_moveend");
         g.Frames(1);
@@ -65,6 +66,24 @@ public sealed class NowNetworkTests
         Assert.Equal(1, frames[0]);
         AssertOncePerSecond(frames.Skip(burst - 1).ToList());
         Assert.InRange(frames.Count - burst, 3, 4);
+    }
+
+    [Fact]
+    public void With_reduced_motion_the_lamp_stays_lit()
+    {
+        var dir = Directory.CreateTempSubdirectory("attic-lamp-").FullName;
+        try
+        {
+            var options = new PlayerOptionsStore(dir, new MemoryLog());
+            options.Update(options.Current with { ReduceMotion = true });
+            var (g, lamp) = Ending(online: false, options);
+            Assert.Empty(Toggles(g, lamp, 3.5f));
+            Assert.True(lamp.enabled);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
     }
 
     [Fact]
