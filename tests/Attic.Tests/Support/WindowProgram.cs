@@ -64,7 +64,9 @@ public sealed class WindowProgram : IDisposable
 
     /// <summary>
     /// Plays the script in a window on a virtual display of its own while a shell snippet drives that display
-    /// from outside (xdotool clicks, a close request); $W holds the window's id.
+    /// from outside (xdotool clicks, a close request); $W holds the window's id. The snippet goes by what the
+    /// game says rather than by the clock: <c>await_log TEXT</c> blocks until the game logs a line holding TEXT
+    /// (a script's <c>log TEXT</c>), reading the game's standard error as it comes.
     /// </summary>
     public (int Code, string Err) RunDriven(string script, string driver, string size = "1280x720", string? content = null)
     {
@@ -73,9 +75,16 @@ public sealed class WindowProgram : IDisposable
         var game = string.Join(' ', new[] { "dotnet", Path.Combine(AppContext.BaseDirectory, "attic.dll"), "--data-dir", PathOf("data"),
             "--no-browser", "--offline", "--size", size, "--content", content ?? FixtureContent, "--script", PathOf("run.script") }.Select(Q));
         File.WriteAllText(PathOf("drive.sh"), $$"""
-            {{game}} & P=$!
-            for i in $(seq 100); do W=$(xdotool search --name "Clockmaker" 2>/dev/null | head -1); [ -n "$W" ] && break; sleep 0.1; done
+            lines={{Q(PathOf("game.err"))}}
+            mkfifo "$lines"
+            {{game}} 2> "$lines" & P=$!
+            exec 3< "$lines"
+            # Each line the game writes is passed on to standard error, for the test's message.
+            await_log() { while IFS= read -r line <&3; do printf '%s\n' "$line" >&2; case "$line" in *"$1"*) return 0;; esac; done; return 1; }
+            # The window is there once the game has described the display it opened on.
+            await_log "Display: " && W=$(xdotool search --sync --name "Clockmaker" 2>/dev/null | head -1)
             {{driver}}
+            cat <&3 >&2
             wait $P
             """);
         var psi = new ProcessStartInfo(XvfbRun!) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };

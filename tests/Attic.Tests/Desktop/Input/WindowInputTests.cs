@@ -46,14 +46,13 @@ public sealed class WindowInputTests : IDisposable
         var (code, err) = _program.RunDriven($"""
             wait 1
             screenshot {_program.PathOf("closed.png")}
+            log click-now
             wait 3
             screenshot {_program.PathOf("open.png")}
             quit
             """, """
-            sleep 1.5
-            xdotool mousemove --window "$W" 973 400
-            sleep 0.3
-            xdotool click 1
+            await_log ": click-now"
+            xdotool mousemove --window "$W" 973 400 click 1
             """);
         Assert.True(code == 0, err);
         using var closed = new Screenshot(_program.PathOf("closed.png"));
@@ -65,7 +64,7 @@ public sealed class WindowInputTests : IDisposable
     public void The_close_button_quits_at_once_where_nothing_can_be_lost()
     {
         var clock = Stopwatch.StartNew();
-        var (code, err) = _program.RunDriven("wait 40\nquit\n", "sleep 2\n" + SendClose);
+        var (code, err) = _program.RunDriven("log running\nwait 40\nquit\n", "await_log \": running\"\n" + SendClose);
         Assert.True(code == 0, err);
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), $"the window stayed open {clock.Elapsed.TotalSeconds:0} s after the close request");
     }
@@ -75,34 +74,35 @@ public sealed class WindowInputTests : IDisposable
     {
         Directory.CreateDirectory(_program.PathOf("data"));
         File.WriteAllText(_program.PathOf("data/prefs.json"), "{\"gd000\": 1}\n");
-        // The new game's story and how-to-play pages are closed: flags 147 and 148 are progress the save lacks.
-        var ready = _program.PathOf("ready.png");
-        var asked = _program.PathOf("asked.png");
+        // Past the title's advert into a new game, whose story and how-to-play pages are closed: flags 147 and 148
+        // are progress the save lacks. Each step waits for the game to get there, and the driver for the game's word.
         var late = _program.PathOf("late.png");
         var (code, err) = _program.RunDriven($"""
-            wait 12
+            until scene title
+            until shown InterstitialClose
             key Escape
             key N
-            wait 5
+            until scene room1
+            until hidden NowLoading
             key Escape
             key Escape
-            wait 2
+            until hidden Howto
+            until hidden storywindow
             expect hidden End1
-            screenshot {ready}
-            wait 2
-            expect shown End1
-            screenshot {asked}
+            log ready-to-close
+            until shown End1
+            log asked
             wait 20
             screenshot {late}
             quit
             """, $"""
-            for i in $(seq 600); do [ -f {ready} ] && break; sleep 0.1; done
+            await_log ": ready-to-close"
             {SendClose}
-            for i in $(seq 600); do [ -f {asked} ] && break; sleep 0.1; done
+            await_log ": asked"
             {SendClose}
             """, content: Paths.GameContent);
         Assert.True(code == 0, err);
         Assert.False(File.Exists(late), "the second close request did not quit");
-        Assert.True(File.Exists(asked), "the first close request quit without asking");
+        Assert.Contains(": asked", err, StringComparison.Ordinal);
     }
 }
