@@ -25,6 +25,7 @@ if (!DisplayCheck.HasDisplay())
 
 var content = BenchScene.WriteContent(count);
 var runtime = BenchScene.Build(content, count);
+NativeHeap.Configure(); // as the game's start does, so that the memory figures are the game's
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.InitWindow(width, height, "render bench");
 Raylib.SetTargetFPS(0);

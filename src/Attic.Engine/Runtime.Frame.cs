@@ -7,7 +7,7 @@ public sealed partial class Runtime
 {
     public void Step(float dt)
     {
-        _current = this;
+        _current.Value = this;
         DeltaTime = dt;
         Time += dt;
         FrameCount++;
@@ -68,7 +68,7 @@ public sealed partial class Runtime
     {
         if (IsPaused == paused) return;
         IsPaused = paused;
-        _current = this;
+        _current.Value = this;
         foreach (var h in _pauseHandlers.ToArray())
         {
             var c = (Component)h;

@@ -31,7 +31,7 @@ public sealed partial class Runtime
     /// <summary>Opens the first scene at once (before the first frame).</summary>
     public void Boot(string firstScene)
     {
-        _current = this;
+        _current.Value = this;
         ApplySceneChange(firstScene);
     }
 

@@ -16,7 +16,10 @@ public sealed partial class Runtime
     public static readonly Vector2 CanvasSize = new(1920, 1080);
     public static readonly Vector2 CanvasCenter = CanvasSize / 2;
 
-    [ThreadStatic] private static Runtime? _current;
+    // The class-wide lookups of single-instance components have no runtime to ask but the one whose work is
+    // running: it follows the logical flow of that work (a frame, a start, a test), not a thread, so a pool
+    // thread that booted a game does not keep it, and games on parallel threads never see each other's.
+    private static readonly AsyncLocal<Runtime?> _current = new();
 
     private readonly List<GameObject> _roots = new();
     private readonly List<Component> _components = new();
@@ -39,12 +42,13 @@ public sealed partial class Runtime
         Input = new InputSystem(this);
         Audio = new AudioSystem(this, services.AudioOutput);
         Loader = new SceneLoader(this, services.ContentRoot, services.Registry);
-        _current = this;
+        Singletons = new SingletonRegistry(this);
+        _current.Value = this;
     }
 
     /// <summary>The runtime of the running game, for the class-wide lookups of single-instance components.</summary>
-    public static Runtime Current => _current ?? throw new InvalidOperationException("no runtime is running");
-    public static Runtime? CurrentOrNull => _current;
+    public static Runtime Current => _current.Value ?? throw new InvalidOperationException("no runtime is running");
+    public static Runtime? CurrentOrNull => _current.Value;
 
     public RuntimeServices Services { get; }
     public ILog Log { get; }
@@ -57,6 +61,9 @@ public sealed partial class Runtime
     public InputSystem Input { get; }
     public AudioSystem Audio { get; }
     public SceneLoader Loader { get; }
+
+    /// <summary>The run's single-instance components and per-run values.</summary>
+    public SingletonRegistry Singletons { get; }
 
     public double Time { get; private set; }
     public float DeltaTime { get; private set; }
@@ -87,7 +94,7 @@ public sealed partial class Runtime
 
     public IReadOnlyList<Component> AllComponents => _components;
 
-    public void MakeCurrent() => _current = this;
+    public void MakeCurrent() => _current.Value = this;
 
     private void Guard(Component c, string what, Action call)
     {

@@ -15,6 +15,9 @@ public sealed class RuntimeServices
     public required ComponentRegistry Registry { get; init; }
     public required Settings Settings { get; init; }
 
+    /// <summary>What the front end the game runs in offers (the window's); none by default.</summary>
+    public IFrontEnd FrontEnd { get; init; } = new HeadlessFrontEnd();
+
     /// <summary>Resolves a clip name used in a scene ("se/03", "music/attic").</summary>
     public required Func<string, AudioClip> Clips { get; init; }
 

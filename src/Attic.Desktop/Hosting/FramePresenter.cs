@@ -19,16 +19,18 @@ internal sealed class FramePresenter : IDisposable
     private readonly DesktopWindow _window;
     private readonly RenderStack _render;
     private readonly DesktopInput _input;
+    private readonly PolledEvents _events;
     private readonly FrameClock _clock;
     private readonly FrameRecorder? _recorder;
     private readonly RaylibOverlay _overlay = new();
 
-    public FramePresenter(Runtime runtime, DesktopWindow window, RenderStack render, DesktopInput input, FrameClock clock, FrameRecorder? recorder)
+    public FramePresenter(Runtime runtime, DesktopWindow window, RenderStack render, DesktopInput input, PolledEvents events, FrameClock clock, FrameRecorder? recorder)
     {
         _runtime = runtime;
         _window = window;
         _render = render;
         _input = input;
+        _events = events;
         _clock = clock;
         _recorder = recorder;
         Settler = new ResizeSettler(window.Letterbox.Scale);
@@ -50,11 +52,12 @@ internal sealed class FramePresenter : IDisposable
         if (Hold.ShouldPresent(cache.MissingThisFrame, now))
         {
             Raylib.EndDrawing();
+            _events.AfterPresent();
             return;
         }
         // Held back: the drawing is dropped, the window keeps the last frame shown; events and pacing as EndDrawing would.
         Rlgl.DrawRenderBatchActive();
-        Raylib.PollInputEvents();
+        _events.Poll();
         var rest = _window.FrameSeconds - (_clock.Now - now);
         if (rest <= 0) return;
         // Nothing of ours is on screen yet, so there is no pace to keep: the first frame goes up as soon as its pictures come in.
@@ -67,7 +70,7 @@ internal sealed class FramePresenter : IDisposable
         Raylib.ClearBackground(Color.Black);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         // Wholly covered by a fade: the scene is not drawn, its pictures are made meanwhile (the prefetcher).
-        if (!_runtime.Curtain) _render.Scene.Draw(new FrameView(box, rasterScale, Shake.Offset(now, box.Scale), hover, _input.Pointer));
+        if (!_runtime.Curtain.Covers) _render.Scene.Draw(new FrameView(box, rasterScale, Shake.Offset(now, box.Scale), hover, _input.Pointer));
         _overlay.BeginPass(box.WindowWidth, box.WindowHeight);
         _runtime.DrawOverlay(_overlay);
         Raylib.EndBlendMode();

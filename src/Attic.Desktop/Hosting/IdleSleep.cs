@@ -31,10 +31,10 @@ internal sealed class IdleSleep
         _render = render;
         _audio = audio;
         _clock = clock;
-        _watch = new InputWatch(() => source.HasRawClicksWaiting);
+        _watch = new InputWatch(() => source.HasRawClicksWaiting, source.Events);
     }
 
-    /// <param name="busy">Something on screen still moves (a resize settling, a shake).</param>
+    /// <param name="busy">Something on screen still moves (a resize settling, a shake) or the window has a change to make.</param>
     public void SleepIfIdle(bool busy)
     {
         var wakeIn = Math.Min(_host.NextWakeTime() - _host.Runtime.Time, MaxSleepSeconds);

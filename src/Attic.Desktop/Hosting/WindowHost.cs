@@ -33,7 +33,8 @@ internal sealed class WindowHost : IDisposable
     private string? _lastScene;
 
     /// <param name="render">The renderer made ahead with the first scene already open, or null to make it here.</param>
-    internal WindowHost(GameHost host, DesktopWindow window, RaylibAudioOutput audio, RenderStack? render = null)
+    /// <param name="frontEnd">The window's offer the game was built with.</param>
+    internal WindowHost(GameHost host, WindowFrontEnd frontEnd, DesktopWindow window, RaylibAudioOutput audio, RenderStack? render = null)
     {
         _host = host;
         _window = window;
@@ -42,21 +43,10 @@ internal sealed class WindowHost : IDisposable
         if (render != null) _lastScene = host.Runtime.ActiveScene; // what was queued ahead for it stays
         _input = new DesktopInput(host.Runtime, window.ToggleFullScreen);
         if (host.Options.FrameReportPath is { } report) _recorder = new FrameRecorder(report);
-        _presenter = new FramePresenter(host.Runtime, window, _render, _input, _clock, _recorder);
+        _presenter = new FramePresenter(host.Runtime, window, _render, _input, _source.Events, _clock, _recorder);
         _sleep = new IdleSleep(host, _render, audio, _clock, _source);
         _start = new StartFinish(host, _render, audio, _presenter.Hold);
-        var device = host.Device;
-        device.FullScreenGetter = () => _window.IsFullScreen;
-        device.FullScreenSetter = on => _window.RequestFullScreen(on);
-        device.VibrateHandler = () =>
-        {
-            if (_host.PlayerOptions.Current is { ScreenShake: true, ReduceMotion: false }) _presenter.Shake.Start(_clock.Now);
-        };
-        host.WindowKeyHandler = key =>
-        {
-            if (key == Key.F11) _window.ToggleFullScreen();
-        };
-        host.ScreenshotHandler = _presenter.Screenshot;
+        frontEnd.Attach(window, _presenter, _render.Prefetcher, () => _host.PlayerOptions.Current is { ScreenShake: true, ReduceMotion: false }, () => _clock.Now);
     }
 
     private Runtime Runtime => _host.Runtime;
@@ -70,8 +60,8 @@ internal sealed class WindowHost : IDisposable
         while (!_host.QuitRequested)
         {
             // The close button (or Alt+F4) may be held back by the room's quit question; a second one quits.
-            // Raylib reports each request in one frame only.
-            if (_window.ShouldClose) _host.CloseRequested();
+            // Raylib reports each request in one poll only; the polled events keep it until here.
+            if (_source.Events.TakeClose()) _host.CloseRequested();
             if (_host.QuitRequested) break;
             var first = !_presenter.Hold.ShownOnce;
             Tick();
@@ -82,7 +72,8 @@ internal sealed class WindowHost : IDisposable
                 exit = ExitCodes.ScriptFailed;
                 break;
             }
-            _sleep.SleepIfIdle(_presenter.Settler.IsSettling || _presenter.Shake.IsRunning(_clock.Now));
+            // A step after the pass's last frame may have asked the window for something (a script's F11).
+            _sleep.SleepIfIdle(_window.HasPending || _presenter.Settler.IsSettling || _presenter.Shake.IsRunning(_clock.Now));
         }
         // The window's place and full-screen state are the player's for the next start.
         var options = _host.PlayerOptions;

@@ -17,6 +17,10 @@ internal static class WindowStart
     /// <summary>Runs the game in a window until it quits or the window closes; the program's exit code.</summary>
     public static int Run(GameOptions options)
     {
+        // Process-wide, so set once here before any thread makes pixels: without a fixed threshold glibc serves
+        // every screen-sized buffer after the first freed one from its heap, whose holes the process keeps, and
+        // the peak only grows as views are made and dropped (see NativeHeap).
+        NativeHeap.Configure();
         using var display = DisplayHold.Open();
         if (display == null)
         {
@@ -28,7 +32,8 @@ internal static class WindowStart
         // The game, its first scene and the renderer are made on a worker while this thread opens the window,
         // hidden until the player's options (its place, full screen) are read.
         var screen = display.ScreenSize;
-        var prepared = Task.Run(() => Prepare(options, options.Mute ? new SilentAudioOutput() : audio, screen));
+        var frontEnd = new WindowFrontEnd();
+        var prepared = Task.Run(() => Prepare(options, options.Mute ? new SilentAudioOutput() : audio, frontEnd, screen));
         using var window = DesktopWindow.OpenHidden(options.Width, options.Height, out var error, display);
         display.Dispose();
         StartTrace.Mark("window open");
@@ -45,7 +50,7 @@ internal static class WindowStart
         window.Show(options.Width, options.Height, options.FullScreen || saved.FullScreen, saved.Window);
         StartTrace.Mark("window shown");
         host.Runtime.Log.Info(DesktopWindow.DescribeDisplay());
-        using var run = new WindowHost(host, window, audio, render);
+        using var run = new WindowHost(host, frontEnd, window, audio, render);
         return run.Loop();
     }
 
@@ -54,9 +59,9 @@ internal static class WindowStart
     /// remembered, or the screen's) the first scene's pictures and texts queued for the raster workers, so
     /// that the first frame is complete.
     /// </summary>
-    private static (GameHost, RenderStack) Prepare(GameOptions options, IAudioOutput audio, (int W, int H)? screen)
+    private static (GameHost, RenderStack) Prepare(GameOptions options, IAudioOutput audio, WindowFrontEnd frontEnd, (int W, int H)? screen)
     {
-        var host = GameHost.Create(options, audio);
+        var host = GameHost.Create(options, audio, frontEnd: frontEnd);
         StartTrace.Mark("host created");
         try
         {

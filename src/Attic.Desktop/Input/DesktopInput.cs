@@ -66,6 +66,8 @@ internal sealed class DesktopInput
             }
             input.KeyDown(key);
         }
+        foreach (var key in s.Repeated) input.KeyRepeat(key);
+        if (s.Typed.Length > 0) input.Type(s.Typed);
         // Only changes are passed on, so that a script's hold is not undone by a keyboard nobody touches.
         Held(Key.Tab, s.Held.Contains(Key.Tab) || (s.Pad?.RevealHeld ?? false), ref _tabHeld);
         Held(Key.Space, s.Held.Contains(Key.Space), ref _spaceHeld);

@@ -22,6 +22,12 @@ internal readonly record struct InputSnapshot()
     /// <summary>Keys that went down this frame, in the order they came.</summary>
     public IReadOnlyList<Key> Pressed { get; init; } = Array.Empty<Key>();
 
+    /// <summary>Keys held long enough to repeat this frame (only those that walk a list).</summary>
+    public IReadOnlyList<Key> Repeated { get; init; } = Array.Empty<Key>();
+
+    /// <summary>Characters typed this frame, in order.</summary>
+    public string Typed { get; init; } = "";
+
     /// <summary>Keys being held now (only those the game watches: Tab, Space).</summary>
     public IReadOnlyList<Key> Held { get; init; } = Array.Empty<Key>();
 

@@ -28,8 +28,14 @@ internal sealed class RaylibInputSource : IDisposable
         [KeyboardKey.E] = Key.E,
         [KeyboardKey.F] = Key.F,
         [KeyboardKey.H] = Key.H,
+        [KeyboardKey.I] = Key.I,
         [KeyboardKey.M] = Key.M,
         [KeyboardKey.N] = Key.N,
+        [KeyboardKey.Q] = Key.Q,
+        [KeyboardKey.PageUp] = Key.PageUp,
+        [KeyboardKey.PageDown] = Key.PageDown,
+        [KeyboardKey.Home] = Key.Home,
+        [KeyboardKey.End] = Key.End,
         [KeyboardKey.S] = Key.S,
         [KeyboardKey.W] = Key.W,
         [KeyboardKey.Zero] = Key.Digit0,
@@ -64,18 +70,25 @@ internal sealed class RaylibInputSource : IDisposable
     };
 
     private readonly List<Key> _pressed = new();
+    private readonly List<Key> _repeated = new();
     private readonly List<Key> _held = new();
     private readonly List<PadButton> _pad = new();
+    private readonly List<int> _codes = new();
+    private readonly List<int> _repeatCodes = new();
+    private readonly List<int> _chars = new();
+    private readonly List<GamepadButton> _padCodes = new();
     private readonly X11RawButtons? _raw = X11RawButtons.TryOpen();
     private readonly QuickClickCounter _left = new();
     private readonly QuickClickCounter _right = new();
 
+    /// <summary>Every poll of the window's events goes through this, so that nothing a poll reported is lost.</summary>
+    public PolledEvents Events { get; } = new();
+
     public InputSnapshot Read()
     {
-        _pressed.Clear();
-        int code;
-        while ((code = Raylib.GetKeyPressed()) != 0)
-            if (Keys.TryGetValue((KeyboardKey)code, out var key)) _pressed.Add(key);
+        Events.Drain(_codes, _repeatCodes, _chars, _padCodes, out var rightPressed, out var wheel);
+        Map(_codes, _pressed);
+        Map(_repeatCodes, _repeated);
         _held.Clear();
         if (Raylib.IsKeyDown(KeyboardKey.Tab)) _held.Add(Key.Tab);
         if (Raylib.IsKeyDown(KeyboardKey.Space)) _held.Add(Key.Space);
@@ -94,12 +107,14 @@ internal sealed class RaylibInputSource : IDisposable
             MouseOnWindow = onWindow,
             LeftDown = leftDown,
             QuickClicks = onWindow ? quickLeft : 0,
-            RightPressed = Raylib.IsMouseButtonPressed(MouseButton.Right) || (onWindow && quickRight > 0),
-            Wheel = Raylib.GetMouseWheelMove(),
+            RightPressed = rightPressed || (onWindow && quickRight > 0),
+            Wheel = wheel,
             TouchCount = touches,
             Touch = touches > 0 ? Raylib.GetTouchPosition(0) : default,
             AltDown = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt),
             Pressed = _pressed.ToArray(),
+            Repeated = _repeated.ToArray(),
+            Typed = _chars.Count == 0 ? "" : string.Concat(_chars.Select(c => char.ConvertFromUtf32(c))),
             Held = _held.ToArray(),
             Pad = ReadPad(),
         };
@@ -109,14 +124,22 @@ internal sealed class RaylibInputSource : IDisposable
     {
         if (!Raylib.IsGamepadAvailable(0)) return null;
         _pad.Clear();
-        foreach (var (r, g) in PadButtons)
-            if (Raylib.IsGamepadButtonPressed(0, r)) _pad.Add(g);
+        foreach (var b in _padCodes)
+            foreach (var (r, g) in PadButtons)
+                if (r == b) _pad.Add(g);
         return new PadSnapshot
         {
             Stick = new(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY)),
             Pressed = _pad.ToArray(),
             RevealHeld = Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceUp),
         };
+    }
+
+    private static void Map(List<int> codes, List<Key> into)
+    {
+        into.Clear();
+        foreach (var code in codes)
+            if (Keys.TryGetValue((KeyboardKey)code, out var key)) into.Add(key);
     }
 
     /// <summary>Clicks seen by the X server that the next <see cref="Read"/> will count.</summary>

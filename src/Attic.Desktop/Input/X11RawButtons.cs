@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Attic.Desktop.Window;
 using static Attic.Desktop.Window.Xlib;
 
 namespace Attic.Desktop.Input;
@@ -13,7 +14,6 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
     private const int GenericEvent = 35;
     private const int XiRawButtonRelease = 16;
     private const int XiAllMasterDevices = 1;
-    private const int XEventSize = 192;
 
     private IntPtr _display;
     private readonly int _opcode;
@@ -58,18 +58,19 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
     public void Drain(ref int left, ref int right)
     {
         if (_display == IntPtr.Zero) return;
-        var ev = stackalloc byte[XEventSize];
+        XEvent ev;
+        var cookie = &ev.Cookie;
         while (XPending(_display) > 0)
         {
-            XNextEvent(_display, ev);
-            if (*(int*)ev != GenericEvent || *(int*)(ev + 32) != _opcode || XGetEventData(_display, ev) == 0) continue;
-            if (*(int*)(ev + 36) == XiRawButtonRelease)
+            XNextEvent(_display, &ev);
+            if (ev.Type != GenericEvent || cookie->Head.Extension != _opcode || XGetEventData(_display, cookie) == 0) continue;
+            if (cookie->Head.EvType == XiRawButtonRelease)
             {
-                var detail = *(int*)(*(byte**)(ev + 48) + 56);
+                var detail = ((XIRawEvent*)cookie->Data)->Detail;
                 if (detail == 1) left++;
                 else if (detail == 3) right++;
             }
-            XFreeEventData(_display, ev);
+            XFreeEventData(_display, cookie);
         }
     }
 

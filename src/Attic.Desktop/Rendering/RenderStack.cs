@@ -12,18 +12,18 @@ internal sealed class RenderStack : IDisposable
 {
     public RenderStack(Runtime runtime, ITextureUploader uploader, long budget = RasterCache.DefaultBudget, int workers = 0)
     {
-        NativeHeap.Configure(); // before the first pixels are made
         Fonts = new FontSet(FontSet.LanguagesFor(runtime.Device.Language), shipped: new ShippedFont(runtime.Services.ContentRoot),
             warn: runtime.Log.Error);
         Svgs = new SvgLibrary(runtime.Services.ContentRoot, runtime.Log.Error);
         Flags = new FlagPainter(() => Fonts.Emoji);
+        var threads = RasterBudget.ForMachine(workers);
         Pipeline = new RasterPipeline(new Dictionary<RasterKind, IRasterizer>
         {
-            [RasterKind.Svg] = new SvgRasterizer(Svgs),
+            [RasterKind.Svg] = new SvgRasterizer(Svgs, budget: threads),
             [RasterKind.Flag] = Flags,
             [RasterKind.Text] = new TextRasterizer(Fonts),
             [RasterKind.Mask] = new MaskRasterizer(),
-        }, workers);
+        }, threads);
         Cache = new RasterCache(Pipeline, uploader, runtime.Log, budget);
         Painter = new Painter(Cache);
         Pictures = new PictureCache(Cache);

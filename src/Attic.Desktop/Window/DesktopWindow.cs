@@ -89,7 +89,6 @@ internal sealed class DesktopWindow : IDisposable
     public int Width => Raylib.GetRenderWidth();
     public int Height => Raylib.GetRenderHeight();
     public Letterbox Letterbox => Letterbox.For(Width, Height);
-    public bool ShouldClose => Raylib.WindowShouldClose();
     public bool IsMinimised => Raylib.IsWindowMinimized();
     public bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
 
@@ -97,6 +96,9 @@ internal sealed class DesktopWindow : IDisposable
     public void RequestFullScreen(bool on) => _wantFullScreen = on;
 
     public void ToggleFullScreen() => _wantFullScreen = !(_wantFullScreen ?? IsFullScreen);
+
+    /// <summary>A full-screen change waits for the next frame: the loop must not sleep before it.</summary>
+    public bool HasPending => _wantFullScreen != null;
 
     /// <summary>Applies a pending full-screen change; called once a frame before drawing.</summary>
     public void ApplyPending()

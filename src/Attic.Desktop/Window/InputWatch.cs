@@ -1,4 +1,5 @@
 using System.Numerics;
+using Attic.Desktop.Input;
 using Attic.Engine.Input;
 using Raylib_cs;
 
@@ -19,13 +20,19 @@ internal sealed class InputWatch
 
     private readonly float[,] _axes = new float[Gamepads, 8];
     private readonly Func<bool> _rawClicksWaiting;
+    private readonly PolledEvents _events;
     private Vector2 _mouse;
     private int _touches;
     private bool _focused;
     private bool _minimised;
 
     /// <param name="rawClicksWaiting">Clicks that came and went between two polls, seen only by the X server.</param>
-    public InputWatch(Func<bool> rawClicksWaiting) => _rawClicksWaiting = rawClicksWaiting;
+    /// <param name="events">Where each poll's key presses, characters and close request are kept for the frame.</param>
+    public InputWatch(Func<bool> rawClicksWaiting, PolledEvents events)
+    {
+        _rawClicksWaiting = rawClicksWaiting;
+        _events = events;
+    }
 
     /// <summary>Remembers the state the last frame saw.</summary>
     public void Reset()
@@ -44,8 +51,8 @@ internal sealed class InputWatch
     /// <summary>Takes the waiting events; true when the game should have a frame for them.</summary>
     public bool Poll()
     {
-        Raylib.PollInputEvents();
-        if (Raylib.WindowShouldClose() || Raylib.IsWindowResized() || _rawClicksWaiting()) return true;
+        _events.Poll();
+        if (_events.HasInput || Raylib.IsWindowResized() || _rawClicksWaiting()) return true;
         if (Raylib.GetMousePosition() != _mouse || Raylib.GetMouseWheelMove() != 0 || Raylib.GetTouchPointCount() != _touches) return true;
         if (Raylib.IsWindowFocused() != _focused || Raylib.IsWindowMinimized() != _minimised) return true;
         foreach (var b in Buttons)

@@ -32,13 +32,13 @@ internal static unsafe partial class Xlib
     public static partial int XPending(IntPtr display);
 
     [LibraryImport(Library)]
-    public static partial int XNextEvent(IntPtr display, byte* ev);
+    public static partial int XNextEvent(IntPtr display, XEvent* ev);
 
     [LibraryImport(Library)]
-    public static partial int XGetEventData(IntPtr display, byte* cookie);
+    public static partial int XGetEventData(IntPtr display, XGenericEventCookie* cookie);
 
     [LibraryImport(Library)]
-    public static partial void XFreeEventData(IntPtr display, byte* cookie);
+    public static partial void XFreeEventData(IntPtr display, XGenericEventCookie* cookie);
 
     [LibraryImport(Library)]
     public static partial int XFlush(IntPtr display);

@@ -11,4 +11,7 @@ public interface IKeyTarget
 
     /// <summary>Acts as a tap would.</summary>
     void PressByKey();
+
+    /// <summary>Acts on that key (one of those it binds); most targets act the same for all of them.</summary>
+    void PressByKey(Key key) => PressByKey();
 }

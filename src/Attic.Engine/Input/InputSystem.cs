@@ -14,8 +14,11 @@ public sealed class InputSystem
     private readonly Runtime _runtime;
     private readonly Queue<PointerEvent> _pointer = new();
     private readonly Queue<Key> _keys = new();
+    private readonly Queue<Key> _repeats = new();
+    private readonly Queue<char> _typed = new();
     private readonly HashSet<Key> _downThisFrame = new();
     private readonly HashSet<Key> _held = new();
+    private readonly Action _follow;
     private IPointerTarget? _pressed;
     private Vector2 _lastPoint;
 
@@ -24,12 +27,13 @@ public sealed class InputSystem
         _runtime = runtime;
         Reach = new Reach(runtime);
         Pointer = new PointerNavigator(this);
+        _follow = Pointer.Follow; // made once: a delegate a frame would be garbage a frame
     }
 
     public Vector2 PointerPosition => _lastPoint;
 
     /// <summary>Whether events wait for the next frame.</summary>
-    public bool HasPending => _pointer.Count > 0 || _keys.Count > 0;
+    public bool HasPending => _pointer.Count > 0 || _keys.Count > 0 || _repeats.Count > 0 || _typed.Count > 0;
 
     public Reach Reach { get; }
 
@@ -62,6 +66,15 @@ public sealed class InputSystem
 
     public void KeyDown(Key key) => _keys.Enqueue(key);
 
+    /// <summary>A key held long enough to repeat: only an open list walks on with it.</summary>
+    public void KeyRepeat(Key key) => _repeats.Enqueue(key);
+
+    /// <summary>Characters typed: an open list, or the list its keys would open, jumps to the entry they begin.</summary>
+    public void Type(string text)
+    {
+        foreach (var c in text) _typed.Enqueue(c);
+    }
+
     /// <summary>True in the frame the key went down.</summary>
     public bool GetKeyDown(Key key) => _downThisFrame.Contains(key);
 
@@ -77,12 +90,23 @@ public sealed class InputSystem
             var key = _keys.Dequeue();
             if (!Take(key)) _downThisFrame.Add(key);
         }
+        while (_repeats.Count > 0)
+        {
+            var key = _repeats.Dequeue();
+            if (OpenOverlay() is Widgets.Dropdown list) Safe(() => list.TakeKey(key));
+        }
+        while (_typed.Count > 0)
+        {
+            var c = _typed.Dequeue();
+            if ((OpenOverlay() as Widgets.Dropdown ?? Reach.BoundTo(Key.Down) as Widgets.Dropdown) is { } list) Safe(() => list.Type(c, _runtime.Time));
+        }
         while (_pointer.Count > 0)
         {
             var e = _pointer.Dequeue();
             if (e.Kind != PointerEventKind.Move) Presses++;
             Handle(e);
         }
+        Safe(_follow);
     }
 
     /// <summary>Whether something in the scene took the key: an open list closing on Escape, or a bound button.</summary>
@@ -90,15 +114,14 @@ public sealed class InputSystem
     {
         if (OpenOverlay() is { } open)
         {
-            // An open list has the keys: Up and Down walk it, Enter or Escape close it.
+            // An open list has the keys: Up/Down, Page Up/Down and Home/End walk it, Enter or Escape close it.
             if (key is Key.Escape or Key.Enter) Safe(open.CloseOverlay);
-            else if (key is Key.Up or Key.Down && open is Widgets.Dropdown list) Safe(() => list.Step(key == Key.Up ? -1 : 1));
-            else return false;
+            else return open is Widgets.Dropdown list && Safe(() => list.TakeKey(key));
             return true;
         }
         if (Reach.BoundTo(key) is { } target)
         {
-            Safe(target.PressByKey);
+            Safe(() => target.PressByKey(key));
             return true;
         }
         return Safe(() => Pointer.TakeKey(key));

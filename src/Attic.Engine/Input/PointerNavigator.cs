@@ -1,11 +1,15 @@
 using System.Numerics;
+using Attic.Engine.Graphics;
+using Attic.Engine.Widgets;
 
 namespace Attic.Engine.Input;
 
 /// <summary>
 /// A pointer for hands that have no mouse: a gamepad's stick moves it freely and it drifts onto a nearby
-/// hotspot or button once the stick rests; the d-pad and W/A/S/D jump it to the next target that way; A or F
-/// taps where it is. The front end draws it while <see cref="Visible"/>.
+/// hotspot or button once the stick rests; the d-pad and W/A/S/D jump it to the next target that way, within
+/// its zone (a zone's own keys take it in and out); A or F taps what it is on. When what it was on goes (a new
+/// view, a window closing) it moves to the nearest target left. The front end draws it while
+/// <see cref="Visible"/>, round <see cref="On"/>.
 /// </summary>
 public sealed class PointerNavigator
 {
@@ -14,8 +18,13 @@ public sealed class PointerNavigator
     public const float SnapRadius = 110f;
     public const float SnapRate = 8f; // share of the way covered per second while drifting onto a target
 
+    /// <summary>How much a step sideways counts against a step ahead when choosing the next target.</summary>
+    public const float CrossWeight = 2f;
+
     private readonly InputSystem _input;
-    private readonly List<Vector2> _targets = new();
+    private readonly List<PointerTarget> _targets = new();
+    private PointerZone? _zone;
+    private bool _resting; // it belongs on a target (not left free by the stick)
 
     internal PointerNavigator(InputSystem input) => _input = input;
 
@@ -24,6 +33,12 @@ public sealed class PointerNavigator
 
     /// <summary>It moved in the last frame (the stick, or drifting onto a target): frames must go on.</summary>
     public bool Moving { get; private set; }
+
+    /// <summary>The target it rests on (null while it moves freely or nothing can be reached, such as under a cover).</summary>
+    public RectF? On { get; private set; }
+
+    /// <summary>Whether to draw it: shown, and on a target or moved freely by the stick (so not under a fade or a cover).</summary>
+    public bool Drawn => Visible && (On != null || !_resting);
 
     /// <summary>The mouse moved: the mouse is the pointer again.</summary>
     public void Hide() => Visible = false;
@@ -36,49 +51,54 @@ public sealed class PointerNavigator
         {
             Show();
             Position = Clamp(Position + stick * Speed * dt);
+            On = null;
+            _resting = false;
             _input.PointerMove(Position);
             Moving = true;
             return;
         }
-        if (!Visible) return;
-        if (Nearest(SnapRadius) is not { } target || target == Position) return;
-        var to = Vector2.Distance(Position, target) < 1f ? target : Vector2.Lerp(Position, target, Math.Min(1f, SnapRate * dt));
-        Position = to;
+        if (!Visible || _resting) return;
+        if (Nearest(SnapRadius, anyZone: true) is not { } target) return;
+        if (Vector2.Distance(Position, target.Centre) < 1f) RestOn(target);
+        else Position = Vector2.Lerp(Position, target.Centre, Math.Min(1f, SnapRate * dt));
         _input.PointerMove(Position);
         Moving = true;
     }
 
-    /// <summary>Jumps to the closest target that lies in that direction, favouring those straight ahead.</summary>
+    /// <summary>
+    /// Jumps to the target that lies that way: within 45° of the direction, the one nearest by the distance
+    /// ahead plus <see cref="CrossWeight"/> times the distance across; nothing that way keeps it where it is.
+    /// </summary>
     public void Jump(Vector2 direction)
     {
         if (!Visible)
         {
-            Show();
-            if (Nearest(float.MaxValue) is { } first) Position = first;
+            Appear();
             return;
         }
         var dir = Vector2.Normalize(direction);
         _input.Reach.Targets(_targets);
-        Vector2? best = null;
+        PointerTarget? best = null;
         var bestCost = float.MaxValue;
         foreach (var t in _targets)
         {
-            var d = t - Position;
+            if (t.Zone != _zone) continue;
+            var d = t.Centre - Position;
             var ahead = Vector2.Dot(d, dir);
-            if (ahead <= 1f) continue;
             var aside = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
-            var cost = ahead + 2.5f * aside;
+            if (ahead <= 1f || aside > ahead) continue;
+            var cost = ahead + CrossWeight * aside;
             if (cost < bestCost)
             {
                 bestCost = cost;
                 best = t;
             }
         }
-        if (best is { } b) Position = b;
+        if (best is { } b) RestOn(b);
         _input.PointerMove(Position);
     }
 
-    /// <summary>W/A/S/D jump the pointer, F taps where it is; other keys are not the pointer's.</summary>
+    /// <summary>W/A/S/D jump the pointer, F taps what it is on, a zone's key takes it into the zone or back out; other keys are not the pointer's.</summary>
     public bool TakeKey(Key key)
     {
         switch (key)
@@ -88,36 +108,83 @@ public sealed class PointerNavigator
             case Key.A: Jump(-Vector2.UnitX); return true;
             case Key.D: Jump(Vector2.UnitX); return true;
             case Key.F: Press(); return true;
-            default: return false;
+            default: return EnterZone(key);
         }
     }
 
-    /// <summary>A tap where the pointer is.</summary>
+    /// <summary>A tap on what the pointer is on; shown for the first time, it first goes to the target nearest to where the mouse was.</summary>
     public void Press()
     {
-        if (!Visible)
-        {
-            Jump(Vector2.UnitX);
-            return;
-        }
+        if (!Visible) Appear();
         _input.Tap(Position);
+    }
+
+    /// <summary>Once a frame: what it rested on may be gone (a new view, a closed window); it moves to the nearest target that is left.</summary>
+    internal void Follow()
+    {
+        if (!Visible || Moving || !_resting) return;
+        _input.Reach.Targets(_targets);
+        if (On is { } on)
+            foreach (var t in _targets)
+                if (t.Rect.Equals(on) && t.Zone == _zone) return;
+        On = null;
+        // Within its zone, or else back in the main one; never into another zone unasked.
+        if ((Nearest(float.MaxValue, anyZone: false, _zone) ?? Nearest(float.MaxValue, anyZone: false)) is { } next)
+        {
+            RestOn(next);
+            _input.PointerMove(Position);
+        }
+    }
+
+    private bool EnterZone(Key key)
+    {
+        _input.Reach.Targets(_targets);
+        PointerZone? zone = null;
+        foreach (var t in _targets)
+            if (t.Zone is { } z && z.keys.Contains(key)) zone = z;
+        if (zone == null) return false;
+        if (!Visible) Show();
+        _zone = _zone == zone ? null : zone;
+        if (Nearest(float.MaxValue, anyZone: false, _zone) is { } next) RestOn(next);
+        _input.PointerMove(Position);
+        return true;
+    }
+
+    private void Appear()
+    {
+        Show();
+        if (Nearest(float.MaxValue, anyZone: false) is { } first) RestOn(first);
+        else _resting = true; // nothing in the main zone now (under a cover): it shows on the first target that comes
+        _input.PointerMove(Position);
+    }
+
+    private void RestOn(PointerTarget t)
+    {
+        Position = t.Centre;
+        On = t.Rect;
+        _zone = t.Zone;
+        _resting = true;
     }
 
     private void Show()
     {
         if (Visible) return;
         Visible = true;
+        On = null;
+        _zone = null;
+        _resting = false;
         Position = Clamp(_input.PointerPosition == Vector2.Zero ? Runtime.CanvasCenter : _input.PointerPosition);
     }
 
-    private Vector2? Nearest(float radius)
+    private PointerTarget? Nearest(float radius, bool anyZone, PointerZone? zone = null)
     {
         _input.Reach.Targets(_targets);
-        Vector2? best = null;
+        PointerTarget? best = null;
         var bestD = radius;
         foreach (var t in _targets)
         {
-            var d = Vector2.Distance(t, Position);
+            if (!anyZone && t.Zone != zone) continue;
+            var d = Vector2.Distance(t.Centre, Position);
             if (d < bestD)
             {
                 bestD = d;

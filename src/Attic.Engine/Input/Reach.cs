@@ -50,12 +50,30 @@ public sealed class Reach
         return null;
     }
 
-    /// <summary>Centres of every reachable thing a tap does something with (buttons, hotspots, sliders, lists).</summary>
-    public void Targets(List<Vector2> into)
+    /// <summary>Every reachable thing a tap does something with (buttons, hotspots, sliders, lists), with the pointer zone it lies in.</summary>
+    public void Targets(List<PointerTarget> into)
     {
         into.Clear();
         var roots = _runtime.Roots;
-        for (var i = 0; i < roots.Count; i++) Collect(roots[i], into, hotspotsOnly: false, null);
+        for (var i = 0; i < roots.Count; i++) CollectTargets(roots[i], null, into);
+    }
+
+    private void CollectTargets(GameObject o, Widgets.PointerZone? zone, List<PointerTarget> into)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return;
+        var comps = o.Components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is Widgets.PointerZone { enabled: true } z && z.IsAlive) zone = z;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.enabled || !c.IsAlive || c is not (Widgets.Button { interactable: true } or Widgets.Slider or Widgets.Dropdown)) continue;
+            if (!OnCanvas(o.CanvasRect.Center) || !CanReach(o)) continue;
+            into.Add(new PointerTarget(o.CanvasRect, zone));
+            break;
+        }
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) CollectTargets(children[i], zone, into);
     }
 
     private static bool OnCanvas(Vector2 p) => p.X >= 0 && p.Y >= 0 && p.X < Runtime.CanvasSize.X && p.Y < Runtime.CanvasSize.Y;
@@ -65,10 +83,10 @@ public sealed class Reach
     {
         into.Clear();
         var roots = _runtime.Roots;
-        for (var i = 0; i < roots.Count; i++) Collect(roots[i], null, hotspotsOnly: true, into);
+        for (var i = 0; i < roots.Count; i++) Collect(roots[i], into);
     }
 
-    private void Collect(GameObject o, List<Vector2>? centres, bool hotspotsOnly, List<Graphics.RectF>? rects)
+    private void Collect(GameObject o, List<Graphics.RectF> rects)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
         var comps = o.Components;
@@ -76,15 +94,12 @@ public sealed class Reach
         {
             var c = comps[i];
             if (!c.enabled || !c.IsAlive) continue;
-            var wanted = hotspotsOnly
-                ? c is Widgets.Button { interactable: true } and ({ hotspot: true } or { place: true })
-                : c is Widgets.Button { interactable: true } or Widgets.Slider or Widgets.Dropdown;
+            var wanted = c is Widgets.Button { interactable: true } and ({ hotspot: true } or { place: true });
             if (!wanted || !OnCanvas(o.CanvasRect.Center) || !CanReach(o)) continue;
-            centres?.Add(o.CanvasRect.Center);
-            rects?.Add(o.CanvasRect);
+            rects.Add(o.CanvasRect);
             break;
         }
         var children = o.Children;
-        for (var i = 0; i < children.Count; i++) Collect(children[i], centres, hotspotsOnly, rects);
+        for (var i = 0; i < children.Count; i++) Collect(children[i], rects);
     }
 }

@@ -16,8 +16,8 @@ internal static class ErrorScene
             "Reinstalling the game usually mends this. The details below are also in the log."),
         [SystemLanguage.Japanese] = ("ゲームのこの部分を読み込めませんでした",
             "ゲームを再インストールすると、たいていは直ります。下の詳細はログにも記録されています。"),
-        [SystemLanguage.Korean] = ("게임의 이 부분을 불러오지 못했습니다",
-            "게임을 다시 설치하면 대부분 해결됩니다. 아래의 자세한 내용은 로그에도 기록되어 있습니다."),
+        [SystemLanguage.Korean] = ("게임의 이 부분을 불러오지 못했어요",
+            "게임을 다시 설치하면 대부분 해결돼요. 아래의 자세한 내용은 로그에도 기록되어 있어요."),
         [SystemLanguage.ChineseTraditional] = ("無法載入遊戲的這個部分",
             "重新安裝遊戲通常就能解決。下方的詳細資訊也記錄在日誌中。"),
     };

@@ -15,19 +15,22 @@ public sealed partial class SystemDevice : IDevice, IDisposable
     private readonly ReachabilityMonitor? _monitor;
     private readonly List<string> _openedUrls = new();
     private int _forcedReachable = -1; // -1: not forced, 0: false, 1: true
+    private readonly IFrontEnd _frontEnd;
     private bool _fullScreen;
 
     /// <param name="contentRoot">The content folder; local pages must lie in its pages/ directory.</param>
-    public SystemDevice(DeviceOptions options, ILog log, string contentRoot)
+    /// <param name="frontEnd">The window's full screen, vibration and quitting; none by default.</param>
+    public SystemDevice(DeviceOptions options, ILog log, string contentRoot, IFrontEnd? frontEnd = null)
         : this(options, log, contentRoot, NetworkProbe.AnyRoute, TimeProvider.System,
-            Environment.GetEnvironmentVariable, OperatingSystem.IsLinux())
+            Environment.GetEnvironmentVariable, OperatingSystem.IsLinux(), frontEnd)
     {
     }
 
     internal SystemDevice(DeviceOptions options, ILog log, string contentRoot, Func<bool> probe,
-        TimeProvider clock, Func<string, string?> env, bool isLinux)
+        TimeProvider clock, Func<string, string?> env, bool isLinux, IFrontEnd? frontEnd = null)
     {
         _options = options;
+        _frontEnd = frontEnd ?? new HeadlessFrontEnd();
         _log = log;
         ContentRoot = contentRoot;
         SystemLanguageFound = ResolveLanguage(options.Lang, env, isLinux, log);
@@ -75,11 +78,6 @@ public sealed partial class SystemDevice : IDevice, IDisposable
     /// <summary>Every address <see cref="OpenUrl"/> accepted, as it was given, oldest first.</summary>
     public IReadOnlyList<string> OpenedUrls => _openedUrls;
 
-    public Action? QuitHandler { get; set; }
-    public Func<bool>? FullScreenGetter { get; set; }
-    public Action<bool>? FullScreenSetter { get; set; }
-    public Action? VibrateHandler { get; set; }
-
     public bool QuitRequested => QuitCount > 0;
     public int QuitCount { get; private set; }
     public int VibrateCount { get; private set; }
@@ -111,17 +109,17 @@ public sealed partial class SystemDevice : IDevice, IDisposable
     public void Quit()
     {
         QuitCount++;
-        Call(QuitHandler, "quit");
+        Call(_frontEnd.Quit, "quit");
     }
 
-    /// <summary>Asks the host when it can tell; otherwise the last value set.</summary>
+    /// <summary>Asks the front end when it can tell; otherwise the last value set.</summary>
     public bool FullScreen
     {
         get
         {
             try
             {
-                return FullScreenGetter?.Invoke() ?? _fullScreen;
+                return _frontEnd.FullScreen ?? _fullScreen;
             }
             catch (Exception e)
             {
@@ -132,25 +130,24 @@ public sealed partial class SystemDevice : IDevice, IDisposable
         set
         {
             _fullScreen = value;
-            if (FullScreenSetter is { } setter)
-                Call(() => setter(value), "full-screen switch");
+            Call(() => _frontEnd.SetFullScreen(value), "full-screen switch");
         }
     }
 
     public void Vibrate()
     {
         VibrateCount++;
-        Call(VibrateHandler, "vibration");
+        Call(_frontEnd.Vibrate, "vibration");
     }
 
     public void Dispose() => _monitor?.Dispose();
 
-    // A host handler that throws must not take the frame down with it.
-    private void Call(Action? handler, string what)
+    // A front end that throws must not take the frame down with it.
+    private void Call(Action handler, string what)
     {
         try
         {
-            handler?.Invoke();
+            handler();
         }
         catch (Exception e)
         {

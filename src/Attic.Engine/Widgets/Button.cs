@@ -20,6 +20,9 @@ public sealed class Button : Component, IPointerTarget, IKeyTarget
 
     public bool IsPressed { get; private set; }
 
+    /// <summary>The keyboard's focus is on it (set by its <see cref="FocusGroup"/>): drawn with a ring.</summary>
+    public bool HasFocus { get; set; }
+
     public bool HitTest(Vector2 p) => interactable && InputSystem.RectHit(gameObject, p);
 
     public void OnPointerDown(Vector2 p) => IsPressed = true;

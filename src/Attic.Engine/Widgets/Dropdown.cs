@@ -21,7 +21,10 @@ public sealed class Dropdown : Component, IOverlayTarget, IKeyTarget
 
     /// <summary>Keys that open the list while it can be reached.</summary>
     public List<Key> keys = new();
+    private const double TypeAheadSeconds = 1.0;
     private int _value;
+    private string _typed = "";
+    private double _typedAt = double.NegativeInfinity;
     private Vector2 _downPoint;
     private float _downScroll;
     private bool _dragging;
@@ -125,9 +128,47 @@ public sealed class Dropdown : Component, IOverlayTarget, IKeyTarget
     public GameObject ReachObject => gameObject;
 
     /// <summary>The next or previous entry becomes the value, scrolled into the open list.</summary>
-    public void Step(int by)
+    public void Step(int by) => StepTo(_value + by);
+
+    /// <summary>The keys of an open list: Up/Down one entry, Page Up/Down a listful, Home/End the first and last; false for other keys.</summary>
+    public bool TakeKey(Key key)
     {
-        value = _value + by;
+        switch (key)
+        {
+            case Key.Up: Step(-1); return true;
+            case Key.Down: Step(1); return true;
+            case Key.PageUp: Step(-Math.Max(1, ListRows - 1)); return true;
+            case Key.PageDown: Step(Math.Max(1, ListRows - 1)); return true;
+            case Key.Home: StepTo(0); return true;
+            case Key.End: StepTo(options.Count - 1); return true;
+            default: return false;
+        }
+    }
+
+    /// <summary>
+    /// Type-ahead: the letters typed within a second of each other pick the first entry that starts with them
+    /// ("fr" → France); the same letter again steps on through the entries that start with it.
+    /// </summary>
+    public void Type(char c, double now)
+    {
+        if (char.IsControl(c) || options.Count == 0) return;
+        _typed = now - _typedAt > TypeAheadSeconds ? c.ToString() : _typed + c;
+        _typedAt = now;
+        var repeat = _typed.Length > 1 && _typed.All(x => char.ToLowerInvariant(x) == char.ToLowerInvariant(_typed[0]));
+        var prefix = repeat ? _typed[..1] : _typed;
+        var from = repeat || _typed.Length == 1 ? _value + 1 : _value;
+        for (var i = 0; i < options.Count; i++)
+        {
+            var n = (from + i) % options.Count;
+            if (!(options[n].text ?? "").TrimStart().StartsWith(prefix, StringComparison.CurrentCultureIgnoreCase)) continue;
+            StepTo(n);
+            return;
+        }
+    }
+
+    private void StepTo(int index)
+    {
+        value = index;
         var top = _value * itemHeight;
         if (top < Scroll) Scroll = top;
         else if (top + itemHeight > Scroll + ListHeight) Scroll = Math.Min(MaxScroll, top + itemHeight - ListHeight);

@@ -1,3 +1,4 @@
+using Attic.Engine;
 using Attic.Engine.Ads;
 
 namespace Attic.Game.Ads;
@@ -5,7 +6,12 @@ namespace Attic.Game.Ads;
 /// <summary>The bottom banner slot; <see cref="bannerView"/> is the current bottom banner for every screen.</summary>
 public sealed class AdmobFooter : BannerSlot
 {
-    public static IBannerView? bannerView;
+    /// <summary>The running game's current bottom banner (none, and nothing kept, without a running game).</summary>
+    public static IBannerView? bannerView
+    {
+        get => Runtime.CurrentOrNull?.Singletons.Shared<BannerHandles>().Bottom;
+        set => Runtime.CurrentOrNull?.Singletons.Shared<BannerHandles>().Bottom = value;
+    }
 
     protected override AdPosition Position => AdPosition.Bottom;
 

@@ -1,3 +1,4 @@
+using Attic.Engine;
 using Attic.Engine.Ads;
 
 namespace Attic.Game.Ads;
@@ -5,7 +6,12 @@ namespace Attic.Game.Ads;
 /// <summary>The top banner slot; <see cref="bannerView"/> is the current top banner for every screen.</summary>
 public sealed class AdmobHeader : BannerSlot
 {
-    public static IBannerView? bannerView;
+    /// <summary>The running game's current top banner (none, and nothing kept, without a running game).</summary>
+    public static IBannerView? bannerView
+    {
+        get => Runtime.CurrentOrNull?.Singletons.Shared<BannerHandles>().Top;
+        set => Runtime.CurrentOrNull?.Singletons.Shared<BannerHandles>().Top = value;
+    }
 
     protected override AdPosition Position => AdPosition.Top;
 

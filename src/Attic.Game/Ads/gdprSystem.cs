@@ -93,7 +93,7 @@ public sealed class gdprSystem : Component
     public void Save()
     {
         if (GdManager.Instance == null) return;
-        if (!FlagPersistence.SaveConsentFlags())
+        if (!FlagPersistence.SaveConsentFlags(Runtime.Prefs, GdManager.Instance?.flags))
             Runtime.Log.Error("gdprSystem: the answer could not be stored; the consent screen will be shown again at the next start");
     }
 

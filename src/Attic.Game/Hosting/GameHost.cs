@@ -39,9 +39,8 @@ public sealed class GameHost : IScriptHost, IDisposable
     public ScriptRunner? Script { get; private set; }
     public FixedStepClock Clock { get; }
 
-    /// <summary>Set by the window: keys it handles itself, screenshots.</summary>
-    public Action<Key>? WindowKeyHandler { get; set; }
-    public Func<string, bool>? ScreenshotHandler { get; set; }
+    /// <summary>What the front end offers: the window's keys, screenshots, full screen, vibration.</summary>
+    public IFrontEnd FrontEnd => Runtime.Services.FrontEnd;
 
     public bool QuitRequested => _closeQuits || Device.QuitRequested || (Script?.QuitRequested ?? false) || (Options.Headless && (Script?.Finished ?? true));
 
@@ -49,8 +48,10 @@ public sealed class GameHost : IScriptHost, IDisposable
     /// Builds the game; a bad script, a missing content folder or an unusable --data-dir throws with a readable
     /// message, and so does a data folder another run of the game holds (<see cref="GameAlreadyRunningException"/>).
     /// </summary>
-    public static GameHost Create(GameOptions options, IAudioOutput audio, ILog? logOverride = null)
+    /// <param name="frontEnd">The window's offer to the game; none (headless) by default.</param>
+    public static GameHost Create(GameOptions options, IAudioOutput audio, ILog? logOverride = null, IFrontEnd? frontEnd = null)
     {
+        frontEnd ??= new HeadlessFrontEnd();
         var content = ContentLocator.Find(options.ContentDir);
         var data = DataFolder.Resolve(options.DataDir);
         var folderLock = Lock(ref data);
@@ -68,7 +69,7 @@ public sealed class GameHost : IScriptHost, IDisposable
             Model = options.Model,
             Platform = options.Platform,
             NoBrowser = options.NoBrowser,
-        }, log, content);
+        }, log, content, frontEnd);
         var clips = new ClipLibrary(content, log);
         var registry = ComponentRegistry.WithEngineTypes().RegisterAssembly(typeof(GameHost).Assembly);
         var prefs = new JsonFilePreferences(data.Path, log);
@@ -82,6 +83,7 @@ public sealed class GameHost : IScriptHost, IDisposable
             Registry = registry,
             Settings = settings,
             Clips = clips.Get,
+            FrontEnd = frontEnd,
         };
         services.Add(new DataNotices(prefs.LostSaveKeptAs, data.IsFallback ? data.Path : null));
         GameServices.AddTo(services, options, content, log);
@@ -195,7 +197,7 @@ public sealed class GameHost : IScriptHost, IDisposable
         PlayerOptions.Save();
     }
 
-    public void KeyPressed(Key key) => WindowKeyHandler?.Invoke(key);
+    public void KeyPressed(Key key) => FrontEnd.KeyPressed(key);
 
     /// <summary>The window's close button or Alt+F4: quits unless the scene asks first (the room's quit dialog).</summary>
     public void CloseRequested()
@@ -203,7 +205,7 @@ public sealed class GameHost : IScriptHost, IDisposable
         if (!CloseRequest.Intercepted(Runtime)) _closeQuits = true;
     }
 
-    public bool Screenshot(string path) => ScreenshotHandler?.Invoke(path) ?? false;
+    public bool Screenshot(string path) => FrontEnd.Screenshot(path);
 
     public void SetNetwork(bool? reachable) => Device.ForceReachable(reachable);
 

@@ -25,8 +25,14 @@ public sealed class CaptionBoard : Component, IUpdatable, IWakeSource
 
     public CaptionText[] texts = [];
 
-    /// <summary>Seconds shown in full, then seconds of fading.</summary>
-    public float holdSeconds = 1.1f;
+    /// <summary>
+    /// How long a caption is shown in full: long enough to read it at a relaxed pace (characters a second, a
+    /// wide character counting as two) plus a beat to notice it, and never less than the minimum. The next
+    /// caption replaces it at once. Then seconds of fading.
+    /// </summary>
+    public float minSeconds = 2.5f;
+    public float charactersPerSecond = 15f;
+    public float beatSeconds = 1f;
     public float fadeSeconds = 0.4f;
 
     /// <summary>How far above the tap the plate's centre sits, in canvas units.</summary>
@@ -40,6 +46,7 @@ public sealed class CaptionBoard : Component, IUpdatable, IWakeSource
     private readonly TapWatch _tap = new();
     private bool _spokeThisTap;
     private float _age;
+    private float _hold;
     private Image? _plateImage;
     private Color _plateColour;
     private Color _labelColour;
@@ -90,12 +97,22 @@ public sealed class CaptionBoard : Component, IUpdatable, IWakeSource
     /// <summary>Says <paramref name="id"/> near the pointer, or near <paramref name="spot"/> when the pointer is not on it (a key pressed it).</summary>
     public void Show(string id, GameObject? spot = null)
     {
-        if (!_byId.TryGetValue(id, out var t) || plate == null || label == null) return;
+        if (!_byId.TryGetValue(id, out var t)) return;
+        var text = InLanguage(t);
+        ShowText(text, HoldSeconds(text), spot);
+        if (Showing != null) Showing = id;
+    }
+
+    /// <summary>Shows <paramref name="text"/> (already in the player's language) in full for <paramref name="seconds"/>, then fades it.</summary>
+    public void ShowText(string text, float seconds, GameObject? spot = null)
+    {
+        if (plate == null || label == null || text.Length == 0) return;
         _spokeThisTap = true;
-        _captionLine = InLanguage(t);
-        Showing = id;
+        _captionLine = text;
+        Showing = text;
         ShownCount++;
         _age = 0f;
+        _hold = MathF.Max(0f, seconds);
         var pointer = Runtime.Input.PointerPosition;
         Place(spot == null || spot.CanvasRect.Contains(pointer) ? pointer : spot.CanvasRect.Center);
         Relabel();
@@ -113,6 +130,14 @@ public sealed class CaptionBoard : Component, IUpdatable, IWakeSource
         Relabel();
         Fade(1f);
         plate.SetActive(true);
+    }
+
+    /// <summary>How long <paramref name="text"/> is held in full.</summary>
+    public float HoldSeconds(string text)
+    {
+        var width = 0;
+        foreach (var c in text) width += c >= '\u2e80' ? 2 : 1;
+        return MathF.Max(minSeconds, width / MathF.Max(charactersPerSecond, 1f) + beatSeconds);
     }
 
     /// <summary>Every frame while a caption holds or fades; none otherwise.</summary>
@@ -136,12 +161,12 @@ public sealed class CaptionBoard : Component, IUpdatable, IWakeSource
         if (Showing != null)
         {
             _age += DeltaTime;
-            if (_age >= holdSeconds + fadeSeconds)
+            if (_age >= _hold + fadeSeconds)
             {
                 Showing = null;
                 Relabel();
             }
-            else alpha = MathF.Max(alpha, _age <= holdSeconds ? 1f : 1f - (_age - holdSeconds) / fade);
+            else alpha = MathF.Max(alpha, _age <= _hold ? 1f : 1f - (_age - _hold) / fade);
         }
         if (Showing == null && SoundLine == null)
         {

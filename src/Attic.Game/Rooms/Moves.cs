@@ -28,7 +28,7 @@ public sealed partial class Moves : CloseupPictures
     public void Save()
     {
         if (FlagManager.Instance == null) return;
-        if (!FlagPersistence.SaveGameFlags())
+        if (!FlagPersistence.SaveGameFlags(Runtime.Prefs, FlagManager.Instance?.flags))
             Runtime.Log.Error("Moves: the game flags were written but the preferences store could not keep them");
     }
 

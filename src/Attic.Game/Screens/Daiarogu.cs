@@ -32,7 +32,7 @@ public sealed class Daiarogu : Component, IUpdatable, ICloseHandler
 
     public bool OnCloseRequest()
     {
-        if (!askOnClose || End1 == null || IsShown || !FlagPersistence.HasUnsavedProgress()) return false;
+        if (!askOnClose || End1 == null || IsShown || !FlagPersistence.HasUnsavedProgress(Runtime.Prefs, FlagManager.Instance?.flags)) return false;
         Place(Shown);
         return true;
     }

@@ -63,18 +63,20 @@ public sealed class FadeManager : SceneSingleton<FadeManager>, IOverlayDrawer
         while (time <= interval)
         {
             fadeAlpha = interval > 0 ? Lerp(1f, 0f, Ratio(time, interval)) : 0f;
-            Runtime.Curtain = fadeAlpha >= 1f;
+            if (fadeAlpha < 1f) Runtime.Curtain.Lift();
+            else if (time == 0f) Runtime.Curtain.Hold();
+            else Runtime.Curtain.Lower();
             FollowWithMusic();
             yield return null;
             // At black the light waits, a little at most, until the window has made what the new scene shows.
-            if (time == 0f && Runtime.Curtain && !Runtime.ShownReady && held < MaxBlackSeconds)
+            if (Runtime.Curtain.State == CurtainState.Holding && !Runtime.Services.FrontEnd.NextSceneDrawn && held < MaxBlackSeconds)
             {
                 held += DeltaTime;
                 continue;
             }
             time += DeltaTime;
         }
-        Runtime.Curtain = false;
+        Runtime.Curtain.Lift();
         isFading = false;
         fadeAlpha = 0f;
         FollowWithMusic();

@@ -7,7 +7,7 @@ namespace Attic.Game.Screens;
 /// What a hint page's step achieves, written in the scene with the flags' names: "OwlHandedOver + CatHandedOver"
 /// is reached when both are set, "TorchOn | FuseTaken" when either is. Written with flags that stay set once the
 /// step is done, so a later detour (the torch switched off again) does not send the player back a page.
-/// An empty goal is never reached: the last step ends the game.
+/// An empty goal is never reached (the last step ends the game); read as where a step begins, it always holds.
 /// </summary>
 public sealed class HintGoal
 {
@@ -18,15 +18,20 @@ public sealed class HintGoal
 
     public static readonly HintGoal Never = new([]);
 
+    public static readonly HintGoal Always = new([[]]);
+
     private readonly int[][] _alternatives;
 
     private HintGoal(int[][] alternatives) => _alternatives = alternatives;
 
     /// <summary>Reads a goal; an unknown flag name gives null and names it in <paramref name="error"/>.</summary>
-    public static HintGoal? Parse(string? text, out string? error)
+    public static HintGoal? Parse(string? text, out string? error) => Parse(text, Never, out error);
+
+    /// <summary>Reads a goal, <paramref name="empty"/> standing for an empty text.</summary>
+    public static HintGoal? Parse(string? text, HintGoal empty, out string? error)
     {
         error = null;
-        if (string.IsNullOrWhiteSpace(text)) return Never;
+        if (string.IsNullOrWhiteSpace(text)) return empty;
         var alternatives = new List<int[]>();
         foreach (var alternative in text.Split('|'))
         {

@@ -38,7 +38,7 @@ public sealed class MovesTitle : Component, IUpdatable
     public void LoadScene() => StartPlay(continueSaved: true);
 
     /// <summary>Reads the saved game into the flag table; a flag never saved reads as false.</summary>
-    public void Load() => FlagPersistence.LoadGameFlags();
+    public void Load() => FlagPersistence.LoadGameFlags(Runtime.Prefs, FlagManager.Instance?.flags);
 
     public void PrivacyPolicyPUSH() =>
         Runtime.Device.OpenUrl(LocalPage.For(Runtime.Device.Language, privacyPolicyEn, privacyPolicyJa, privacyPolicyKo, privacyPolicyZhTw));

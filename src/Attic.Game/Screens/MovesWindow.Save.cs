@@ -11,7 +11,7 @@ public sealed partial class MovesWindow
     public void Save()
     {
         if (FlagManager.Instance == null) return;
-        if (!FlagPersistence.SaveGameFlags())
+        if (!FlagPersistence.SaveGameFlags(Runtime.Prefs, FlagManager.Instance?.flags))
         {
             Runtime.Log.Error("The game could not be saved; the earlier save is kept.");
             seikou?.SetActive(false);

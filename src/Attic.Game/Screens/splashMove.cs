@@ -14,10 +14,10 @@ public sealed class splashMove : Component
     protected override void Start()
     {
         // Without the consent store the start goes no further: nothing is loaded and nothing is scheduled.
-        if (GdManager.Instance == null) return;
-        FlagPersistence.LoadConsentFlags();
+        if (GdManager.Instance is not { } gd) return;
+        FlagPersistence.LoadConsentFlags(Runtime.Prefs, gd.flags);
         // Without a fade there is no time to prepare the next screen at the change: it is known now.
-        Runtime.PrepareScene(NextScene(GdManager.Instance));
+        Runtime.PrepareScene(NextScene(gd));
         Invoke(nameof(Go1), WaitSeconds);
     }
 

@@ -1,4 +1,4 @@
-using Attic.Engine;
+using Attic.Engine.Services;
 
 namespace Attic.Game.State;
 
@@ -12,17 +12,15 @@ public static class FlagPersistence
     public static readonly string[] ConsentKeys = Keys("gd", GdManager.Count);
 
     /// <summary>
-    /// Writes all game flags and commits them; false when there is no flag store or the store could not commit.
-    /// A failed save puts the earlier save's values back into the store, so that no later commit (a consent
-    /// save, the one at exit) and no continue passes the failed one off as saved.
+    /// Writes all game flags into the store and commits them; false when there is no flag table or the store could
+    /// not commit. A failed save puts the earlier save's values back into the store, so that no later commit (a
+    /// consent save, the one at exit) and no continue passes the failed one off as saved.
     /// </summary>
-    public static bool SaveGameFlags()
+    public static bool SaveGameFlags(IPreferences prefs, bool[]? flags)
     {
-        var fm = FlagManager.Instance;
-        if (fm == null) return false;
-        var prefs = Runtime.Current.Prefs;
+        if (flags == null) return false;
         var earlier = SavedGameSnapshot.Take(prefs);
-        Write(fm.flags, GameKeys);
+        Write(prefs, flags, GameKeys);
         if (prefs.Commit()) return true;
         earlier.Restore(prefs);
         return false;
@@ -32,15 +30,13 @@ public static class FlagPersistence
     /// Whether the game flags differ from the last save in anything a player would miss: not the network flag,
     /// the bar's selection (cleared when the room starts) or the music switch.
     /// </summary>
-    public static bool HasUnsavedProgress()
+    public static bool HasUnsavedProgress(IPreferences prefs, bool[]? flags)
     {
-        var fm = FlagManager.Instance;
-        if (fm == null) return false;
-        var prefs = Runtime.Current.Prefs;
-        for (var i = 0; i < fm.flags.Length; i++)
+        if (flags == null) return false;
+        for (var i = 0; i < flags.Length; i++)
         {
             if (!IsProgress(i)) continue;
-            if (fm.flags[i] != (prefs.GetInt(KeyOf(GameKeys, i, fm.flags.Length), 0) != 0)) return true;
+            if (flags[i] != (prefs.GetInt(KeyOf(GameKeys, i, flags.Length), 0) != 0)) return true;
         }
         return false;
     }
@@ -49,37 +45,30 @@ public static class FlagPersistence
         flag != GameFlags.InternetUnreachable && flag != GameFlags.MusicOff
         && (flag < GameFlags.Selected(1) || flag > GameFlags.Selected(GameFlags.ItemCount));
 
-    public static void LoadGameFlags()
+    public static void LoadGameFlags(IPreferences prefs, bool[]? flags)
     {
-        var fm = FlagManager.Instance;
-        if (fm == null) return;
-        Read(fm.flags, GameKeys);
+        if (flags != null) Read(prefs, flags, GameKeys);
     }
 
-    public static bool SaveConsentFlags()
+    public static bool SaveConsentFlags(IPreferences prefs, bool[]? flags)
     {
-        var gd = GdManager.Instance;
-        if (gd == null) return false;
-        Write(gd.flags, ConsentKeys);
-        return Runtime.Current.Prefs.Commit();
+        if (flags == null) return false;
+        Write(prefs, flags, ConsentKeys);
+        return prefs.Commit();
     }
 
-    public static void LoadConsentFlags()
+    public static void LoadConsentFlags(IPreferences prefs, bool[]? flags)
     {
-        var gd = GdManager.Instance;
-        if (gd == null) return;
-        Read(gd.flags, ConsentKeys);
+        if (flags != null) Read(prefs, flags, ConsentKeys);
     }
 
-    private static void Write(bool[] flags, string[] keys)
+    private static void Write(IPreferences prefs, bool[] flags, string[] keys)
     {
-        var prefs = Runtime.Current.Prefs;
         for (var i = 0; i < flags.Length; i++) prefs.SetInt(KeyOf(keys, i, flags.Length), flags[i] ? 1 : 0);
     }
 
-    private static void Read(bool[] flags, string[] keys)
+    private static void Read(IPreferences prefs, bool[] flags, string[] keys)
     {
-        var prefs = Runtime.Current.Prefs;
         for (var i = 0; i < flags.Length; i++) flags[i] = prefs.GetInt(KeyOf(keys, i, flags.Length), 0) != 0;
     }
 

@@ -8,20 +8,8 @@ namespace Attic.Game.State;
 /// </summary>
 public abstract class SceneSingleton<T> : Component where T : SceneSingleton<T>
 {
-    private static T? instance;
-
-    public static T? Instance
-    {
-        get
-        {
-            var cached = instance;
-            if (cached != null && !cached.IsDestroyed && ReferenceEquals(cached.Runtime, Runtime.CurrentOrNull)) return cached;
-            var runtime = Runtime.CurrentOrNull;
-            instance = runtime?.FindComponent<T>();
-            if (instance == null) runtime?.Log.Error(typeof(T).Name + "is nothing");
-            return instance;
-        }
-    }
+    /// <summary>The live T of the running game, kept in its runtime's registry.</summary>
+    public static T? Instance => Runtime.CurrentOrNull?.Singletons.Find<T>();
 
     /// <summary>The first of its type in a run stays for the whole run; a later copy removes its whole object.</summary>
     protected void KeepOrRemoveObject()

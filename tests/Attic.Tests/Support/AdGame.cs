@@ -9,15 +9,12 @@ namespace Attic.Tests.Support;
 
 /// <summary>
 /// A test game with the advertising clients and the country table as the game registers them, the game's
-/// own settings (ad-unit ids, load times) and fixture scenes. The class-wide banner handles outlive a game,
-/// so each new one starts them empty.
+/// own settings (ad-unit ids, load times) and fixture scenes.
 /// </summary>
 internal sealed class AdGame
 {
     public AdGame(string? contentRoot = null, FakeDevice? device = null, MemoryPreferences? prefs = null)
     {
-        AdmobHeader.bannerView = null;
-        AdmobFooter.bannerView = null;
         Game = new TestGame(contentRoot ?? Paths.Fixtures, prefs, device, GameSettings());
         GameServices.AddTo(Game.Runtime.Services, new GameOptions(), Paths.GameContent, Game.Log);
     }

@@ -34,6 +34,7 @@ public sealed class TestGame : IScriptHost
             Registry = registry,
             Settings = settings ?? Settings.Load(GameHost.SettingsFiles(ContentRoot, Path.Combine(ContentRoot, "no-player-settings")).Append(Path.Combine(ContentRoot, "settings.json")), m => Log.Error(m)),
             Clips = name => new AudioClip(name, new float[1]),
+            FrontEnd = FrontEnd,
         };
         services.Add(Journal);
         extend?.Invoke(services);
@@ -42,6 +43,7 @@ public sealed class TestGame : IScriptHost
 
     public string ContentRoot { get; }
     public MemoryLog Log { get; } = new();
+    public TestFrontEnd FrontEnd { get; } = new();
 
     /// <summary>What this game's <see cref="Probe"/> components did.</summary>
     public ProbeJournal Journal { get; } = new();

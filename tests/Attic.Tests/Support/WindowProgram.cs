@@ -8,7 +8,11 @@ namespace Attic.Tests.Support;
 /// </summary>
 public sealed class WindowProgram : IDisposable
 {
-    /// <summary>Window tests run one at a time: parallel virtual displays starve each other (and raylib crashes on a refused one).</summary>
+    /// <summary>
+    /// Window tests run one at a time, and apart from nothing else: parallel virtual displays starve each other
+    /// (and raylib crashes on a refused one), and a window opened in the test process is raylib's one window.
+    /// The rest of the suite runs in parallel.
+    /// </summary>
     public const string Collection = "real window";
 
     public static readonly string FixtureContent = Path.Combine(Paths.RepoRoot, "tests", "Attic.Tests", "Fixtures", "desktop", "content");
@@ -65,26 +69,24 @@ public sealed class WindowProgram : IDisposable
     /// <summary>
     /// Plays the script in a window on a virtual display of its own while a shell snippet drives that display
     /// from outside (xdotool clicks, a close request); $W holds the window's id. The snippet goes by what the
-    /// game says rather than by the clock: <c>await_log TEXT</c> blocks until the game logs a line holding TEXT
-    /// (a script's <c>log TEXT</c>), reading the game's standard error as it comes.
+    /// game says rather than by the clock: <c>await_log TEXT</c> blocks until the game has logged a line holding
+    /// TEXT (a script's <c>log TEXT</c>), following its standard error as it is written.
     /// </summary>
-    public (int Code, string Err) RunDriven(string script, string driver, string size = "1280x720", string? content = null)
+    public (int Code, string Err) RunDriven(string script, string driver, string size = "1280x720", string? content = null, int timeoutSeconds = 120)
     {
         File.WriteAllText(PathOf("run.script"), script);
         string Q(string a) => "'" + a.Replace("'", "'\\''") + "'";
         var game = string.Join(' ', new[] { "dotnet", Path.Combine(AppContext.BaseDirectory, "attic.dll"), "--data-dir", PathOf("data"),
             "--no-browser", "--offline", "--size", size, "--content", content ?? FixtureContent, "--script", PathOf("run.script") }.Select(Q));
         File.WriteAllText(PathOf("drive.sh"), $$"""
-            lines={{Q(PathOf("game.err"))}}
-            mkfifo "$lines"
-            {{game}} 2> "$lines" & P=$!
-            exec 3< "$lines"
-            # Each line the game writes is passed on to standard error, for the test's message.
-            await_log() { while IFS= read -r line <&3; do printf '%s\n' "$line" >&2; case "$line" in *"$1"*) return 0;; esac; done; return 1; }
+            log={{Q(PathOf("game.log"))}}
+            : > "$log"
+            # The game's lines go to standard error (for the test's message) and to a file, read as they come.
+            {{game}} 2> >(tee -a "$log" >&2) & P=$!
+            await_log() { tail -n +1 -f --pid="$P" "$log" | grep -q -m 1 -F -- "$1"; }
             # The window is there once the game has described the display it opened on.
             await_log "Display: " && W=$(xdotool search --sync --name "Clockmaker" 2>/dev/null | head -1)
             {{driver}}
-            cat <&3 >&2
             wait $P
             """);
         var psi = new ProcessStartInfo(XvfbRun!) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
@@ -93,10 +95,10 @@ public sealed class WindowProgram : IDisposable
         using var p = Process.Start(psi)!;
         var err = p.StandardError.ReadToEndAsync();
         _ = p.StandardOutput.ReadToEndAsync();
-        if (!p.WaitForExit(120_000))
+        if (!p.WaitForExit(timeoutSeconds * 1000))
         {
             p.Kill(entireProcessTree: true);
-            Assert.Fail("the window program did not end within two minutes");
+            Assert.Fail($"the window program did not end within {timeoutSeconds} s");
         }
         return (p.ExitCode, err.Result);
     }

@@ -1,4 +1,5 @@
 using Attic.Game.Rooms;
+using Attic.Game.Screens;
 using Attic.RoomBuilder.Svg;
 namespace Attic.RoomBuilder.Room;
 
@@ -12,6 +13,9 @@ public static class Ops
     public const string SafeLock = "SafeLock";
     public const string Windows = "WindowController";
     public const string HeldItems = "HeldItems";
+
+    /// <summary>What the menu's Hints button calls, and so the hint key: the window opens at the player's step.</summary>
+    public static readonly string[] OpenHints = [$"{Windows}.{nameof(MovesWindow.HINTOpen)}", $"{nameof(HintBook)}.{nameof(HintBook.ShowPlayersStep)}"];
 
     public static string Stage(int n) => $"{Controller}.STAGE{n:D3}";
     public static string Moves(string op) => $"{Controller}.{op}";

@@ -34,7 +34,28 @@ public static partial class RoomBook
         new("tray_empty", "An empty tray.", "空っぽのトレイだ。", "빈 쟁반이다.", "空的托盤。"),
         new("holder_empty", "It's empty.", "空っぽだ。", "비어 있다.", "裡面是空的。"),
         new("slot_empty", "Nothing in the slot.", "差し込み口には何もない。", "투입구에 아무것도 없다.", "插槽裡什麼也沒有。"),
+        new("padlocked", "Padlocked. The window will not open.", "南京錠がかかっている。窓は開かない。", "자물쇠가 채워져 있다. 창문은 열리지 않는다.", "上了掛鎖，窗戶打不開。"),
+        // what a close view with nothing to do in it says as the player first comes in
+        new("remark_v089", "Only a line of daylight comes through the slot.", "差し入れ口からは細い光が差し込むだけだ。", "투입구로는 가느다란 빛만 들어온다.", "信件口只透進一道細細的光。"),
+        new("remark_v092", "A folded paper: a gear, drawn in the master's hand.", "折りたたんだ紙。師匠の筆で歯車が描いてある。", "접힌 종이. 스승님의 솜씨로 톱니바퀴가 그려져 있다.", "一張摺起來的紙，上面是師父親手畫的齒輪。"),
+        new("remark_v093", "The master's bowler hat. Nothing under it.", "師匠の山高帽。下には何もない。", "스승님의 중절모. 그 아래에는 아무것도 없다.", "師父的圓頂禮帽，底下什麼也沒有。"),
+        new("remark_v094", "An umbrella, and the master's cane with an owl's head.", "傘と、フクロウの頭が付いた師匠の杖。", "우산과 부엉이 머리가 달린 스승님의 지팡이.", "一把傘，和師父那根貓頭鷹頭的手杖。"),
+        new("remark_v097", "The ceiling lamp hums softly.", "天井のランプが小さくうなっている。", "천장 등이 나직이 웅웅거린다.", "天花板的燈輕輕嗡嗡作響。"),
+        new("remark_v099", "The candle burns low and steady.", "ろうそくが低く静かに燃えている。", "촛불이 낮고 고요하게 타고 있다.", "蠟燭靜靜地低燃著。"),
+        new("remark_v101", "A spare blank, filed half way. Not the one you need.", "途中まで削られた予備のブランクキー。これではない。", "반쯤 깎다 만 여분의 블랭크 키. 이것은 아니다.", "一把磨到一半的備用鑰匙胚，不是要用的那把。"),
+        new("remark_v104", "Only screws in the jar.", "瓶の中はねじばかりだ。", "병 속에는 나사뿐이다.", "瓶子裡只有螺絲。"),
+        new("remark_v109", "Padlocked. The window will not open.", "南京錠がかかっている。窓は開かない。", "자물쇠가 채워져 있다. 창문은 열리지 않는다.", "上了掛鎖，窗戶打不開。"),
+        new("remark_v110", "One hook is empty, under the outline of a torch.", "フックがひとつ空いている。懐中電灯の形の跡がある。", "고리 하나가 비어 있고, 손전등 모양의 자국이 있다.", "有一個掛鉤是空的，上面留著手電筒的輪廓。"),
+        new("remark_v111", "The moon's phases, month by month.", "月ごとの月の満ち欠け。", "달마다 바뀌는 달의 모양.", "一個月一個月的月相。"),
+        new("remark_v119", "A tiny door, a candle and a crumb: someone small lives here.", "小さな扉、ろうそく、パンくず。小さな誰かが住んでいる。", "작은 문, 촛불, 빵부스러기. 누군가 작은 이가 살고 있다.", "小小的門、蠟燭和麵包屑：這裡住著小小的住戶。"),
     ];
+
+    /// <summary>The close views with nothing to do in them, and the remark each makes as the player first comes in ("Nothing more here." after).</summary>
+    public static readonly int[] RemarkViews = [89, 92, 93, 94, 97, 99, 101, 104, 109, 110, 111, 119];
+
+    public static string Remark(int view) => $"remark_v{view:D3}";
+
+    public const string RemarkAgain = NothingMore;
 
     /// <summary>Each hotspot's caption, by the hotspot's scene name.</summary>
     private static readonly Dictionary<string, SpotCaption> SpotCaptions = new(StringComparer.Ordinal)
@@ -50,6 +71,7 @@ public static partial class RoomBook
         ["h_v042_answer"] = new("wont_open"),
         ["h_v066_machine"] = new("slot_empty"),
         ["h_v069_curtains"] = new(NothingMore),
+        ["h_v069_padlock"] = new("padlocked"),
         // West wall
         ["h_v031_screen"] = new("tv_dark"),
         ["h_v036_owlpedestal"] = new("pedestal_empty", GameFlags.OwlHandedOver, NothingMore),
@@ -64,6 +86,7 @@ public static partial class RoomBook
         ["h_v080_oiltray"] = new("tray_empty", GameFlags.OilCanHandedOver, NothingMore),
         ["h_v080_parttray"] = new("tray_empty", GameFlags.GearHandedOver, NothingMore),
         ["h_v080_lever"] = new("wont_budge"),
+        ["h_v080_socket"] = new("gear_missing", GameFlags.OrreryOpened, NothingMore),
         // North wall
         ["h_v086_keyhole"] = new("locked"),
         // the items' close-ups
@@ -78,6 +101,12 @@ public static partial class RoomBook
     private static void Captions(RoomPlan plan)
     {
         var lines = CaptionLines.ToDictionary(l => l.Id, StringComparer.Ordinal);
+        foreach (var v in RemarkViews)
+        {
+            if (!lines.ContainsKey(Remark(v))) throw new InvalidOperationException($"view {v} has no remark");
+            if (!plan.Views.TryGetValue(v, out var view)) throw new InvalidOperationException($"a remark for view {v}, which the room does not have");
+            if (view.Hotspots.Any(h => !h.Name.StartsWith("a_", StringComparison.Ordinal))) throw new InvalidOperationException($"view {v} has things to tap: it needs no remark");
+        }
         var spots = plan.Views.Values.SelectMany(v => v.Hotspots).Concat(plan.Closeups.SelectMany(c => c.Hotspots)).ToDictionary(h => h.Name, StringComparer.Ordinal);
         foreach (var (name, caption) in SpotCaptions)
         {

@@ -94,8 +94,11 @@ public static partial class RoomBook
 
         var window = Camera.On(new Box(70, 130, 440, 390), 0.95f);
         V(69, "The window, its heavy curtains shut", window).Back(2)
-            .Spot("curtains", At(window, Window, NightWindow.Curtains), "open the curtains", Ops.Anime(5))
-            .Go("tieback", At(window, Window, NightWindow.TieBack), 108, "the brass tie-back hook");
+            // the curtains above the latch and the bird on the sill, so each of those answers for itself
+            .Spot("curtains", At(window, Window, NightWindow.Curtains with { H = 266 }), "open the curtains", Ops.Anime(5))
+            .Go("tieback", At(window, Window, NightWindow.TieBack), 108, "the brass tie-back hook")
+            .Spot("padlock", At(window, Window, NightWindow.Latch), "the padlock on the latch")
+            .Go("bird", At(window, WindowSill, Sill.Whistle), 107, "the wooden bird on the sill");
         V(70, "The curtains opening", window, new State(Curtains: 1)).Back(2);
         V(71, "The night sky: stars draw a 7 by the moon and a 9 by the ringed planet", window, new State(Curtains: 2)).Back(2)
             .Go("sky", At(window, Window, NightWindow.SkyKeys), 106, "the stars")

@@ -148,7 +148,8 @@ public static partial class RoomBook
             .Spot("parttray", At(pol, Machine, Polisher.TrayPart), "the right tray, for a part", Ops.Moves(nameof(Moves.Item3use1orla)))
             .Spot("lever", At(pol, Machine, Polisher.Lever), "the lever", Ops.Moves(nameof(Moves.Idou17orla)))
             .Go("plate", At(pol, Machine, Polisher.Plate), 81, "the instruction plate")
-            .Go("gauge", At(pol, Machine, Polisher.Gauge), 64, "the gauge");
+            .Go("gauge", At(pol, Machine, Polisher.Gauge), 64, "the gauge")
+            .Spot("socket", At(pol, Planets, Orrery.Socket), "the orrery's gear socket, beside the machine", Ops.Anime(4));
         polView.Lay("Kesi7", At(pol, Machine, Polisher.CanOnTray), false, c =>
         {
             using (c.G(pol.Transform))

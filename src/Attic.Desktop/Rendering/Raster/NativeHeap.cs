@@ -18,7 +18,7 @@ internal static partial class NativeHeap
 
     private static int _configured;
 
-    /// <summary>Once per process; elsewhere than glibc (macOS, Windows, musl) there is nothing to do.</summary>
+    /// <summary>Once per process, by the host at its start; elsewhere than glibc (macOS, Windows, musl) there is nothing to do.</summary>
     public static void Configure()
     {
         if (!OperatingSystem.IsLinux() || Interlocked.Exchange(ref _configured, 1) != 0) return;

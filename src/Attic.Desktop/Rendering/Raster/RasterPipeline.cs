@@ -20,10 +20,18 @@ internal sealed class RasterPipeline : IDisposable
     private long _heldBytes; // made and not yet let go by the cache (uploaded or dropped)
     private int _owed; // wake-ups spent by workers that left work queued because too much was held
 
+    /// <param name="workers">How many workers (0: from the processor count).</param>
     public RasterPipeline(IReadOnlyDictionary<RasterKind, IRasterizer> rasterizers, int workers = 0)
+        : this(rasterizers, RasterBudget.ForMachine(workers))
+    {
+    }
+
+    /// <param name="budget">The threads its workers and their pictures' bands share; the rasterizers that split pictures take from the same.</param>
+    public RasterPipeline(IReadOnlyDictionary<RasterKind, IRasterizer> rasterizers, RasterBudget budget)
     {
         _rasterizers = rasterizers;
-        var n = workers > 0 ? workers : Math.Clamp(Environment.ProcessorCount - 2, 1, 3);
+        Budget = budget;
+        var n = budget.Workers;
         _workers = new Thread[n];
         for (var i = 0; i < n; i++)
         {
@@ -31,6 +39,8 @@ internal sealed class RasterPipeline : IDisposable
             _workers[i].Start();
         }
     }
+
+    public RasterBudget Budget { get; }
 
     /// <summary>Bytes of pixels queued, being made, or made and not yet taken.</summary>
     public long InFlightBytes => Interlocked.Read(ref _inFlightBytes);

@@ -54,6 +54,9 @@ internal sealed class Prefetcher
 
     public int Queued { get; private set; }
 
+    /// <summary>Whether every picture the scene shows as it stands was made at the last <see cref="Update"/> (true while no curtain is down).</summary>
+    public bool ShownReady { get; private set; } = true;
+
     /// <summary>Candidates of the last look not yet asked for.</summary>
     public bool HasWork => _next < _candidates.Count;
 
@@ -63,7 +66,7 @@ internal sealed class Prefetcher
     {
         var start = Stopwatch.GetTimestamp();
         // Under the curtain of a fade nothing is drawn: what the scene shows is asked for here, every frame, first.
-        var curtain = _runtime.Curtain;
+        var curtain = _runtime.Curtain.Covers;
         // A tap or key may have changed the screen at once, and a game coming to rest may sleep before the next
         // look: what is one move away from the screen as it now stands is asked for at once.
         var presses = _runtime.Input.Presses;
@@ -91,7 +94,7 @@ internal sealed class Prefetcher
         for (var issued = 0; _next < _candidates.Count && (issued < MinPerFrame || Stopwatch.GetElapsedTime(start).TotalMilliseconds < TimeBoxMs); issued++)
             IssueNext();
         // A scene made at the end of this frame sets itself up in the next one: not ready before that.
-        _runtime.ShownReady = !curtain || (!_runtime.HasStartsDue && ShownMade());
+        ShownReady = !curtain || (!_runtime.HasStartsDue && ShownMade());
     }
 
     /// <summary>

@@ -22,6 +22,9 @@ internal sealed class SceneRenderer
 {
     public const float HoverBrighten = 0.10f;
     public const float PressBrighten = 0.18f;
+    private static readonly Color FocusColor = new(1f, 0.86f, 0.45f, 0.95f);
+    private static readonly Color PointerRim = new(0.1f, 0.06f, 0.03f, 0.85f);
+    private static readonly Color PointerLight = new(1f, 0.9f, 0.6f, 0.9f);
 
     /// <summary>In high contrast a plain plate at least this opaque is drawn solid.</summary>
     public const float SolidFrom = 0.5f;
@@ -66,7 +69,8 @@ internal sealed class SceneRenderer
         for (var i = 0; i < roots.Count; i++) Walk(roots[i], Runtime.CanvasCenter, 0f, false);
         foreach (var d in _openLists) _widgets.DrawOpenList(d, view, view.Pointer);
         if (_openLists.Count > 0) BeginCanvasScissor(area);
-        if (_runtime.Input.Pointer.Visible) DrawPointer(view.Box.ToWindow(_runtime.Input.Pointer.Position), view.Scale);
+        var pointer = _runtime.Input.Pointer;
+        if (pointer.Drawn) DrawPointer(pointer.On is { } on ? _view.ToWindow(on) : null, view.Box.ToWindow(pointer.Position), view.Scale);
         Raylib.EndScissorMode();
     }
 
@@ -112,9 +116,13 @@ internal sealed class SceneRenderer
     {
         DrawnObjects++;
         var brighten = 0f;
+        var focused = false;
         for (var i = 0; i < components.Count; i++)
             if (components[i] is Button { hotspot: false, interactable: true, enabled: true } b)
+            {
                 brighten = b.IsPressed ? PressBrighten : ReferenceEquals(_view.Hover, b) ? HoverBrighten : 0f;
+                focused = b.HasFocus;
+            }
         var dst = _view.ToWindow(rect);
         for (var i = 0; i < components.Count; i++)
         {
@@ -140,7 +148,17 @@ internal sealed class SceneRenderer
                     break;
             }
         }
+        if (focused) DrawFocus(dst);
     }
+
+    /// <summary>A ring just outside the button the keyboard's Enter would press.</summary>
+    private void DrawFocus(RectF r)
+    {
+        var line = Math.Max(2f, 5f * _view.Scale);
+        var gap = 6f * _view.Scale;
+        Frame(new RectF(r.X - gap - line, r.Y - gap - line, r.Width + 2 * (gap + line), r.Height + 2 * (gap + line)), line, FocusColor);
+    }
+
 
     /// <summary>An outline round each reachable hotspot and the hand glyph at its centre.</summary>
     private void DrawReveal(HotspotReveal reveal)
@@ -170,13 +188,25 @@ internal sealed class SceneRenderer
         _painter.FillRect(new RectF(r.Right - line, r.Y, line, r.Height), 0, colour);
     }
 
-    /// <summary>The gamepad's pointer: a light ring with a dark rim, readable over any picture.</summary>
-    private void DrawPointer(Vector2 at, float scale)
+    /// <summary>
+    /// The keyboard's and gamepad's pointer: on a target, a light frame with a dark rim just outside it, so
+    /// that a small hotspot stays in sight; moving freely, a light ring with a dark rim.
+    /// </summary>
+    private void DrawPointer(RectF? on, Vector2 at, float scale)
     {
-        var r = 18f * scale;
-        _painter.FillCircle(at, r + 3 * scale, new Color(0.1f, 0.06f, 0.03f, 0.85f));
-        _painter.FillCircle(at, r, new Color(1f, 0.9f, 0.6f, 0.9f));
-        _painter.FillCircle(at, r * 0.45f, new Color(0.1f, 0.06f, 0.03f, 0.85f));
+        if (on is { } r)
+        {
+            var line = Math.Max(2f, 4f * scale);
+            var gap = 8f * scale;
+            var inner = new RectF(r.X - gap, r.Y - gap, r.Width + 2 * gap, r.Height + 2 * gap);
+            Frame(new RectF(inner.X - 2 * line, inner.Y - 2 * line, inner.Width + 4 * line, inner.Height + 4 * line), 3 * line, PointerRim);
+            Frame(new RectF(inner.X - line, inner.Y - line, inner.Width + 2 * line, inner.Height + 2 * line), line, PointerLight);
+            return;
+        }
+        var radius = 18f * scale;
+        _painter.FillCircle(at, radius + 3 * scale, PointerRim);
+        _painter.FillCircle(at, radius, PointerLight);
+        _painter.FillCircle(at, radius * 0.45f, PointerRim);
     }
 
     private void CollectOpenLists(IReadOnlyList<Component> components)

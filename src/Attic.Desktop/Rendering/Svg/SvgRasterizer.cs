@@ -19,12 +19,15 @@ internal sealed class SvgRasterizer : IRasterizer
 
     private readonly SvgLibrary _library;
     private readonly int _maxBands;
+    private readonly RasterBudget? _budget;
 
     /// <param name="maxBands">At most this many threads draw one picture (0: from the processor count).</param>
-    public SvgRasterizer(SvgLibrary library, int maxBands = 0)
+    /// <param name="budget">The pipeline's threads: a picture's bands beyond the first take its spare helpers (none: bands as wanted).</param>
+    public SvgRasterizer(SvgLibrary library, int maxBands = 0, RasterBudget? budget = null)
     {
         _library = library;
         _maxBands = maxBands > 0 ? maxBands : Math.Clamp(Environment.ProcessorCount / 2, 1, 8);
+        _budget = budget;
     }
 
     public RasterOutput Render(in RasterKey key)
@@ -34,7 +37,9 @@ internal sealed class SvgRasterizer : IRasterizer
         {
             if (doc.Picture is not { } picture) return RasterOutput.Failed(doc.Error ?? $"picture {key.Source} could not be read");
             var bitmap = RasterOutput.NewBitmap(key.Width, key.Height);
-            var bands = BandsFor(bitmap.Width, bitmap.Height, _maxBands);
+            var wanted = BandsFor(bitmap.Width, bitmap.Height, _maxBands);
+            var helpers = _budget?.TakeHelpers(wanted - 1) ?? wanted - 1;
+            var bands = 1 + helpers;
             try
             {
                 if (bands == 1)
@@ -51,6 +56,10 @@ internal sealed class SvgRasterizer : IRasterizer
             {
                 bitmap.Dispose();
                 throw;
+            }
+            finally
+            {
+                _budget?.Return(helpers);
             }
             if (Hosting.StartTrace.On) Hosting.StartTrace.Mark($"rasterised {key.Source} {key.Width}x{key.Height} in {bands}");
             return RasterOutput.Of(bitmap);

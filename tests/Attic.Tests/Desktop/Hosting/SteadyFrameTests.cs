@@ -17,6 +17,7 @@ namespace Attic.Tests.Desktop.Hosting;
 /// real room in a real window: once every picture is made, a frame makes no garbage, so the collector never
 /// interrupts a walk through the room.
 /// </summary>
+[Collection(WindowProgram.Collection)]
 public sealed class SteadyFrameTests
 {
     // Closing the window unloads the GL libraries, whose per-thread clean-up would then run from unloaded code when
@@ -35,13 +36,14 @@ public sealed class SteadyFrameTests
         using var data = new TempFolder();
         var options = new GameOptions { ContentDir = Paths.GameContent, DataDir = data.Path, NoBrowser = true, Offline = true, Mute = true };
         var log = new MemoryLog();
-        using var host = GameHost.Create(options, new SilentAudioOutput(), log);
+        var frontEnd = new WindowFrontEnd();
+        using var host = GameHost.Create(options, new SilentAudioOutput(), log, frontEnd);
         var rt = host.Runtime;
         RoomRun.LoadStores(rt);
         rt.Boot("room1");
         using var window = DesktopWindow.Open(1280, 720, fullScreen: false, out var error);
         Assert.True(window != null, error);
-        using var loop = new WindowHost(host, window, new RaylibAudioOutput(new RaylibAudioBackend()));
+        using var loop = new WindowHost(host, frontEnd, window, new RaylibAudioOutput(new RaylibAudioBackend()));
         Raylib.SetTargetFPS(0); // as fast as it goes: the test needs frames, not pacing
 
         // Warm: the room's cover lifts, every picture on screen and ahead is made, the lists have grown.

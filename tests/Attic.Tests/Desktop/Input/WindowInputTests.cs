@@ -35,7 +35,45 @@ public sealed class WindowInputTests : IDisposable
         PY
         """;
 
+    // The brightness (0 to 765) of one pixel of the window: the menu's parchment is bright where the room is dark.
+    private const string Brightness = """
+        bright() { python3 - "$W" "$1" "$2" <<'PY'
+        import ctypes, sys
+        x = ctypes.cdll.LoadLibrary("libX11.so.6")
+        x.XOpenDisplay.restype = ctypes.c_void_p
+        x.XGetImage.restype = ctypes.c_void_p
+        x.XGetImage.argtypes = [ctypes.c_void_p, ctypes.c_ulong, ctypes.c_int, ctypes.c_int, ctypes.c_uint, ctypes.c_uint, ctypes.c_ulong, ctypes.c_int]
+        x.XGetPixel.restype = ctypes.c_ulong
+        x.XGetPixel.argtypes = [ctypes.c_void_p, ctypes.c_int, ctypes.c_int]
+        d = x.XOpenDisplay(None)
+        p = x.XGetPixel(x.XGetImage(d, int(sys.argv[1]), int(sys.argv[2]), int(sys.argv[3]), 1, 1, 0xffffffff, 2), 0, 0)
+        print(((p >> 16) & 255) + ((p >> 8) & 255) + (p & 255))
+        PY
+        }
+        """;
+
+    // From the title (consent given) to view 1 of a new game, the story and how-to-play pages closed: past the
+    // title's advert once its close shows, and each step as soon as the game gets there.
+    private const string IntoTheRoom = """
+        until scene title
+        until shown InterstitialClose
+        key Escape
+        key N
+        until scene room1
+        until hidden NowLoading
+        key Escape
+        key Escape
+        until hidden Howto
+        until hidden storywindow
+        """;
+
     private readonly WindowProgram _program = new();
+
+    private void ConsentGiven()
+    {
+        Directory.CreateDirectory(_program.PathOf("data"));
+        File.WriteAllText(_program.PathOf("data/prefs.json"), "{\"gd000\": 1}\n");
+    }
 
     public void Dispose() => _program.Dispose();
 
@@ -61,6 +99,60 @@ public sealed class WindowInputTests : IDisposable
     }
 
     [DisplayFact("xvfb-run", "xdotool")]
+    public void Key_presses_with_no_hold_are_all_seen_after_idle_in_a_burst_and_while_frames_are_held()
+    {
+        ConsentGiven();
+        var ready = _program.PathOf("ready.png");
+        var counts = _program.PathOf("counts.txt");
+        // In view 1 with the windows closed. A burst of 61 turns at 60 a second (the turns' pictures are still
+        // being made, so frames are held meanwhile) ends on view 2, the walls going round by four. Then 100
+        // presses with no hold, each after the loop has gone idle, open and close the menu by turns.
+        var (code, err) = _program.RunDriven($"""
+            {IntoTheRoom}
+            screenshot {ready}
+            wait 9
+            expect view 2
+            wait 200
+            quit
+            """, $"""
+            {Brightness}
+            for i in $(seq 600); do [ -f {ready} ] && break; sleep 0.1; done
+            xdotool windowfocus "$W"; xdotool mousemove 640 360
+            sleep 2.5
+            xdotool key --delay 16 $(for i in $(seq 61); do printf 'Right '; done)
+            sleep 7
+            # Each press is followed until the menu shows (or is gone), at most 3 s, and then the loop is let go idle.
+            until_bright() ( for t in $(seq 30); do [ "$(bright 640 560)" "$1" 400 ] && exit 0; sleep 0.1; done; exit 1 )
+            opened=0; closed=0
+            for i in $(seq 50); do
+              xdotool key m; until_bright -gt && opened=$((opened+1)); sleep 0.5
+              xdotool key Escape; until_bright -le && closed=$((closed+1)); sleep 0.5
+            done
+            echo "$opened $closed" > {counts}
+            {SendClose}
+            sleep 1
+            {SendClose}
+            """, content: Paths.GameContent, timeoutSeconds: 260);
+        Assert.True(code == 0, err);
+        Assert.Equal("50 50", File.ReadAllText(counts).Trim());
+    }
+
+    [DisplayFact("xvfb-run", "xdotool")]
+    public void A_close_request_at_the_title_after_idle_quits()
+    {
+        ConsentGiven();
+        var clock = Stopwatch.StartNew();
+        var ready = _program.PathOf("title.png");
+        var (code, err) = _program.RunDriven($"wait 3\nscreenshot {ready}\nwait 60\nquit\n", $"""
+            for i in $(seq 600); do [ -f {ready} ] && break; sleep 0.1; done
+            sleep 2.5
+            {SendClose}
+            """, content: Paths.GameContent);
+        Assert.True(code == 0, err);
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(45), $"the window stayed open {clock.Elapsed.TotalSeconds:0} s after the close request");
+    }
+
+    [DisplayFact("xvfb-run", "xdotool")]
     public void The_close_button_quits_at_once_where_nothing_can_be_lost()
     {
         var clock = Stopwatch.StartNew();
@@ -72,22 +164,12 @@ public sealed class WindowInputTests : IDisposable
     [DisplayFact("xvfb-run", "xdotool")]
     public void In_the_room_with_unsaved_progress_the_close_button_asks_and_a_second_one_quits()
     {
-        Directory.CreateDirectory(_program.PathOf("data"));
-        File.WriteAllText(_program.PathOf("data/prefs.json"), "{\"gd000\": 1}\n");
-        // Past the title's advert into a new game, whose story and how-to-play pages are closed: flags 147 and 148
-        // are progress the save lacks. Each step waits for the game to get there, and the driver for the game's word.
+        ConsentGiven();
+        // The new game's story and how-to-play pages are closed: flags 147 and 148 are progress the save lacks.
+        // The driver goes by the game's word, the script by what the game shows.
         var late = _program.PathOf("late.png");
         var (code, err) = _program.RunDriven($"""
-            until scene title
-            until shown InterstitialClose
-            key Escape
-            key N
-            until scene room1
-            until hidden NowLoading
-            key Escape
-            key Escape
-            until hidden Howto
-            until hidden storywindow
+            {IntoTheRoom}
             expect hidden End1
             log ready-to-close
             until shown End1

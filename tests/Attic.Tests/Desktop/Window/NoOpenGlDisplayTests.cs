@@ -4,6 +4,7 @@ using Attic.Tests.Support;
 
 namespace Attic.Tests.Desktop.Window;
 
+[Collection(WindowProgram.Collection)]
 public sealed class NoOpenGlDisplayTests : IDisposable
 {
     private readonly WindowProgram _program = new();

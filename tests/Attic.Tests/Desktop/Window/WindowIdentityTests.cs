@@ -5,6 +5,7 @@ using Attic.Tests.Support;
 namespace Attic.Tests.Desktop.Window;
 
 // The desktop finds the menu entry's icon and name for the window by its X11 class, and shows the window's own icon.
+[Collection(WindowProgram.Collection)]
 public sealed class WindowIdentityTests : IDisposable
 {
     private static readonly string? Xprop = WindowProgram.Program("xprop");

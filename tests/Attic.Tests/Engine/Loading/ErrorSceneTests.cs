@@ -10,7 +10,7 @@ public sealed class ErrorSceneTests
     [Theory]
     [InlineData(SystemLanguage.English, "This part of the game could not be loaded")]
     [InlineData(SystemLanguage.Japanese, "ゲームのこの部分を読み込めませんでした")]
-    [InlineData(SystemLanguage.Korean, "게임의 이 부분을 불러오지 못했습니다")]
+    [InlineData(SystemLanguage.Korean, "게임의 이 부분을 불러오지 못했어요")]
     [InlineData(SystemLanguage.ChineseTraditional, "無法載入遊戲的這個部分")]
     [InlineData(SystemLanguage.ChineseSimplified, "This part of the game could not be loaded")]
     [InlineData(SystemLanguage.French, "This part of the game could not be loaded")]

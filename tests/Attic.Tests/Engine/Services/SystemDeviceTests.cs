@@ -1,5 +1,6 @@
 using System.Net;
 using Attic.Engine.Services;
+using Attic.Tests.Support;
 
 namespace Attic.Tests.Engine.Services;
 
@@ -10,14 +11,14 @@ public sealed class SystemDeviceTests
     private bool _online;
     private int _probes;
 
-    private SystemDevice Make(DeviceOptions? options = null, Func<bool>? probe = null) =>
+    private SystemDevice Make(DeviceOptions? options = null, Func<bool>? probe = null, IFrontEnd? frontEnd = null) =>
         new(options ?? new DeviceOptions { NoBrowser = true }, _log, "/content",
             probe ?? (() =>
             {
                 _probes++;
                 return _online;
             }),
-            _clock, _ => null, isLinux: true);
+            _clock, _ => null, isLinux: true, frontEnd);
 
     // The frame loop polls reachability every frame; the probe must run on the timer, about once a second.
     [Fact]
@@ -136,43 +137,46 @@ public sealed class SystemDeviceTests
         Assert.Equal(expected, DeviceModelReader.Combine(vendor, product));
 
     [Fact]
-    public void Quit_vibrate_and_full_screen_reach_the_host_and_are_counted()
+    public void Quit_vibrate_and_full_screen_reach_the_front_end_and_are_counted()
     {
-        using var device = Make(new DeviceOptions { Offline = true });
-        var quits = 0;
-        var shakes = 0;
-        var screen = true;
-        device.QuitHandler = () => quits++;
-        device.VibrateHandler = () => shakes++;
-        device.FullScreenGetter = () => screen;
-        device.FullScreenSetter = v => screen = v;
+        var window = new TestFrontEnd { FullScreen = true };
+        using var device = Make(new DeviceOptions { Offline = true }, frontEnd: window);
 
         device.Quit();
         device.Vibrate();
         device.Vibrate();
         device.FullScreen = false;
 
-        Assert.Equal((1, 2, false), (quits, shakes, screen));
+        Assert.Equal((1, 2, false), (window.Quits, window.Vibrations, window.FullScreen));
         Assert.True(device.QuitRequested);
         Assert.Equal(2, device.VibrateCount);
         Assert.False(device.FullScreen);
     }
 
-    // A host handler that throws must not take the frame with it.
+    // A front end that throws must not take the frame with it; without a window the value is only remembered.
     [Fact]
-    public void Failing_host_handlers_are_logged_not_thrown()
+    public void A_failing_front_end_is_logged_not_thrown()
     {
-        using var device = Make(new DeviceOptions { Offline = true });
-        device.QuitHandler = () => throw new InvalidOperationException("window gone");
-        device.FullScreenGetter = () => throw new InvalidOperationException("no monitor");
+        var window = new TestFrontEnd { Failure = new InvalidOperationException("window gone") };
+        using var device = Make(new DeviceOptions { Offline = true }, frontEnd: window);
 
         device.Quit();
-        device.FullScreen = true; // without a setter the value is only remembered
+        device.Vibrate();
+        device.FullScreen = true;
 
         Assert.True(device.FullScreen);
-        Assert.Equal(1, device.QuitCount);
-        Assert.Contains(_log.Errors, e => e.Contains("window gone"));
-        Assert.Contains(_log.Errors, e => e.Contains("no monitor"));
+        Assert.Equal((1, 1), (device.QuitCount, device.VibrateCount));
+        Assert.Equal(4, _log.Errors.Count(e => e.Contains("window gone"))); // quit, vibration, the switch and the query
+    }
+
+    [Fact]
+    public void Without_a_front_end_full_screen_is_only_remembered()
+    {
+        using var device = Make(new DeviceOptions { Offline = true });
+        device.FullScreen = true;
+        device.Vibrate();
+        Assert.True(device.FullScreen);
+        Assert.Empty(_log.Errors);
     }
 
     [Theory]

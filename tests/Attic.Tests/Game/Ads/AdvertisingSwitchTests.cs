@@ -41,8 +41,6 @@ public sealed class AdvertisingSwitchTests
     [MemberData(nameof(Runs))]
     public void An_ending_is_played_from_a_first_start_with_advertising_on_or_off(string ending, bool advertising)
     {
-        AdmobHeader.bannerView = null;
-        AdmobFooter.bannerView = null;
         var spy = new CallCountingAds();
         var g = new TestGame(extend: s =>
         {

@@ -1,3 +1,4 @@
+using Attic.Engine.Input;
 using Attic.Engine.Services;
 using Attic.Engine.Widgets;
 using Attic.Game.Ads;
@@ -23,6 +24,47 @@ public sealed class ConsentScreenTests
     private bool AnythingStored => _g.Game.Prefs.Values.Keys.Any(k => k.StartsWith("gd", StringComparison.Ordinal));
 
     private void Choose(string code) => List.value = _g.Runtime.Services.Get<CountryTable>()!.IndexOf(code);
+
+    [Theory]
+    [InlineData("fr", "", " France")]
+    [InlineData("ic", "", " Iceland")]
+    [InlineData("xq", "", " Andorra")]     // nothing begins so: the choice stays
+    [InlineData("", "End", " Zimbabwe")]
+    [InlineData("ic", "Home", " Andorra")]
+    public void The_open_list_takes_type_ahead_and_home_and_end(string typed, string key, string shown)
+    {
+        List.Open();
+        _g.Runtime.Input.Type(typed);
+        _g.Game.Frames(1);
+        if (key.Length > 0)
+        {
+            Assert.True(KeyNames.TryParse(key, out var k));
+            _g.Runtime.Input.KeyDown(k);
+            _g.Game.Frames(1);
+        }
+        Assert.Equal(shown, _g.Game.Get<Text>("KUNI").text);
+        Assert.True(List.OverlayOpen);
+    }
+
+    [Fact]
+    public void The_same_letter_again_steps_through_the_entries_that_begin_with_it_and_page_keys_move_a_listful()
+    {
+        List.Open();
+        _g.Runtime.Input.Type("f");
+        _g.Game.Frames(1);
+        var first = List.value;
+        _g.Runtime.Input.Type("f");
+        _g.Game.Frames(1);
+        Assert.Equal(first + 1, List.value);
+        Assert.StartsWith(" F", _g.Game.Get<Text>("KUNI").text);
+        var before = List.value;
+        _g.Runtime.Input.KeyDown(Key.PageDown);
+        _g.Game.Frames(1);
+        Assert.Equal(before + Math.Max(1, List.ListRows - 1), List.value); // the last entry seen stays in sight
+        _g.Runtime.Input.KeyRepeat(Key.Up); // a held key walks on
+        _g.Game.Frames(1);
+        Assert.Equal(before + Math.Max(1, List.ListRows - 1) - 1, List.value);
+    }
 
     [Fact]
     public void The_list_starts_on_Andorra_and_the_caption_flag_and_name_follow_the_choice()

@@ -43,13 +43,13 @@ public sealed class BgmManagerTests
         first.Get<BgmManager>("Music").BgmStop();
         Assert.False(Music(first).isPlaying);
         Assert.True(FlagManager.Instance!.flags[GameFlags.MusicOff]);
-        Assert.True(FlagPersistence.SaveGameFlags());
+        Assert.True(FlagPersistence.SaveGameFlags(prefs, FlagManager.Instance.flags));
 
         // A later run: nothing is loaded yet, so music plays; continuing loads the save before the next scene starts.
         var later = Fixture("music_a", prefs);
         Assert.True(Music(later).isPlaying);
         FlagManager.Instance!.ResetFlags();
-        FlagPersistence.LoadGameFlags();
+        FlagPersistence.LoadGameFlags(prefs, FlagManager.Instance.flags);
         var continuedAt = later.Runtime.FrameCount;
         ChangeScene(later, "music_b");
         Assert.False(Music(later).isPlaying);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Attic.Engine;
+using Attic.Engine.Graphics;
 using Attic.Engine.Services;
 using Attic.Engine.Widgets;
 using Attic.Game.Hosting;
@@ -44,7 +45,7 @@ public sealed class CaptionTests
     }
 
     [Fact]
-    public void A_caption_holds_then_fades_and_is_gone_after_about_a_second_and_a_half()
+    public void A_caption_holds_long_enough_to_read_then_fades_and_is_gone()
     {
         var run = new RoomRun();
         run.ShowView(27);
@@ -52,7 +53,9 @@ public sealed class CaptionTests
         var (plate, label) = Plate(run);
         var image = plate.GetComponent<Image>()!;
         var full = image.color.A;
-        run.Game.Seconds(1f);
+        var hold = Board(run).HoldSeconds(label.text);
+        Assert.InRange(hold, 2.5f, 3f);
+        run.Game.Seconds(hold - 0.1f);
         Assert.True(plate.ActiveSelf);
         Assert.Equal(full, image.color.A, 3);
         // A game that sleeps while nothing moves stays awake while a caption holds or fades.
@@ -70,6 +73,100 @@ public sealed class CaptionTests
         run.Game.Play("tap h_v027_dark");
         Assert.True(plate.ActiveSelf);
         Assert.Equal(full, image.color.A, 3);
+    }
+
+    [Theory]
+    [InlineData("Locked.", 2.5f)]
+    [InlineData("Something glints down there, but it is too dark to reach for it.", 5.27f)]
+    [InlineData("暗くて何も見えない。", 2.5f)]
+    [InlineData("何かが光っているが、暗すぎて手を伸ばせない。", 3.93f)]
+    public void A_longer_text_holds_longer_and_a_wide_character_counts_twice(string text, float seconds)
+    {
+        var run = new RoomRun();
+        Assert.Equal(seconds, Board(run).HoldSeconds(text), 2);
+    }
+
+    [Fact]
+    public void The_next_caption_replaces_the_one_showing_at_once_and_holds_its_own_time()
+    {
+        var run = new RoomRun();
+        var board = Board(run);
+        var label = Plate(run).Label;
+        var full = label.color.A;
+        board.ShowText("Locked.", 2.5f);
+        run.Game.Seconds(2.7f);
+        Assert.True(label.color.A < full); // fading
+        board.ShowText("A second, longer caption that needs its own time.", 4f);
+        Assert.Equal("A second, longer caption that needs its own time.", label.text);
+        Assert.Equal(full, label.color.A, 3);
+        run.Game.Seconds(3.8f);
+        Assert.True(Plate(run).Plate.ActiveSelf);
+        Assert.Equal(full, label.color.A, 3);
+        run.Game.Seconds(0.7f);
+        Assert.False(Plate(run).Plate.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_caption_reads_at_least_four_and_a_half_to_one_against_its_plate_over_any_view()
+    {
+        var run = new RoomRun();
+        var (plate, label) = Plate(run);
+        var back = plate.GetComponent<Image>()!.color;
+        // The plate is not quite opaque: the worst case is the brightest or darkest view showing through it.
+        foreach (var under in new[] { Color.White, Color.Black })
+        {
+            var seen = Over(back, under);
+            Assert.True(Contrast(label.color, seen) >= 4.5, $"{Contrast(label.color, seen):F2} : 1 over {under}");
+        }
+    }
+
+    private static Color Over(Color top, Color under)
+    {
+        float Mix(float t, float u) => t * top.A + u * (1 - top.A);
+        return new Color(Mix(top.R, under.R), Mix(top.G, under.G), Mix(top.B, under.B));
+    }
+
+    private static double Contrast(Color x, Color y)
+    {
+        static double Lum(Color c)
+        {
+            static double Channel(float s)
+            {
+                return s <= 0.03928 ? s / 12.92 : Math.Pow((s + 0.055) / 1.055, 2.4);
+            }
+            return 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
+        }
+        var (a, b) = (Lum(x), Lum(y));
+        return (Math.Max(a, b) + 0.05) / (Math.Min(a, b) + 0.05);
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.English, "The master's bowler hat. Nothing under it.", "Nothing more here.")]
+    [InlineData(SystemLanguage.Korean, "스승님의 중절모. 그 아래에는 아무것도 없다.", "더 이상 아무것도 없다.")]
+    public void An_empty_close_view_remarks_on_it_the_first_time_and_says_nothing_more_after(SystemLanguage language, string first, string later)
+    {
+        var run = new RoomRun();
+        run.Game.Device.Language = language;
+        run.Game.Play("tap h_v001_coatstand\nwait 0.2");
+        Assert.Null(Board(run).Showing); // the coat stand has things to tap: no remark
+        run.Game.Play("tap h_v091_hat\nwait 0.2");
+        Assert.Equal(first, Plate(run).Label.text);
+        Assert.True(Plate(run).Plate.ActiveSelf);
+        run.Game.Play("tap a_v093_back\nwait 4\ntap h_v091_hat\nwait 0.2");
+        Assert.Equal(later, Plate(run).Label.text);
+        Assert.True(Plate(run).Plate.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("h_v069_padlock", 69, "Padlocked. The window will not open.")]
+    [InlineData("h_v080_socket", 80, "A gear is missing here.")]
+    public void A_thing_drawn_in_a_view_answers_when_tapped(string spot, int view, string said)
+    {
+        var run = new RoomRun();
+        run.ShowView(view);
+        run.Game.Play($"tap {spot}");
+        Assert.Equal(said, Plate(run).Label.text);
+        Assert.Equal(view, GameProbes.CurrentView(run.Runtime));
     }
 
     public static TheoryData<float, float> TapPoints => new()

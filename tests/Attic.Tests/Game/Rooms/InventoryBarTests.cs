@@ -106,7 +106,7 @@ public sealed class InventoryBarTests
     {
         var prefs = new MemoryPreferences();
         foreach (var f in new[] { 1, 2, 3, 11, 12, 20, 21, 79, 82, 104, 110, 112, 81 }) prefs.SetInt($"flag{f:000}", 1);
-        var room = new RoomFixture(prefs: prefs, beforeFirstFrame: _ => FlagPersistence.LoadGameFlags());
+        var room = new RoomFixture(prefs: prefs, beforeFirstFrame: _ => FlagPersistence.LoadGameFlags(prefs, FlagManager.Instance!.flags));
         Assert.DoesNotContain(true, room.Flags[11..21]);
         for (var n = 1; n <= 10; n++) Assert.False(room.Game.Object($"Waku{n}").ActiveSelf);
         Assert.False(room.Game.Object("Item1").ActiveSelf);

@@ -1,4 +1,5 @@
 
+using Attic.Engine;
 using Attic.Tests.Support;
 
 namespace Attic.Tests.Game.Screens;
@@ -53,8 +54,8 @@ public sealed class FaderTests : IDisposable
         Assert.Equal(0, _g.Runtime.Coroutines.Count); // the title's own spinner and timers keep it awake for a while, not the fader
     }
 
-    // A window that has not made the new scene's pictures yet keeps the screen black (covered, the scene not
-    // drawn) for at most half a second; the light then comes up over the whole interval as ever.
+    // A window that has not made the new scene's pictures yet keeps the screen black (the curtain held, the scene
+    // not drawn) for at most half a second; the light then comes up over the whole interval as ever.
     [Theory]
     [InlineData(0, 0f)] // made at once
     [InlineData(12, 0.2f)]
@@ -69,17 +70,18 @@ public sealed class FaderTests : IDisposable
         var frames = 0;
         while (_g.Fader.IsFading && frames < 600)
         {
-            if (loadedAt != null) _g.Runtime.ShownReady = ++frames > framesUntilMade;
+            if (loadedAt != null) _g.Game.FrontEnd.NextSceneDrawn = ++frames > framesUntilMade;
             _g.Game.Frames(1);
             if (loadedAt == null && _g.Runtime.ActiveScene == "title") loadedAt = _g.Runtime.Time - start;
-            if (_g.Runtime.Curtain)
+            if (_g.Runtime.Curtain.Covers)
             {
+                Assert.Equal(CurtainState.Holding, _g.Runtime.Curtain.State); // black only while the light waits for the pictures
                 covered++;
                 Assert.Equal(1f, _g.Fader.FadeAlpha);
             }
         }
         var total = _g.Runtime.Time - start;
-        Assert.False(_g.Runtime.Curtain);
+        Assert.Equal(CurtainState.Open, _g.Runtime.Curtain.State);
         Assert.InRange(covered * TestGame.Step, blackSeconds, blackSeconds + 3 * TestGame.Step);
         Assert.InRange(total - loadedAt!.Value, interval + blackSeconds, interval + blackSeconds + 3 * TestGame.Step + 1e-4);
     }

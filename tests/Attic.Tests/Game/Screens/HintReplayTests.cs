@@ -77,6 +77,8 @@ public sealed class HintReplayTests
 
         var flags = run.Runtime.FindComponent<FlagManager>()!.flags;
         foreach (var f in replay.Flags) flags[f] = true;
+        var book = run.Runtime.FindComponent<HintBook>()!;
+        Assert.True(book.Applies(page - 1, flags), $"page {page}'s step has not begun, or is done, in its replay's state");
         run.Game.Frames(2); // the bar and the room's pictures follow the flags
         run.Game.Play(replay.Script);
     }

@@ -6,8 +6,8 @@ using Attic.Tests.Game.Walkthroughs;
 namespace Attic.Tests.Game.Screens;
 
 /// <summary>
-/// The hint window opens where the player is stuck, read from the flags through the pages' goals in the real
-/// room, so a player three steps in is not made to page through what they have done.
+/// The hint window opens where the player is stuck, read from the flags through the pages' beginnings and goals
+/// in the real room, so a player three steps in is not made to page through what they have done.
 /// </summary>
 public sealed class HintStepTests
 {
@@ -29,14 +29,14 @@ public sealed class HintStepTests
         { "can filled", [.. Safe, GameFlags.OilCanFull], 10 },
         { "the master's secret found, cabinet still closed", Secret, 12 },
         { "only one figurine placed", [.. Secret, GameFlags.OwlHandedOver], 12 },
-        { "the front door's chain done, the safe untouched", [.. Start, GameFlags.TorchOn, .. FrontDoor], 3 },
+        { "the front door's chain done, the safe untouched: the door, not the other way's first step", [.. Start, GameFlags.TorchOn, .. FrontDoor], 16 },
         { "the jewel taken, the press not used", [.. Secret, .. FrontDoor[..^1]], 15 },
         { "everything but the door", [.. Secret, .. FrontDoor], 16 },
     };
 
     [Theory]
     [MemberData(nameof(Steps))]
-    public void The_menu_opens_the_hints_at_the_first_step_not_done(string progress, int[] flags, int page)
+    public void The_menu_opens_the_hints_at_the_players_step(string progress, int[] flags, int page)
     {
         var room = Room(flags);
         OpenHints(room);

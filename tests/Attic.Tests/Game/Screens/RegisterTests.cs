@@ -4,7 +4,8 @@ namespace Attic.Tests.Game.Screens;
 
 /// <summary>
 /// One voice per kind of text: a window that is polite in one sentence and curt in the next reads as two writers.
-/// Korean speaks in the formal 합니다체 throughout; Japanese hints are plain, its windows and dialogs polite.
+/// Korean speaks in the polite 해요체 throughout (the -세요 a game asks with, not the stiff -십시오); the room's
+/// captions are the apprentice's own thoughts, in the plain 한다체. Japanese hints are plain, its windows and dialogs polite.
 /// </summary>
 public sealed partial class RegisterTests
 {
@@ -14,12 +15,21 @@ public sealed partial class RegisterTests
     private static bool IsNarration(SceneLabels.Label l) => l.Where.EndsWith("/StoryText", StringComparison.Ordinal) || l.Where.EndsWith("/Story", StringComparison.Ordinal);
 
     [Fact]
-    public void Korean_labels_never_fall_into_the_polite_informal_ending()
+    public void Korean_labels_never_fall_into_the_formal_ending()
     {
-        // "아니요" is the answer word itself, the same in every register.
-        var informal = SceneLabels.All().Where(l => l.Texts["ko"] != "아니요" && KoreanInformal().IsMatch(l.Texts["ko"])).Select(l => $"{l.Where}: {l.Texts["ko"]}").ToList();
-        Assert.True(informal.Count == 0, string.Join("\n", informal));
+        var formal = SceneLabels.All().Where(l => !IsNarration(l) && KoreanFormal().IsMatch(l.Texts["ko"])).Select(l => $"{l.Where}: {l.Texts["ko"]}").ToList();
+        Assert.True(formal.Count == 0, string.Join("\n", formal));
     }
+
+    [Theory]
+    [InlineData("저장했어요.", false)]
+    [InlineData("탭하세요", false)]
+    [InlineData("감사해요!", false)]
+    [InlineData("저장했습니다.", true)]
+    [InlineData("탭하십시오.", true)]
+    [InlineData("돌아가시겠습니까?\n", true)]
+    [InlineData("열립니다…", true)]
+    public void The_formal_ending_is_found_where_a_sentence_ends(string text, bool formal) => Assert.Equal(formal, KoreanFormal().IsMatch(text));
 
     [Fact]
     public void Japanese_hints_are_plain_and_the_windows_polite()
@@ -43,8 +53,8 @@ public sealed partial class RegisterTests
     [GeneratedRegex("/Hint(Step|Nudge|Answer)")]
     private static partial Regex HintLabel();
 
-    [GeneratedRegex("요(?=[.?!…\\s]|$)")]
-    private static partial Regex KoreanInformal();
+    [GeneratedRegex("(니다|니까|십시오)(?=[.?!…\\s]|$)")]
+    private static partial Regex KoreanFormal();
 
     [GeneratedRegex("(ます|です|ません|ましょう|ください)(?=[。？！、]|$)")]
     private static partial Regex JapanesePolite();

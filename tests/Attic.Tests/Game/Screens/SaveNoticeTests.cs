@@ -19,7 +19,7 @@ public sealed class SaveNoticeTests
     [Theory]
     [InlineData(SystemLanguage.English, "Your saved game could not be read. It was kept as " + Kept + ".")]
     [InlineData(SystemLanguage.Japanese, "セーブデータを読み込めませんでした。ファイルは " + Kept + " として残してあります。")]
-    [InlineData(SystemLanguage.Korean, "저장된 게임을 읽을 수 없었습니다. 파일은 다음 이름으로 보관해 두었습니다: " + Kept)]
+    [InlineData(SystemLanguage.Korean, "저장된 게임을 읽을 수 없었어요. 파일은 다음 이름으로 보관해 두었어요: " + Kept)]
     [InlineData(SystemLanguage.ChineseTraditional, "無法讀取您的存檔。該檔案已保留為 " + Kept + "。")]
     public void An_unreadable_save_is_told_once_in_the_player_s_language_naming_the_kept_file(SystemLanguage language, string expected)
     {

@@ -73,7 +73,7 @@ public sealed class SaveTests : IDisposable
         Assert.True(prefs.Commit()); // e.g. the commit at exit, or a consent save
         Assert.Equal([82], FlagsOn(prefs.Committed));
         FlagManager.Instance!.ResetFlags();
-        FlagPersistence.LoadGameFlags();
+        FlagPersistence.LoadGameFlags(prefs, FlagManager.Instance.flags);
         Assert.Equal([82], Enumerable.Range(0, 256).Where(i => g.Flags[i]).ToArray());
     }
 

@@ -28,9 +28,9 @@ internal sealed class ScreenGame : IDisposable
     {
         Top = new HideCountingBanner();
         Bottom = new HideCountingBanner();
+        Game = new TestGame(Paths.GameContent, prefs, device);
         AdmobHeader.bannerView = Top;
         AdmobFooter.bannerView = Bottom;
-        Game = new TestGame(Paths.GameContent, prefs, device);
     }
 
     public TestGame Game { get; }
@@ -95,8 +95,6 @@ internal sealed class ScreenGame : IDisposable
 
     public void Dispose()
     {
-        AdmobHeader.bannerView = null;
-        AdmobFooter.bannerView = null;
     }
 
     private void LoadWindows()

@@ -11,7 +11,7 @@ public sealed class FlagPersistenceTests
         var g = new TestGame(Paths.Fixtures).Boot("stores_a");
         var fm = FlagManager.Instance!;
         fm.flags[GameFlags.InternetUnreachable] = fm.flags[GameFlags.OilCanFull] = fm.flags[FlagManager.Count - 1] = true;
-        Assert.True(FlagPersistence.SaveGameFlags());
+        Assert.True(FlagPersistence.SaveGameFlags(g.Prefs, fm.flags));
         Assert.Equal(256, g.Prefs.Committed.Keys.Count(k => k.StartsWith("flag", StringComparison.Ordinal)));
         Assert.Equal(1, g.Prefs.Committed["flag000"]);
         Assert.Equal(1, g.Prefs.Committed["flag082"]);
@@ -26,19 +26,19 @@ public sealed class FlagPersistenceTests
         var g = new TestGame(Paths.Fixtures).Boot("stores_a");
         var fm = FlagManager.Instance!;
         fm.flags[GameFlags.Obtained(5)] = true;
-        Assert.True(FlagPersistence.SaveGameFlags());
+        Assert.True(FlagPersistence.SaveGameFlags(g.Prefs, fm.flags));
 
         fm.flags[GameFlags.Obtained(5)] = false;
         fm.flags[GameFlags.Obtained(6)] = true;
         g.Prefs.FailCommits = true;
-        Assert.False(FlagPersistence.SaveGameFlags());
+        Assert.False(FlagPersistence.SaveGameFlags(g.Prefs, fm.flags));
         Assert.Equal(1, g.Prefs.GetInt("flag005"));
         Assert.Equal(0, g.Prefs.GetInt("flag006"));
 
         // The game in play is untouched, and continue reads the earlier save.
         Assert.True(fm.flags[GameFlags.Obtained(6)]);
         fm.ResetFlags();
-        FlagPersistence.LoadGameFlags();
+        FlagPersistence.LoadGameFlags(g.Prefs, FlagManager.Instance!.flags);
         Assert.True(fm.flags[GameFlags.Obtained(5)]);
         Assert.False(fm.flags[GameFlags.Obtained(6)]);
     }
@@ -53,8 +53,8 @@ public sealed class FlagPersistenceTests
         var g = new TestGame(Paths.Fixtures).Boot("stores_a");
         g.Prefs.SetInt("flag149", stored);
         g.Prefs.SetInt("gd001", stored);
-        FlagPersistence.LoadGameFlags();
-        FlagPersistence.LoadConsentFlags();
+        FlagPersistence.LoadGameFlags(g.Prefs, FlagManager.Instance!.flags);
+        FlagPersistence.LoadConsentFlags(g.Prefs, GdManager.Instance!.flags);
         Assert.Equal(expected, FlagManager.Instance!.flags[GameFlags.MusicOff]);
         Assert.Equal(expected, GdManager.Instance!.flags[GameFlags.ConsentNonPersonalised]);
         Assert.False(FlagManager.Instance.flags[GameFlags.VideoAdShown]); // a missing key reads as false

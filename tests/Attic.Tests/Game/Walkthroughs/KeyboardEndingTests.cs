@@ -47,7 +47,7 @@ public sealed class KeyboardEndingTests
                 continue;
             }
             var name = line[4..];
-            if (KeyFor(name) is { } key)
+            if (KeyFor(name, run) is { } key)
             {
                 Play($"key {key}");
                 continue;
@@ -67,8 +67,10 @@ public sealed class KeyboardEndingTests
         return keys.ToString();
     }
 
-    private static string? KeyFor(string name)
+    private static string? KeyFor(string name, RoomRun run)
     {
+        // In a detail with a back arrow Escape goes back; the close button is then the pointer's.
+        if (name.StartsWith("x_", StringComparison.Ordinal) && run.Runtime.FindObjectAny("b_" + name[2..]) != null) return null;
         if (name.StartsWith("a_", StringComparison.Ordinal))
             return name.EndsWith("_left", StringComparison.Ordinal) ? "Left" : name.EndsWith("_right", StringComparison.Ordinal) ? "Right" : "Down";
         if (name.StartsWith("b_", StringComparison.Ordinal)) return "Backspace";
