@@ -137,7 +137,7 @@ public sealed class ScriptRunnerTests
         double? wentOn = null;
         for (var i = 0; i < 60 * 70 && !runner.Finished; i++)
         {
-            if (g.Runtime.Time >= setAt) flags[12] = true;
+            if (g.Runtime.Time >= setAt) flags[Attic.Game.State.GameFlags.Selected(2)] = true; // flag 12
             runner.BeforeFrame();
             if (wentOn == null && runner.QuitRequested) wentOn = g.Runtime.Time;
             g.Runtime.Step(TestGame.Step);
