@@ -9,14 +9,16 @@ using Attic.Release.Targets;
 namespace Attic.Release;
 
 /// <summary>
-/// release build [--version V] [--only RID,RID] [--no-ready-to-run] [--out DIR]: the players' packages in dist/.
+/// release build [--version V] [--only RID,RID] [--no-ready-to-run] [--out DIR] [--screenshot-url URL]: the players' packages in dist/.
 /// release check [DIR]: checks every package in DIR (default dist/) for its files; exit 1 on a fault.
+/// release shot PNG: exit 1 when a screenshot is blank (a window that drew nothing).
 /// </summary>
 public static class Program
 {
     private const string Usage = """
-        usage: release build [--version V] [--only RID,RID] [--no-ready-to-run] [--out DIR]
+        usage: release build [--version V] [--only RID,RID] [--no-ready-to-run] [--out DIR] [--screenshot-url https://…]
                release check [DIR]
+               release shot PNG
         targets: linux-x64, win-x64, osx-arm64, osx-x64
         """;
 
@@ -29,6 +31,7 @@ public static class Program
             {
                 "build" => Build(root, args.Skip(1).ToList()),
                 "check" => CheckAll(args.Length > 1 ? Path.GetFullPath(args[1]) : Path.Combine(root, "dist")),
+                "shot" when args.Length == 2 => CheckShot(args[1]),
                 _ => Fail(Usage),
             };
         }
@@ -44,6 +47,7 @@ public static class Program
         var targets = ReleaseTarget.All.ToList();
         var readyToRun = true;
         var output = Path.Combine(root, "dist");
+        string? screenshot = null;
         for (var i = 0; i < args.Count; i++)
         {
             string Value() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
@@ -53,6 +57,7 @@ public static class Program
                 case "--only": targets = Value().Split(',').Select(r => ReleaseTarget.Find(r.Trim()) ?? throw new ArgumentException($"no target {r}")).ToList(); break;
                 case "--no-ready-to-run": readyToRun = false; break;
                 case "--out": output = Path.GetFullPath(Value()); break;
+                case "--screenshot-url": screenshot = CheckedScreenshotUrl(Value()); break;
                 default: throw new ArgumentException($"unknown option {args[i]}\n{Usage}");
             }
         }
@@ -60,21 +65,22 @@ public static class Program
         var work = Path.Combine(root, "artifacts", "release");
         var templates = AppContext.BaseDirectory;
         var notices = new NoticeWriter(NoticeWriter.DefaultPackagesRoot(), Path.Combine(templates, "Notices", "Licences"));
-        var stager = new Stager(root, templates, version);
+        var stager = new Stager(root, templates, version, screenshot);
         foreach (var target in targets)
         {
             var clock = Stopwatch.StartNew();
             Console.WriteLine($"release: {target.Rid}: publishing {version}{(readyToRun ? " (ReadyToRun)" : "")}");
             var published = Path.Combine(work, target.Rid, "publish");
-            string? icon = null;
+            string? resources = null;
             if (target.IsWindows)
             {
-                icon = Path.Combine(work, target.Rid, "clockmakers-attic.ico");
-                Directory.CreateDirectory(Path.GetDirectoryName(icon)!);
-                if (!IcoWriter.Write(Path.Combine(root, "content", Attic.Desktop.Window.IconRenderer.RelativePath), icon, out var iconError))
-                    return Fail($"release: the Windows icon: {iconError}");
+                resources = Path.Combine(work, target.Rid, "attic.res");
+                Directory.CreateDirectory(Path.GetDirectoryName(resources)!);
+                var svg = Path.Combine(root, "content", Attic.Desktop.Window.IconRenderer.RelativePath);
+                if (!ResourceFile.Write(svg, Path.Combine(templates, "Windows", "attic.manifest"), version, resources, out var resourceError))
+                    return Fail($"release: the Windows resources: {resourceError}");
             }
-            if (!Publisher.Run(root, target, version, readyToRun, published, icon)) return Fail($"release: publishing {target.Rid} failed");
+            if (!Publisher.Run(root, target, version, readyToRun, published, resources)) return Fail($"release: publishing {target.Rid} failed");
             var libraries = notices.Libraries(Path.Combine(published, "attic.deps.json"));
             var text = notices.Write(libraries, ExtraNotices(root, templates));
             var top = Path.Combine(work, target.Rid, target.TopFolder(version));
@@ -96,6 +102,14 @@ public static class Program
         var fonts = Path.Combine(root, "content", "fonts");
         if (Directory.Exists(fonts)) list.AddRange(Directory.GetFiles(fonts, "*.txt").Order(StringComparer.Ordinal));
         return list;
+    }
+
+    private static int CheckShot(string png)
+    {
+        var colours = ShotCheck.Colours(png);
+        if (colours == null) return Fail($"release: {png} is not a readable picture");
+        Console.WriteLine($"release: {png}: {colours} colours");
+        return colours >= ShotCheck.MinColours ? 0 : 1;
     }
 
     private static int CheckAll(string dist)
@@ -133,6 +147,12 @@ public static class Program
         v.Length is > 0 and <= 40 && char.IsAsciiDigit(v[0]) && v.All(c => char.IsAsciiLetterOrDigit(c) || c is '.' or '-')
             ? v
             : throw new ArgumentException($"\"{v}\" is not a version (like 1.2.0 or 1.2.0-rc1)");
+
+    /// <summary>Software centres take a screenshot from the web only: an absolute https address.</summary>
+    internal static string CheckedScreenshotUrl(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var u) && u.Scheme == Uri.UriSchemeHttps && !string.IsNullOrEmpty(u.Host) && !url.Any(char.IsWhiteSpace)
+            ? u.AbsoluteUri
+            : throw new ArgumentException($"\"{url}\" is not an https address for the screenshot");
 
     private static string RepoRoot()
     {

@@ -55,13 +55,16 @@ public sealed class GameHost : IScriptHost, IDisposable
         var content = ContentLocator.Find(options.ContentDir);
         var data = DataFolder.Resolve(options.DataDir);
         var folderLock = Lock(ref data);
+        // Moved only while the lock is held: a running game keeps its log open.
+        var folders = UserFolders.For(data);
         FileLog? fileLog = null;
-        var log = logOverride ?? (fileLog = new FileLog(data.Path));
-        if (fileLog != null) CrashGuard.Watch(data.Path, fileLog);
-        LogHeader(log, data.Path, options);
+        var log = logOverride ?? (fileLog = new FileLog(folders.State));
+        if (fileLog != null) CrashGuard.Watch(folders.State, fileLog);
+        LogHeader(log, folders, options);
         data.ReportTo(log);
+        foreach (var note in folders.Notes) log.Info(note);
 
-        var settings = Settings.Load(SettingsFiles(content, data.Path), m => log.Error(m));
+        var settings = Settings.Load(SettingsFiles(content, folders.Config), m => log.Error(m));
         var device = new SystemDevice(new DeviceOptions
         {
             Offline = options.Offline,
@@ -87,7 +90,7 @@ public sealed class GameHost : IScriptHost, IDisposable
         };
         services.Add(new DataNotices(prefs.LostSaveKeptAs, data.IsFallback ? data.Path : null));
         GameServices.AddTo(services, options, content, log);
-        var playerOptions = new PlayerOptionsStore(data.Path, log);
+        var playerOptions = new PlayerOptionsStore(folders.Config, log);
         services.Add(playerOptions);
         device.ChooseLanguage(Screens.PlayerLanguage.Of(playerOptions.Current.Language));
         var runtime = new Runtime(services);
@@ -97,11 +100,13 @@ public sealed class GameHost : IScriptHost, IDisposable
     }
 
     /// <summary>The first lines of every run: what runs where, for reading a player's log.</summary>
-    private static void LogHeader(ILog log, string dataPath, GameOptions options)
+    private static void LogHeader(ILog log, UserFolders folders, GameOptions options)
     {
         log.Info($"{GameVersion.Banner}");
         log.Info($"OS: {GameVersion.Machine}");
-        log.Info($"Data folder: {dataPath}");
+        log.Info($"Data folder: {folders.Data}");
+        if (folders.Config != folders.Data) log.Info($"Settings folder: {folders.Config}");
+        if (folders.State != folders.Data) log.Info($"Log folder: {folders.State}");
         if (options.Headless) log.Info("Display: none (headless)");
     }
 
@@ -125,11 +130,11 @@ public sealed class GameHost : IScriptHost, IDisposable
     }
 
     /// <summary>The game's settings (content/settings/*.json, by name), then the player's own settings.json, which wins.</summary>
-    public static IEnumerable<string> SettingsFiles(string content, string dataDir)
+    public static IEnumerable<string> SettingsFiles(string content, string configDir)
     {
         var dir = Path.Combine(content, "settings");
         var files = Directory.Exists(dir) ? Directory.GetFiles(dir, "*.json").OrderBy(f => f, StringComparer.Ordinal).ToList() : new List<string>();
-        files.Add(Path.Combine(dataDir, "settings.json"));
+        files.Add(Path.Combine(configDir, "settings.json"));
         return files;
     }
 

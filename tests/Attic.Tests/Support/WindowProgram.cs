@@ -30,6 +30,9 @@ public sealed class WindowProgram : IDisposable
 
     public string PathOf(string name) => Path.Combine(Folder, name);
 
+    /// <summary>Variables added to the program's environment.</summary>
+    public Dictionary<string, string> Variables { get; } = new(StringComparer.Ordinal);
+
     /// <summary>
     /// Plays the script in a window of that size (<paramref name="withoutDisplay"/>: with no display, or only <paramref name="display"/>;
     /// <paramref name="ownScreen"/>: on a 1920 × 1080 virtual screen even where a display is set; <paramref name="content"/>: another content
@@ -49,6 +52,7 @@ public sealed class WindowProgram : IDisposable
         var command = useXvfb ? new List<string> { XvfbRun!, "-a", "-s", "-screen 0 1920x1080x24" }.Concat(program).ToList() : program;
         var psi = new ProcessStartInfo(command[0]) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         foreach (var a in command.Skip(1)) psi.ArgumentList.Add(a);
+        foreach (var (name, value) in Variables) psi.Environment[name] = value;
         if (withoutDisplay)
         {
             psi.Environment.Remove("DISPLAY");

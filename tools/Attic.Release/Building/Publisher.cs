@@ -11,8 +11,8 @@ public static class Publisher
 {
     public const string GameProject = "src/Attic.Desktop/Attic.Desktop.csproj";
 
-    /// <param name="windowsIcon">The .ico file attic.exe carries (Windows only; null elsewhere).</param>
-    public static IReadOnlyList<string> Arguments(ReleaseTarget target, string version, bool readyToRun, string outDir, string? windowsIcon = null) =>
+    /// <param name="windowsResources">The resource file attic.exe carries: icon, version, manifest (Windows only; null elsewhere).</param>
+    public static IReadOnlyList<string> Arguments(ReleaseTarget target, string version, bool readyToRun, string outDir, string? windowsResources = null) =>
     [
         "publish", GameProject,
         "-c", "Release",
@@ -27,15 +27,19 @@ public static class Publisher
         // Linux: no ICU needed on the player's machine; the language comes from the locale variables there.
         $"-p:InvariantGlobalization={(target.Layout == LayoutKind.Linux ? "true" : "false")}",
         "-p:SatelliteResourceLanguages=en",
-        .. windowsIcon != null ? new[] { $"-p:ApplicationIcon={windowsIcon}" } : [],
+        $"-p:Product={WindowsIdentity.Product}",
+        $"-p:AssemblyTitle={WindowsIdentity.Description}",
+        $"-p:Company={WindowsIdentity.Company}",
+        $"-p:Copyright={WindowsIdentity.Copyright}",
+        .. windowsResources != null ? new[] { $"-p:AtticWin32Resource={windowsResources}" } : [],
     ];
 
     /// <summary>Publishes into <paramref name="outDir"/> (emptied first); false when dotnet failed, its output already shown.</summary>
-    public static bool Run(string repoRoot, ReleaseTarget target, string version, bool readyToRun, string outDir, string? windowsIcon = null)
+    public static bool Run(string repoRoot, ReleaseTarget target, string version, bool readyToRun, string outDir, string? windowsResources = null)
     {
         if (Directory.Exists(outDir)) Directory.Delete(outDir, recursive: true);
         var start = new ProcessStartInfo("dotnet") { WorkingDirectory = repoRoot, UseShellExecute = false };
-        foreach (var a in Arguments(target, version, readyToRun, outDir, windowsIcon)) start.ArgumentList.Add(a);
+        foreach (var a in Arguments(target, version, readyToRun, outDir, windowsResources)) start.ArgumentList.Add(a);
         start.Environment["DOTNET_CLI_TELEMETRY_OPTOUT"] = "1";
         start.Environment["DOTNET_NOLOGO"] = "1";
         using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet could not be started");

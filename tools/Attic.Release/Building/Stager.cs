@@ -16,12 +16,15 @@ public sealed class Stager
     private readonly string _repoRoot;
     private readonly string _templates;
     private readonly string _version;
+    private readonly string? _screenshotUrl;
 
-    public Stager(string repoRoot, string templates, string version)
+    /// <param name="screenshotUrl">The https address of the software centres' screenshot, set by the publisher; none when null.</param>
+    public Stager(string repoRoot, string templates, string version, string? screenshotUrl = null)
     {
         _repoRoot = repoRoot;
         _templates = templates;
         _version = version;
+        _screenshotUrl = screenshotUrl;
     }
 
     private string Content => Path.Combine(_repoRoot, "content");
@@ -61,18 +64,43 @@ public sealed class Stager
             MakeExecutable(path);
         }
         var share = Path.Combine(top, "share");
-        WriteTemplate("Linux/clockmakers-attic.desktop", Path.Combine(share, "applications", "clockmakers-attic.desktop"));
-        WriteTemplate("Linux/clockmakers-attic.metainfo.xml", Path.Combine(share, "metainfo", "clockmakers-attic.metainfo.xml"));
+        var id = ReleaseTarget.AppId;
+        WriteTemplate($"Linux/{id}.desktop", Path.Combine(share, "applications", $"{id}.desktop"));
+        var metainfo = Fill(File.ReadAllText(Path.Combine(_templates, "Linux", $"{id}.metainfo.xml")))
+            .Replace("@SCREENSHOTS@\n", Screenshots(_screenshotUrl), StringComparison.Ordinal)
+            .Replace("@ADVERTISING@\n", Advertising(AdvertisingOn(Content)), StringComparison.Ordinal);
+        Directory.CreateDirectory(Path.Combine(share, "metainfo"));
+        File.WriteAllText(Path.Combine(share, "metainfo", $"{id}.metainfo.xml"), metainfo);
         var icons = Path.Combine(share, "icons", "hicolor");
         foreach (var size in IconRenderer.PackageSizes)
         {
             var dir = Directory.CreateDirectory(Path.Combine(icons, $"{size}x{size}", "apps")).FullName;
-            Require(IconRenderer.WritePng(IconSvg, size, Path.Combine(dir, "clockmakers-attic.png"), out var error), error);
+            Require(IconRenderer.WritePng(IconSvg, size, Path.Combine(dir, $"{id}.png"), out var error), error);
         }
         var scalable = Directory.CreateDirectory(Path.Combine(icons, "scalable", "apps")).FullName;
-        File.Copy(IconSvg, Path.Combine(scalable, "clockmakers-attic.svg"));
-        var shots = Directory.CreateDirectory(Path.Combine(share, "clockmakers-attic")).FullName;
-        Require(Screenshot.Write(Content, Path.Combine(shots, "screenshot.png"), out var shotError), shotError);
+        File.Copy(IconSvg, Path.Combine(scalable, $"{id}.svg"));
+    }
+
+    /// <summary>The software centres' screenshot, only where the publisher gave its address.</summary>
+    internal static string Screenshots(string? url) => url == null ? "" : $"""
+          <screenshots>
+            <screenshot type="default">
+              <caption>The attic workshop</caption>
+              <image>{System.Security.SecurityElement.Escape(url)}</image>
+            </screenshot>
+          </screenshots>
+
+        """;
+
+    /// <summary>The content rating's one attribute: house adverts for the studio's games, unless the publisher switched them off.</summary>
+    internal static string Advertising(bool on) =>
+        on ? "    <content_attribute id=\"money-advertising\">moderate</content_attribute>\n" : "";
+
+    /// <summary>Whether the content's settings keep the adverts ("ads.enabled", true unless set to false).</summary>
+    internal static bool AdvertisingOn(string content)
+    {
+        using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(content, "settings", "ads.json")));
+        return !(json.RootElement.TryGetProperty("ads", out var ads) && ads.TryGetProperty("enabled", out var on) && on.ValueKind == System.Text.Json.JsonValueKind.False);
     }
 
     private void StageMac(string contents)

@@ -16,9 +16,9 @@ public static class PackageCheck
     {
         LayoutKind.Linux =>
         [
-            "share/applications/clockmakers-attic.desktop", "share/metainfo/clockmakers-attic.metainfo.xml",
-            "share/icons/hicolor/48x48/apps/clockmakers-attic.png", "share/icons/hicolor/128x128/apps/clockmakers-attic.png",
-            "share/icons/hicolor/256x256/apps/clockmakers-attic.png", "share/icons/hicolor/scalable/apps/clockmakers-attic.svg",
+            $"share/applications/{ReleaseTarget.AppId}.desktop", $"share/metainfo/{ReleaseTarget.AppId}.metainfo.xml",
+            $"share/icons/hicolor/48x48/apps/{ReleaseTarget.AppId}.png", $"share/icons/hicolor/128x128/apps/{ReleaseTarget.AppId}.png",
+            $"share/icons/hicolor/256x256/apps/{ReleaseTarget.AppId}.png", $"share/icons/hicolor/scalable/apps/{ReleaseTarget.AppId}.svg",
         ],
         LayoutKind.MacApp => [".app/Contents/Info.plist", ".app/Contents/Resources/clockmakers-attic.icns"],
         _ => [],

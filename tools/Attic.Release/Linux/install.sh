@@ -1,11 +1,12 @@
 #!/bin/sh
 # Installs The Clockmaker's Attic @VERSION@ for the current user: no root, nothing outside the home folder,
-# and never the saves (they live in ${XDG_DATA_HOME:-~/.local/share}/clockmakers-attic and are left alone).
+# and never the saves (they live in ${XDG_DATA_HOME:-~/.local/share}/clockmakers-attic and are left alone,
+# as are the settings in ${XDG_CONFIG_HOME:-~/.config}/clockmakers-attic and the log in ${XDG_STATE_HOME:-~/.local/state}/clockmakers-attic).
 #   program         ~/.local/lib/clockmakers-attic/
 #   command         ~/.local/bin/clockmakers-attic
-#   menu entry      $XDG_DATA_HOME/applications/clockmakers-attic.desktop
-#   icons           $XDG_DATA_HOME/icons/hicolor/{48x48,128x128,256x256,scalable}/apps/clockmakers-attic.*
-#   AppStream       $XDG_DATA_HOME/metainfo/clockmakers-attic.metainfo.xml
+#   menu entry      $XDG_DATA_HOME/applications/studio.clockmakers.attic.desktop
+#   icons           $XDG_DATA_HOME/icons/hicolor/{48x48,128x128,256x256,scalable}/apps/studio.clockmakers.attic.*
+#   AppStream       $XDG_DATA_HOME/metainfo/studio.clockmakers.attic.metainfo.xml
 # Every file it writes is listed in ~/.local/lib/clockmakers-attic/.installed-files and every folder it had
 # to make in .installed-folders; uninstall.sh removes exactly those files, and those folders once empty.
 set -eu
@@ -15,6 +16,7 @@ here=$(CDPATH='' cd -- "$(dirname -- "$0")" && pwd)
 data_home=${XDG_DATA_HOME:-}
 case "$data_home" in /*) ;; *) data_home=$HOME/.local/share ;; esac
 lib=$HOME/.local/lib/clockmakers-attic
+id=studio.clockmakers.attic
 bin=$HOME/.local/bin
 command=$bin/clockmakers-attic
 manifest=$lib/.installed-files
@@ -49,7 +51,6 @@ put() { # put SOURCE TARGET: copy one file and list it
 done
 put "$here/uninstall.sh" "$lib/uninstall.sh"
 put "$here/THIRD-PARTY-NOTICES.txt" "$lib/THIRD-PARTY-NOTICES.txt"
-put "$here/share/clockmakers-attic/screenshot.png" "$lib/screenshot.png"
 chmod 755 "$lib/attic" "$lib/uninstall.sh"
 
 mkd "$bin"
@@ -57,9 +58,9 @@ ln -sfn "$lib/attic" "$command"
 printf '%s\n' "$command" >>"$list"
 
 for size in 48x48 128x128 256x256; do
-  put "$here/share/icons/hicolor/$size/apps/clockmakers-attic.png" "$data_home/icons/hicolor/$size/apps/clockmakers-attic.png"
+  put "$here/share/icons/hicolor/$size/apps/$id.png" "$data_home/icons/hicolor/$size/apps/$id.png"
 done
-put "$here/share/icons/hicolor/scalable/apps/clockmakers-attic.svg" "$data_home/icons/hicolor/scalable/apps/clockmakers-attic.svg"
+put "$here/share/icons/hicolor/scalable/apps/$id.svg" "$data_home/icons/hicolor/scalable/apps/$id.svg"
 
 # The menu entry names the command by its full path: ~/.local/bin is not on every desktop's PATH.
 # Quoted as desktop entries want it when the path holds anything but plain characters.
@@ -69,7 +70,7 @@ case "$command" in
     exec_value=$(printf '%s' "$command" | sed -e 's/[\\"`$]/\\&/g' -e 's/\\/\\\\/g' -e 's/%/%%/g')
     exec_value="\"$exec_value\"" ;;
 esac
-desktop=$data_home/applications/clockmakers-attic.desktop
+desktop=$data_home/applications/$id.desktop
 mkd "$(dirname -- "$desktop")"
 while IFS= read -r line; do
   case "$line" in
@@ -77,18 +78,10 @@ while IFS= read -r line; do
     TryExec=@EXEC@) printf 'TryExec=%s\n' "$command" ;;
     *) printf '%s\n' "$line" ;;
   esac
-done <"$here/share/applications/clockmakers-attic.desktop" >"$desktop"
+done <"$here/share/applications/$id.desktop" >"$desktop"
 printf '%s\n' "$desktop" >>"$list"
 
-metainfo=$data_home/metainfo/clockmakers-attic.metainfo.xml
-mkd "$(dirname -- "$metainfo")"
-while IFS= read -r line; do
-  case "$line" in
-    *@SCREENSHOT@*) printf '%s\n' "${line%%@SCREENSHOT@*}file://$lib/screenshot.png${line#*@SCREENSHOT@}" ;;
-    *) printf '%s\n' "$line" ;;
-  esac
-done <"$here/share/metainfo/clockmakers-attic.metainfo.xml" >"$metainfo"
-printf '%s\n' "$metainfo" >>"$list"
+put "$here/share/metainfo/$id.metainfo.xml" "$data_home/metainfo/$id.metainfo.xml"
 
 cp -f "$list" "$manifest"
 cp -f "$made" "$folders"

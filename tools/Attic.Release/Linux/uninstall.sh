@@ -1,6 +1,7 @@
 #!/bin/sh
 # Removes The Clockmaker's Attic as install.sh put it there: exactly the files in its list, then the folders
-# it made, where they are left empty. The saves, settings and log in ${XDG_DATA_HOME:-~/.local/share}/clockmakers-attic stay.
+# it made, where they are left empty. The saves (${XDG_DATA_HOME:-~/.local/share}/clockmakers-attic), the settings
+# (${XDG_CONFIG_HOME:-~/.config}/clockmakers-attic) and the log (${XDG_STATE_HOME:-~/.local/state}/clockmakers-attic) stay.
 set -eu
 
 quiet=0
@@ -21,9 +22,9 @@ allowed() {
     *"/../"* | *"/./"*) return 1 ;;
     "$lib"/*) return 0 ;;
     "$HOME/.local/bin/clockmakers-attic") return 0 ;;
-    */applications/clockmakers-attic.desktop) return 0 ;;
-    */icons/hicolor/*/apps/clockmakers-attic.png | */icons/hicolor/scalable/apps/clockmakers-attic.svg) return 0 ;;
-    */metainfo/clockmakers-attic.metainfo.xml) return 0 ;;
+    */applications/studio.clockmakers.attic.desktop) return 0 ;;
+    */icons/hicolor/*/apps/studio.clockmakers.attic.png | */icons/hicolor/scalable/apps/studio.clockmakers.attic.svg) return 0 ;;
+    */metainfo/studio.clockmakers.attic.metainfo.xml) return 0 ;;
   esac
   return 1
 }

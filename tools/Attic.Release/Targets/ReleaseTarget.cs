@@ -27,6 +27,9 @@ public sealed record ReleaseTarget(string Rid, ArchiveKind Archive, LayoutKind L
 
     public const string PackageName = "clockmakers-attic";
 
+    /// <summary>The game's id for desktops and software centres (menu entry, icons, metainfo), as the macOS bundle's.</summary>
+    public const string AppId = "studio.clockmakers.attic";
+
     public string ArchiveName(string version) =>
         $"{PackageName}-{version}-{Rid}{(Archive == ArchiveKind.TarGz ? ".tar.gz" : ".zip")}";
 

@@ -25,10 +25,10 @@ public sealed class StagerTests : IDisposable
 
     public void Dispose() => _temp.Dispose();
 
-    private string Stage(string rid)
+    private string Stage(string rid, string? screenshotUrl = null)
     {
         var top = _temp.File($"clockmakers-attic-9.9.9-{rid}");
-        new Stager(Paths.RepoRoot, Path.Combine(Paths.RepoRoot, "tools", "Attic.Release"), "9.9.9")
+        new Stager(Paths.RepoRoot, Path.Combine(Paths.RepoRoot, "tools", "Attic.Release"), "9.9.9", screenshotUrl)
             .Stage(ReleaseTarget.Find(rid)!, _published, top, "notices");
         return top;
     }
@@ -66,17 +66,18 @@ public sealed class StagerTests : IDisposable
         var (code, output) = Sh(Path.Combine(top, "install.sh"), home);
         Assert.True(code == 0, output);
         var share = Path.Combine(home, ".local", "share");
-        foreach (var f in new[] { "applications/clockmakers-attic.desktop", "metainfo/clockmakers-attic.metainfo.xml",
-                     "icons/hicolor/48x48/apps/clockmakers-attic.png", "icons/hicolor/256x256/apps/clockmakers-attic.png", "icons/hicolor/scalable/apps/clockmakers-attic.svg" })
+        foreach (var f in new[] { "applications/studio.clockmakers.attic.desktop", "metainfo/studio.clockmakers.attic.metainfo.xml",
+                     "icons/hicolor/48x48/apps/studio.clockmakers.attic.png", "icons/hicolor/256x256/apps/studio.clockmakers.attic.png", "icons/hicolor/scalable/apps/studio.clockmakers.attic.svg" })
             Assert.True(File.Exists(Path.Combine(share, f)), f);
         Assert.False(File.Exists(Path.Combine(home, ".local", "lib", "clockmakers-attic", "attic.pdb")));
-        var desktop = File.ReadAllLines(Path.Combine(share, "applications", "clockmakers-attic.desktop"));
+        var desktop = File.ReadAllLines(Path.Combine(share, "applications", "studio.clockmakers.attic.desktop"));
         Assert.Contains("StartupWMClass=clockmakers-attic", desktop);
-        Assert.Contains("Icon=clockmakers-attic", desktop);
+        Assert.Contains("Icon=studio.clockmakers.attic", desktop);
         var command = Path.Combine(home, ".local", "bin", "clockmakers-attic");
         var exec = desktop.Single(l => l.StartsWith("Exec=", StringComparison.Ordinal))["Exec=".Length..];
         Assert.Equal(homeName == "home" ? command : "\"" + command.Replace("$", "\\\\$").Replace("\"", "\\\\\"") + "\"", exec);
-        Assert.Contains($"file://{home}/.local/lib/clockmakers-attic/screenshot.png", File.ReadAllText(Path.Combine(share, "metainfo", "clockmakers-attic.metainfo.xml")));
+        Assert.Equal(File.ReadAllText(Path.Combine(top, "share", "metainfo", "studio.clockmakers.attic.metainfo.xml")),
+            File.ReadAllText(Path.Combine(share, "metainfo", "studio.clockmakers.attic.metainfo.xml")));
         var launched = Process.Start(new ProcessStartInfo(command, "--version") { RedirectStandardOutput = true })!;
         Assert.Equal("attic --version", launched.StandardOutput.ReadToEnd().Trim());
         launched.WaitForExit();
@@ -117,5 +118,29 @@ public sealed class StagerTests : IDisposable
         Assert.Equal(icns.Length, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(icns.AsSpan(4)));
         Assert.True(File.Exists(Path.Combine(contents, "MacOS", "content", "scenes", "title.json")));
         Assert.Equal("notices", File.ReadAllText(Path.Combine(top, Stager.NoticesName)));
+    }
+
+    public static TheoryData<string?> ScreenshotUrls => new() { null, "https://screens.test/attic/1.png?size=big&v=2" };
+
+    [Theory]
+    [MemberData(nameof(ScreenshotUrls))]
+    public void The_metainfo_names_the_game_by_its_id_and_shows_a_screenshot_only_from_the_publishers_address(string? url)
+    {
+        var top = Stage("linux-x64", url);
+        var xml = System.Xml.Linq.XDocument.Load(Path.Combine(top, "share", "metainfo", "studio.clockmakers.attic.metainfo.xml")).Root!;
+        Assert.Equal("studio.clockmakers.attic", xml.Element("id")!.Value);
+        Assert.Equal("studio.clockmakers.attic.desktop", xml.Element("launchable")!.Value);
+        Assert.Equal(url, xml.Element("screenshots")?.Element("screenshot")?.Element("image")?.Value);
+        Assert.Equal("moderate", xml.Element("content_rating")!.Elements("content_attribute").Single(a => (string?)a.Attribute("id") == "money-advertising").Value);
+        Assert.Empty(Directory.GetFiles(top, "*screenshot*", SearchOption.AllDirectories));
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void The_content_rating_declares_the_adverts_while_they_are_on(bool on, int attributes)
+    {
+        var xml = System.Xml.Linq.XElement.Parse($"<content_rating>{Stager.Advertising(on)}</content_rating>");
+        Assert.Equal(attributes, xml.Elements("content_attribute").Count());
     }
 }

@@ -19,12 +19,12 @@ public sealed class PackageCheckTests
         new(Top + "install.sh", 3_000, true),
         new(Top + "uninstall.sh", 2_000, true),
         new(Top + "THIRD-PARTY-NOTICES.txt", 200_000, false),
-        new(Top + "share/applications/clockmakers-attic.desktop", 400, false),
-        new(Top + "share/metainfo/clockmakers-attic.metainfo.xml", 1_400, false),
-        new(Top + "share/icons/hicolor/48x48/apps/clockmakers-attic.png", 4_000, false),
-        new(Top + "share/icons/hicolor/128x128/apps/clockmakers-attic.png", 14_000, false),
-        new(Top + "share/icons/hicolor/256x256/apps/clockmakers-attic.png", 40_000, false),
-        new(Top + "share/icons/hicolor/scalable/apps/clockmakers-attic.svg", 7_000, false),
+        new(Top + "share/applications/studio.clockmakers.attic.desktop", 400, false),
+        new(Top + "share/metainfo/studio.clockmakers.attic.metainfo.xml", 1_400, false),
+        new(Top + "share/icons/hicolor/48x48/apps/studio.clockmakers.attic.png", 4_000, false),
+        new(Top + "share/icons/hicolor/128x128/apps/studio.clockmakers.attic.png", 14_000, false),
+        new(Top + "share/icons/hicolor/256x256/apps/studio.clockmakers.attic.png", 40_000, false),
+        new(Top + "share/icons/hicolor/scalable/apps/studio.clockmakers.attic.svg", 7_000, false),
     ];
 
     public static TheoryData<string, Func<List<ArchiveEntry>, List<ArchiveEntry>>, string> Faults => new()
@@ -37,8 +37,8 @@ public sealed class PackageCheckTests
         { "no content", e => e.Where(x => !x.Path.Contains("/content/")).ToList(), "content folder is not beside the program" },
         { "no notices", e => e.Where(x => x.FileName != "THIRD-PARTY-NOTICES.txt").ToList(), "THIRD-PARTY-NOTICES.txt is missing" },
         { "no uninstall", e => e.Where(x => x.FileName != "uninstall.sh").ToList(), "uninstall.sh is missing" },
-        { "no menu entry", e => e.Where(x => !x.Path.EndsWith(".desktop", StringComparison.Ordinal)).ToList(), "clockmakers-attic.desktop is missing" },
-        { "no 128 px icon", e => e.Where(x => !x.Path.Contains("128x128", StringComparison.Ordinal)).ToList(), "128x128/apps/clockmakers-attic.png is missing" },
+        { "no menu entry", e => e.Where(x => !x.Path.EndsWith(".desktop", StringComparison.Ordinal)).ToList(), "studio.clockmakers.attic.desktop is missing" },
+        { "no 128 px icon", e => e.Where(x => !x.Path.Contains("128x128", StringComparison.Ordinal)).ToList(), "128x128/apps/studio.clockmakers.attic.png is missing" },
     };
 
     [Fact]
