@@ -9,7 +9,7 @@ public static class ChoiceLights
 {
     public const string TickName = "Tick";
     public static readonly Color Lit = Color.White;
-    public static readonly Color Dim = new(0.55f, 0.5f, 0.45f, 0.8f);
+    public static readonly Color Dim = new(0.84f, 0.8f, 0.74f, 1f);
 
     public static void Show(GameObject? button, bool lit)
     {

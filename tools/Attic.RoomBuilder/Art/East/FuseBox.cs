@@ -32,13 +32,26 @@ public static class FuseBox
             // power lamp
             c.Rect(50, 18, 20, 14, Paints.Iron(c), 2);
             var lit = s is State.Fused or State.Powered;
-            if (lit) c.Circle(60, 12, 26, c.Rad("powerHalo", 0.5f, 0.5f, 0.5f, "0 #ff6a4a 0.6", "1 #ff6a4a 0"));
-            c.Circle(60, 12, 10, lit ? c.Rad("powerOn", 0.4f, 0.4f, 0.7f, "0 #fff0d0", "0.4 #ff6a4a", "1 #a02010") : c.Rad("powerOff", 0.4f, 0.4f, 0.7f, "0 #c06050", "0.6 #6a1a10", "1 #3a0a06"), "#2a0a06", 1);
+            if (lit) LampRays(c);
+            c.Circle(60, 12, 10, lit ? c.Rad("powerOn", 0.4f, 0.4f, 0.7f, "0 #ffffff", "0.5 #ffe6a0", "1 #ff9a5a") : c.Rad("powerOff", 0.4f, 0.4f, 0.7f, "0 #c06050", "0.6 #6a1a10", "1 #3a0a06"), "#2a0a06", 1);
             c.Rect(0, 28, 120, 142, c.V("fbBody", "0 #6a7868", "1 #3e4a3e"), 4, "#1a201a", 2);
             if (s is State.Shut or State.Powered) LidShut(c);
             else Inside(c, s == State.Fused);
             PlateDraw(c);
         }
+    }
+
+    /// <summary>Lit, the lamp is told from dark by brightness and a ring of rays, not by its colour alone.</summary>
+    private static void LampRays(Canvas c)
+    {
+        c.Circle(60, 12, 26, c.Rad("powerHalo", 0.5f, 0.5f, 0.5f, "0 #fff2c8 0.9", "0.5 #ffd890 0.45", "1 #ffd890 0"));
+        var rays = new D();
+        for (var i = 0; i < 8; i++)
+        {
+            var (sin, cos) = MathF.SinCos(i * MathF.PI / 4);
+            rays.M(60 + 14 * cos, 12 + 14 * sin).L(60 + 23 * cos, 12 + 23 * sin);
+        }
+        c.Stroke(rays, "#fff8e0", 2.5f);
     }
 
     private static void LidShut(Canvas c)

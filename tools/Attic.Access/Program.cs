@@ -1,0 +1,3 @@
+using Attic.Access;
+
+return Cli.Run(args);
