@@ -22,6 +22,7 @@ public sealed class Script
         ["close"] = (0, 0),
         ["screenshot"] = (1, 1),
         ["expect"] = (1, 3),
+        ["until"] = (1, 3),
         ["quit"] = (0, 0),
         ["background"] = (0, 0),
         ["resume"] = (0, 0),
@@ -122,10 +123,10 @@ public sealed class Script
                 return $"unknown key \"{args[0]}\" (known: {KeyNames.Known})";
             case "net" when args[0] is not ("on" or "off" or "real"):
                 return "net takes on, off or real";
-            case "expect":
+            case "expect" or "until":
                 if (!expectations.TryGet(args[0], out var kind))
-                    return $"cannot expect \"{args[0]}\" (known: {string.Join(", ", expectations.Words)})";
-                return kind.Accepts(args.Skip(1).ToList()) ? null : $"expect {kind.Usage}";
+                    return $"cannot {(verb == "until" ? "wait until" : "expect")} \"{args[0]}\" (known: {string.Join(", ", expectations.Words)})";
+                return kind.Accepts(args.Skip(1).ToList()) ? null : $"{verb} {kind.Usage}";
         }
         return null;
     }

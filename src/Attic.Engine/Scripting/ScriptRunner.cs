@@ -18,6 +18,10 @@ public sealed class ScriptRunner
     private double _waitUntil = double.NegativeInfinity;
     private int _audioMark;
     private double _lastInput = double.NegativeInfinity;
+    private double _untilSince = double.NaN;
+
+    /// <summary>The most game time an <c>until</c> holds the script before it fails.</summary>
+    public const double UntilLimit = 60;
 
     /// <param name="minInputGap">The least game time in seconds between two inputs; 0 plays them a frame apart.</param>
     public ScriptRunner(Script script, IScriptHost host, double minInputGap = 0)
@@ -157,8 +161,34 @@ public sealed class ScriptRunner
                 _audioMark = Runtime.Audio.Events.Count + (int)Runtime.Audio.DroppedEvents;
                 if (seen != null) Fail(cmd, seen);
                 return false;
+            case "until":
+                return Until(cmd);
         }
         throw new InvalidOperationException($"unknown command {cmd.Verb}");
+    }
+
+    /// <summary>
+    /// Holds the script, frame after frame, until the expectation holds (what the game does, not a guess at how
+    /// long it takes); fails once it has not held for <see cref="UntilLimit"/> seconds of game time.
+    /// </summary>
+    private bool Until(ScriptCommand cmd)
+    {
+        var seen = _script.Expectations[cmd.Args[0]].Probe(cmd.Args.Skip(1).ToList(), new ScriptContext(Runtime, _audioMark - (int)Runtime.Audio.DroppedEvents));
+        if (seen == null)
+        {
+            _audioMark = Runtime.Audio.Events.Count + (int)Runtime.Audio.DroppedEvents;
+            _untilSince = double.NaN;
+            return false;
+        }
+        if (double.IsNaN(_untilSince)) _untilSince = Runtime.Time;
+        if (Runtime.Time - _untilSince >= UntilLimit)
+        {
+            _untilSince = double.NaN;
+            Fail(cmd, $"{seen} for {UntilLimit:0} s");
+            return false;
+        }
+        _next--;
+        return true;
     }
 
     /// <summary>What a person does with a hand: a tap, a drag, a wheel turn, a key or button pressed, the close button.</summary>

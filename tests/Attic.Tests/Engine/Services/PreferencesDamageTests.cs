@@ -99,6 +99,7 @@ public sealed class PreferencesDamageTests : IDisposable
         Assert.False(File.Exists(path), what);
         Assert.Contains(log.Errors, e => e.Contains(path));
         Assert.Contains(log.Errors, e => e.Contains(aside));
+        Assert.Equal(aside, prefs.LostSaveKeptAs); // what the game tells the player
 
         prefs.SetInt("gd000", 1);
         Assert.True(prefs.Commit());
@@ -156,24 +157,29 @@ public sealed class PreferencesDamageTests : IDisposable
         Assert.NotNull(fs[Path.Combine(Dir, "prefs.json")]);
     }
 
-    [Fact]
-    public void An_unreadable_file_falls_back_to_the_backup()
+    // Without a backup the store starts empty and names where the unreadable save was kept.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_unreadable_file_falls_back_to_the_backup(bool withBackup)
     {
         var fs = new FakeFileSystem();
         var path = Path.Combine(Dir, "prefs.json");
         fs[path] = ValidFile(_ => 0);
-        fs[path + ".bak"] = ValidFile(_ => 1);
+        if (withBackup) fs[path + ".bak"] = ValidFile(_ => 1);
         fs.Fail = (op, p) => op == "read" && p == path;
         var log = new MemoryLog();
 
         var prefs = new JsonFilePreferences(Dir, log, fs, _clock);
 
-        Assert.Equal(1, prefs.GetInt("flag010"));
+        Assert.Equal(withBackup ? 1 : 0, prefs.GetInt("flag010"));
         Assert.Contains(log.Errors, e => e.Contains(path) && e.Contains("injected fault"));
         Assert.NotNull(fs[Path.Combine(Dir, Aside)]);
+        Assert.Equal(withBackup ? null : Path.Combine(Dir, Aside), prefs.LostSaveKeptAs);
     }
 
     // Values out of int range, fractions, strings or nulls lose only their own key: the rest of the save is good.
+    // A key given twice goes by its last value, so a good number followed by a bad one is dropped too.
     [Fact]
     public void Bad_values_drop_only_their_keys_and_a_copy_of_the_file_is_kept()
     {
@@ -188,7 +194,9 @@ public sealed class PreferencesDamageTests : IDisposable
               "flag004": null,
               "flag005": true,
               "flag006": [1],
-              "flag007": -4
+              "flag007": -4,
+              "flag008": 8,
+              "flag008": "eight"
             }
             """u8.ToArray();
         fs[path] = bytes;
@@ -198,7 +206,7 @@ public sealed class PreferencesDamageTests : IDisposable
 
         Assert.Equal(new Dictionary<string, int> { ["flag000"] = 1, ["flag007"] = -4 }, PrefsKeys.Read(prefs, PrefsKeys.All));
         var error = Assert.Single(log.Errors, e => e.Contains("not 32-bit integers"));
-        Assert.Contains("flag001, flag002, flag003, flag004, flag005, flag006", error);
+        Assert.Contains("flag001, flag002, flag003, flag004, flag005, flag006, flag008", error);
         Assert.Equal(bytes, fs[path]);
         Assert.Equal(bytes, fs[Path.Combine(Dir, Aside)]);
 
