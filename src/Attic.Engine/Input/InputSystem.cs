@@ -78,6 +78,9 @@ public sealed class InputSystem
     /// <summary>True in the frame the key went down.</summary>
     public bool GetKeyDown(Key key) => _downThisFrame.Contains(key);
 
+    /// <summary>Whether the player plays by keys or a pad now: since the last key, until a tap that was not the keys' pointer.</summary>
+    public bool KeysInUse { get; private set; }
+
     /// <summary>Presses dispatched so far (keys, pointer downs and ups, wheel turns): what may change the screen at once.</summary>
     public long Presses { get; private set; }
 
@@ -87,6 +90,7 @@ public sealed class InputSystem
         if (_keys.Count > 0)
         {
             Presses++;
+            KeysInUse = true;
             var key = _keys.Dequeue();
             if (!Take(key)) _downThisFrame.Add(key);
         }
@@ -143,6 +147,7 @@ public sealed class InputSystem
         switch (e.Kind)
         {
             case PointerEventKind.Down:
+                if (!Pointer.Visible) KeysInUse = false;
                 _pressed = HitTest(e.Position);
                 Safe(() => _pressed?.OnPointerDown(e.Position));
                 break;

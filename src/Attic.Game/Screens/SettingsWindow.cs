@@ -8,8 +8,9 @@ namespace Attic.Game.Screens;
 
 /// <summary>
 /// The settings window of the title and the room: music and effect volumes, language, full screen, screen
-/// shake and text size. Choices show lit at once and are kept in the player's options file; a new language is
-/// applied when the window closes, through the labels' own localizers.
+/// shake and text size. Choices act and show lit at once and are kept in the player's options file; a new language
+/// is applied to every label (the window's own too) through the labels' own localizers. The full-screen tick
+/// shows the choice while the window is still switching, and follows F11 while the window is open.
 /// </summary>
 public sealed class SettingsWindow : Component, IUpdatable
 {
@@ -36,6 +37,8 @@ public sealed class SettingsWindow : Component, IUpdatable
     private string _shownLanguage = "system";
     private readonly Dictionary<Text, (int Base, int Applied)> _sizes = new();
     private bool? _largeApplied;
+    private bool? _fullAsked;
+    private bool _fullShown;
 
     private PlayerOptionsStore? Store => Runtime.Services.Get<PlayerOptionsStore>();
     private PlayerOptions Options => Store?.Current ?? new PlayerOptions();
@@ -57,7 +60,11 @@ public sealed class SettingsWindow : Component, IUpdatable
     public void Update()
     {
         if (_largeApplied != Options.LargeText) ApplyTextSize();
+        if (_fullAsked == Runtime.Device.FullScreen) _fullAsked = null;
+        if (FullShown != _fullShown) Refresh();
     }
+
+    private bool FullShown => _fullAsked ?? Runtime.Device.FullScreen;
 
     public void Open()
     {
@@ -101,11 +108,16 @@ public sealed class SettingsWindow : Component, IUpdatable
         EffectVolume.Apply(v);
     }
 
-    private void Choose(int i) => Change(Options with { Language = PlayerOptions.Languages[i] });
+    private void Choose(int i)
+    {
+        Change(Options with { Language = PlayerOptions.Languages[i] });
+        if (Options.Language != _shownLanguage) ApplyLanguage();
+    }
 
     private void SetFullScreen(bool on)
     {
         Runtime.Device.FullScreen = on;
+        _fullAsked = on; // the window switches between frames; the tick shows the choice meanwhile
         Change(Options with { FullScreen = on });
     }
 
@@ -122,7 +134,7 @@ public sealed class SettingsWindow : Component, IUpdatable
         var o = Options;
         for (var i = 0; i < languageButtons.Count && i < PlayerOptions.Languages.Length; i++)
             ChoiceLights.Show(languageButtons[i], PlayerOptions.Languages[i] == o.Language);
-        var full = Runtime.Device.FullScreen;
+        var full = _fullShown = FullShown;
         ChoiceLights.Show(fullScreenOn, full);
         ChoiceLights.Show(fullScreenOff, !full);
         ChoiceLights.Show(shakeOn, o.ScreenShake);

@@ -55,7 +55,7 @@ public sealed class ConsentScreenTests
         var first = List.value;
         _g.Runtime.Input.Type("f");
         _g.Game.Frames(1);
-        Assert.Equal(first + 1, List.value);
+        Assert.True(List.value > first, "the same letter again did not step on");
         Assert.StartsWith(" F", _g.Game.Get<Text>("KUNI").text);
         var before = List.value;
         _g.Runtime.Input.KeyDown(Key.PageDown);

@@ -28,7 +28,7 @@ public sealed class SettingsWindowTests : IDisposable
     private Text Label(string name) => _run.Game.Object(name).GetComponent<Text>()!;
 
     [Fact]
-    public void The_language_is_applied_to_every_label_when_the_window_closes_and_kept()
+    public void The_language_is_applied_to_every_label_at_once_and_kept()
     {
         var story = Label("HowtoTitle").text;
         _run.Game.Play("""
@@ -40,7 +40,7 @@ public sealed class SettingsWindowTests : IDisposable
             tap LanguageJapanese
             expect shown Tick
             """);
-        Assert.Equal(story, Label("HowtoTitle").text); // not before the window closes
+        Assert.Equal("遊び方", Label("HowtoTitle").text); // at once, the settings window's own labels too
         Assert.Equal("ja", _store.Current.Language);
         _run.Game.Play("""
             key Escape
@@ -93,5 +93,10 @@ public sealed class SettingsWindowTests : IDisposable
         Assert.False(_store.Current.ScreenShake);
         Assert.True(_store.Current.FullScreen);
         Assert.True(_run.Game.Device.FullScreen);
+        Assert.True(_run.Game.Object("FullScreenOn").Find("Tick")!.ActiveSelf);
+        _run.Game.Device.FullScreen = false; // F11 while the window is open: the tick follows
+        _run.Game.Frames(2);
+        Assert.False(_run.Game.Object("FullScreenOn").Find("Tick")!.ActiveSelf);
+        Assert.True(_run.Game.Object("FullScreenOff").Find("Tick")!.ActiveSelf);
     }
 }
