@@ -95,10 +95,13 @@ public static class Program
         return 0;
     }
 
-    /// <summary>Licences of what the packages carry besides NuGet libraries: raylib inside its bindings, the shipped fonts.</summary>
+    /// <summary>
+    /// Licences of what the packages carry besides NuGet libraries: raylib inside its bindings with what it compiles
+    /// in, what Skia compiles in beyond its package's own notices, the shipped fonts.
+    /// </summary>
     private static List<string> ExtraNotices(string root, string templates)
     {
-        var list = new List<string> { Path.Combine(templates, "Notices", "Licences", "raylib-native.txt") };
+        var list = new List<string> { Path.Combine(templates, "Notices", "Licences", "raylib-native.txt"), Path.Combine(templates, "Notices", "Licences", "skia-native.txt") };
         var fonts = Path.Combine(root, "content", "fonts");
         if (Directory.Exists(fonts)) list.AddRange(Directory.GetFiles(fonts, "*.txt").Order(StringComparer.Ordinal));
         return list;
@@ -126,10 +129,15 @@ public static class Program
                 bad++;
                 continue;
             }
-            var faults = PackageCheck.Check(target, archive);
+            var entries = ArchiveReader.List(archive);
+            var faults = PackageCheck.Check(target, entries, new FileInfo(archive).Length);
             foreach (var f in faults) Console.Error.WriteLine($"release: {Path.GetFileName(archive)}: {f}");
             if (faults.Count > 0) bad++;
             else Console.WriteLine($"release: {Path.GetFileName(archive)}: {string.Join(", ", target.Natives)} and no other platform's; {Megabytes(new FileInfo(archive).Length)}");
+            var (glibc, elf) = PackageCheck.GlibcFloor(entries);
+            if (glibc != null) Console.WriteLine($"release: {Path.GetFileName(archive)}: needs glibc {glibc.Major}.{glibc.Minor} or later ({elf})");
+            var (macos, macho) = PackageCheck.HighestMacMinimum(entries);
+            if (macos != null) Console.WriteLine($"release: {Path.GetFileName(archive)}: needs macOS {Stager.MacVersion(macos)} or later ({macho})");
         }
         return bad == 0 ? 0 : 1;
     }

@@ -4,15 +4,21 @@ using Attic.Desktop.Window;
 
 namespace Attic.Release.Building;
 
-/// <summary>A macOS icon file: "icns", its length, then one PNG entry per size (ic07 = 128, ic08 = 256, ic09 = 512 px).</summary>
+/// <summary>
+/// A macOS icon file: "icns", its length, then one PNG entry per size (icp4 = 16, icp5 = 32, ic07 = 128,
+/// ic08 = 256, ic09 = 512, ic10 = 1024 px, the last also standing for 512 px on a Retina screen).
+/// </summary>
 public static class IcnsWriter
 {
     private static string TypeFor(int size) => size switch
     {
+        16 => "icp4",
+        32 => "icp5",
         128 => "ic07",
         256 => "ic08",
         512 => "ic09",
-        _ => throw new ArgumentOutOfRangeException(nameof(size), size, "icns holds PNG entries of 128, 256 or 512 px"),
+        1024 => "ic10",
+        _ => throw new ArgumentOutOfRangeException(nameof(size), size, "icns holds PNG entries of 16, 32, 128, 256, 512 or 1024 px"),
     };
 
     public static bool Write(string svgPath, IEnumerable<int> sizes, string path, out string? error)

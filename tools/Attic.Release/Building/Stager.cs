@@ -1,4 +1,5 @@
 using Attic.Desktop.Window;
+using Attic.Release.Checking;
 using Attic.Release.Targets;
 
 namespace Attic.Release.Building;
@@ -11,12 +12,14 @@ public sealed class Stager
 {
     public const string NoticesName = "THIRD-PARTY-NOTICES.txt";
     public const string MacAppName = "The Clockmaker's Attic.app";
-    public static readonly int[] MacIconSizes = [128, 256, 512];
+    public static readonly int[] MacIconSizes = [16, 32, 128, 256, 512, 1024];
 
     private readonly string _repoRoot;
     private readonly string _templates;
     private readonly string _version;
     private readonly string? _screenshotUrl;
+    private string? _macMinimum;
+    private string? _glibcMinimum;
 
     /// <param name="screenshotUrl">The https address of the software centres' screenshot, set by the publisher; none when null.</param>
     public Stager(string repoRoot, string templates, string version, string? screenshotUrl = null)
@@ -41,11 +44,24 @@ public sealed class Stager
             LayoutKind.MacApp => Path.Combine(top, MacAppName, "Contents", "MacOS"),
             _ => top,
         };
-        CopyTree(published, program, f => !IsDebugSymbols(f));
+        CopyTree(published, program, f => !IsDebugSymbols(f) && !IsLeftOut(Path.GetRelativePath(published, f)));
+        _macMinimum = target.Layout == LayoutKind.MacApp
+            ? MacVersion(MacMinimum(program) ?? throw new InvalidOperationException("no Mach-O file in the bundle names its minimum macOS"))
+            : null;
+        _glibcMinimum = target.Layout == LayoutKind.Linux
+            ? GlibcMinimum(program) is { } glibc ? $"{glibc.Major}.{glibc.Minor}" : throw new InvalidOperationException("no ELF file in the package names the glibc it needs")
+            : null;
         File.WriteAllText(Path.Combine(top, NoticesName), notices);
         File.WriteAllText(Path.Combine(top, "README.txt"), Fill(File.ReadAllText(Path.Combine(_templates, ReadmeFor(target)))));
         if (target.Layout == LayoutKind.Linux) StageLinux(top);
-        if (target.Layout == LayoutKind.MacApp) StageMac(Path.Combine(top, MacAppName, "Contents"));
+        if (target.Layout == LayoutKind.MacApp)
+        {
+            // Data belongs in Resources: a signed bundle allows only code in MacOS.
+            var contents = Path.Combine(top, MacAppName, "Contents");
+            Directory.CreateDirectory(Path.Combine(contents, "Resources"));
+            Directory.Move(Path.Combine(program, "content"), Path.Combine(contents, "Resources", "content"));
+            StageMac(contents);
+        }
     }
 
     private static string ReadmeFor(ReleaseTarget t) => t.Layout switch
@@ -111,6 +127,22 @@ public sealed class Stager
         MakeExecutable(Path.Combine(contents, "MacOS", "attic"));
     }
 
+    /// <summary>The bundle runs where every Mach-O file in it loads: the highest of their minimums.</summary>
+    internal static Version? MacMinimum(string folder) => NativeFiles(folder).Select(b => MachOReader.MinimumMacOS(b)).Max();
+
+    /// <summary>The bytes of every file beside the program that may be native code (not the content, managed libraries or settings).</summary>
+    private static IEnumerable<byte[]> NativeFiles(string folder) =>
+        Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)
+            .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}content{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
+            .Where(f => !f.EndsWith(".dll", StringComparison.Ordinal) && !f.EndsWith(".json", StringComparison.Ordinal))
+            .Select(File.ReadAllBytes);
+
+    /// <summary>The package runs where every ELF file in it loads: the highest glibc version they need.</summary>
+    internal static Version? GlibcMinimum(string folder) => NativeFiles(folder).Select(b => ElfReader.GlibcNeeded(b)).Max();
+
+    /// <summary>"15.0" or "13.5.1", as Info.plist and the README write it.</summary>
+    public static string MacVersion(Version v) => v.Build > 0 ? $"{v.Major}.{v.Minor}.{v.Build}" : $"{v.Major}.{Math.Max(v.Minor, 0)}";
+
     private void WriteTemplate(string template, string to)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(to)!);
@@ -118,6 +150,8 @@ public sealed class Stager
     }
 
     private string Fill(string text) => text.Replace("@VERSION@", _version, StringComparison.Ordinal)
+        .Replace("@MACOS_MINIMUM@", _macMinimum ?? "", StringComparison.Ordinal)
+        .Replace("@GLIBC_MINIMUM@", _glibcMinimum ?? "", StringComparison.Ordinal)
         .Replace("@DATE@", DateTime.UtcNow.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
     private static void Require(bool ok, string? error)
@@ -136,6 +170,23 @@ public sealed class Stager
         SymbolExtensions.Any(x => path.EndsWith(x, StringComparison.OrdinalIgnoreCase));
 
     public static readonly string[] SymbolExtensions = [".pdb", ".dbg", ".debug", ".dSYM"];
+
+    /// <summary>The runtime's debugger parts (a player attaches no debugger) and its tracing provider.</summary>
+    public static readonly string[] DebuggerPrefixes = ["mscordaccore", "libmscordaccore", "mscordbi", "libmscordbi", "Microsoft.DiaSymReader.", "libcoreclrtraceptprovider"];
+
+    /// <summary>
+    /// What the published folder holds that no player needs: the debugger's libraries, and in the content the
+    /// developers' notes (walkthroughs, READMEs, the room builder's MANIFEST, which stays in the repository).
+    /// </summary>
+    public static bool IsLeftOut(string relativePath)
+    {
+        var path = relativePath.Replace('\\', '/');
+        var name = path[(path.LastIndexOf('/') + 1)..];
+        if (DebuggerPrefixes.Any(p => name.StartsWith(p, StringComparison.Ordinal))) return true;
+        var inContent = path.StartsWith("content/", StringComparison.Ordinal) || path.Contains("/content/", StringComparison.Ordinal);
+        return inContent && (name.EndsWith(".md", StringComparison.OrdinalIgnoreCase) || name == "MANIFEST" ||
+                             name.StartsWith("README", StringComparison.OrdinalIgnoreCase));
+    }
 
     internal static void CopyTree(string from, string to, Func<string, bool>? take = null)
     {

@@ -10,7 +10,7 @@ public sealed class ContentLocatorTests : IDisposable
 
     public ContentLocatorTests()
     {
-        foreach (var c in new[] { "content", "pkg/game/content", "other" }) Directory.CreateDirectory(_root.File(Path.Combine(c, "scenes")));
+        foreach (var c in new[] { "content", "pkg/game/content", "other", "App.app/Contents/Resources/content", "App.app/Contents/MacOS/content", "Old.app/Contents/MacOS/content" }) Directory.CreateDirectory(_root.File(Path.Combine(c, "scenes")));
         Directory.CreateDirectory(_root.File("src/bin"));
     }
 
@@ -20,6 +20,9 @@ public sealed class ContentLocatorTests : IDisposable
     [InlineData(null, "pkg/game", "pkg/game/content")] // beside the program, not the tree's content above it
     [InlineData(null, "src/bin", "content")]            // a build tree: upward
     [InlineData("other", "pkg/game", "other")]          // given on the command line
+    [InlineData(null, "App.app/Contents/MacOS", "App.app/Contents/Resources/content")] // a macOS bundle: Resources first
+    [InlineData(null, "Old.app/Contents/MacOS", "Old.app/Contents/MacOS/content")]     // an older bundle: beside the program
+    [InlineData("other", "App.app/Contents/MacOS", "other")]
     public void Finds_the_content_folder(string? given, string program, string expected) =>
         Assert.Equal(Path.GetFullPath(_root.File(expected)),
             ContentLocator.Find(given == null ? null : _root.File(given), _root.File(program)));

@@ -23,13 +23,21 @@ public sealed class StagerTests : IDisposable
         if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(Path.Combine(_published, "attic"), (UnixFileMode)0b111_101_101);
     }
 
+    /// <summary>The published folder with the platform's real window library, whose minimum the package states.</summary>
+    private string Published(string rid)
+    {
+        var native = rid.StartsWith("osx", StringComparison.Ordinal) ? "libraylib.dylib" : "libraylib.so";
+        File.Copy(Checking.NativeFileTests.NativeLibrary(rid, native), Path.Combine(_published, native), overwrite: true);
+        return _published;
+    }
+
     public void Dispose() => _temp.Dispose();
 
     private string Stage(string rid, string? screenshotUrl = null)
     {
         var top = _temp.File($"clockmakers-attic-9.9.9-{rid}");
         new Stager(Paths.RepoRoot, Path.Combine(Paths.RepoRoot, "tools", "Attic.Release"), "9.9.9", screenshotUrl)
-            .Stage(ReleaseTarget.Find(rid)!, _published, top, "notices");
+            .Stage(ReleaseTarget.Find(rid)!, Published(rid), top, "notices");
         return top;
     }
 
@@ -116,7 +124,11 @@ public sealed class StagerTests : IDisposable
         var icns = File.ReadAllBytes(Path.Combine(contents, "Resources", "clockmakers-attic.icns"));
         Assert.Equal("icns"u8.ToArray(), icns[..4]);
         Assert.Equal(icns.Length, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(icns.AsSpan(4)));
-        Assert.True(File.Exists(Path.Combine(contents, "MacOS", "content", "scenes", "title.json")));
+        Assert.True(File.Exists(Path.Combine(contents, "Resources", "content", "scenes", "title.json")));
+        Assert.False(Directory.Exists(Path.Combine(contents, "MacOS", "content")));
+        Assert.Equal(new Version(15, 0), Attic.Release.Checking.PackageCheck.MinimumInPlist(plist));
+        Assert.Contains("macOS 15.0 or later", File.ReadAllText(Path.Combine(top, "README.txt")));
+        Assert.Equal(["icp4", "icp5", "ic07", "ic08", "ic09", "ic10"], IcnsTypes(icns));
         Assert.Equal("notices", File.ReadAllText(Path.Combine(top, Stager.NoticesName)));
     }
 
@@ -143,4 +155,41 @@ public sealed class StagerTests : IDisposable
         var xml = System.Xml.Linq.XElement.Parse($"<content_rating>{Stager.Advertising(on)}</content_rating>");
         Assert.Equal(attributes, xml.Elements("content_attribute").Count());
     }
+
+    /// <summary>The entry types of an icon file, in order.</summary>
+    private static List<string> IcnsTypes(byte[] icns)
+    {
+        var types = new List<string>();
+        for (var at = 8; at + 8 <= icns.Length; at += System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(icns.AsSpan(at + 4)))
+            types.Add(System.Text.Encoding.ASCII.GetString(icns, at, 4));
+        return types;
+    }
+
+    [Fact]
+    public void The_Linux_package_names_the_glibc_it_needs_and_leaves_the_debuggers_and_the_notes_out()
+    {
+        File.WriteAllText(Path.Combine(_published, "libmscordaccore.so"), "debugger");
+        File.WriteAllText(Path.Combine(_published, "content", "scenes", "README.md"), "notes");
+        var top = Stage("linux-x64");
+        Assert.Contains("glibc 2.35 or later", File.ReadAllText(Path.Combine(top, "README.txt")));
+        Assert.False(File.Exists(Path.Combine(top, "game", "libmscordaccore.so")));
+        Assert.False(File.Exists(Path.Combine(top, "game", "content", "scenes", "README.md")));
+        Assert.True(File.Exists(Path.Combine(top, "game", "content", "scenes", "title.json")));
+    }
+
+    [Theory]
+    [InlineData("mscordaccore.dll", true)]
+    [InlineData("mscordaccore_amd64_amd64_10.0.1226.42308.dll", true)]
+    [InlineData("libmscordbi.dylib", true)]
+    [InlineData("Microsoft.DiaSymReader.Native.amd64.dll", true)]
+    [InlineData("libcoreclrtraceptprovider.so", true)]
+    [InlineData("libcoreclr.so", false)]
+    [InlineData("content/room/WALKTHROUGH.md", true)]
+    [InlineData("content/room/MANIFEST", true)]
+    [InlineData("content/music/README.md", true)]
+    [InlineData("content/fonts/OFL.txt", false)] // the font's licence travels with the font
+    [InlineData("content/scenes/room1.json", false)]
+    [InlineData("README.txt", false)]              // the package's own, for players
+    public void Only_what_players_need_is_packaged(string path, bool leftOut) =>
+        Assert.Equal(leftOut, Stager.IsLeftOut(path));
 }

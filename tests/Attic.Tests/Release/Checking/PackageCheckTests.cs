@@ -14,11 +14,11 @@ public sealed class PackageCheckTests
         new(Top + "game/attic.dll", 90_000, false),
         new(Top + "game/libSkiaSharp.so", 12_000_000, true),
         new(Top + "game/libHarfBuzzSharp.so", 3_000_000, true),
-        new(Top + "game/libraylib.so", 2_000_000, true),
+        new(Top + "game/libraylib.so", 2_000_000, true, "\0glfwInit\0cgltf_parse\0ma_device_init\0"u8.ToArray()),
         new(Top + "game/content/scenes/title.json", 5_000, false),
         new(Top + "install.sh", 3_000, true),
         new(Top + "uninstall.sh", 2_000, true),
-        new(Top + "THIRD-PARTY-NOTICES.txt", 200_000, false),
+        new(Top + "THIRD-PARTY-NOTICES.txt", 200_000, false, "GLFW (built into raylib) ... cgltf ... miniaudio ..."u8.ToArray()),
         new(Top + "share/applications/studio.clockmakers.attic.desktop", 400, false),
         new(Top + "share/metainfo/studio.clockmakers.attic.metainfo.xml", 1_400, false),
         new(Top + "share/icons/hicolor/48x48/apps/studio.clockmakers.attic.png", 4_000, false),
@@ -39,6 +39,13 @@ public sealed class PackageCheckTests
         { "no uninstall", e => e.Where(x => x.FileName != "uninstall.sh").ToList(), "uninstall.sh is missing" },
         { "no menu entry", e => e.Where(x => !x.Path.EndsWith(".desktop", StringComparison.Ordinal)).ToList(), "studio.clockmakers.attic.desktop is missing" },
         { "no 128 px icon", e => e.Where(x => !x.Path.Contains("128x128", StringComparison.Ordinal)).ToList(), "128x128/apps/studio.clockmakers.attic.png is missing" },
+        { "a debugger's library", e => [.. e, new(Top + "game/libmscordaccore.so", 1, true)], "libmscordaccore.so is not for players" },
+        { "the tracing provider", e => [.. e, new(Top + "game/libcoreclrtraceptprovider.so", 1, true)], "libcoreclrtraceptprovider.so is not for players" },
+        { "the walkthrough", e => [.. e, new(Top + "game/content/room/WALKTHROUGH.md", 1, false)], "WALKTHROUGH.md is not for players" },
+        { "the builder's manifest", e => [.. e, new(Top + "game/content/room/MANIFEST", 1, false)], "MANIFEST is not for players" },
+        { "a sound README", e => [.. e, new(Top + "game/content/sounds/README.md", 1, false)], "README.md is not for players" },
+        { "a component unnamed", e => e.Select(x => x.FileName == "libraylib.so" ? x with { Data = "stb_vorbis_open\0cgltf_parse"u8.ToArray() } : x).ToList(),
+            "stb_vorbis is compiled into libraylib.so but THIRD-PARTY-NOTICES.txt does not name it" },
     };
 
     [Fact]
