@@ -30,7 +30,7 @@ public sealed class SettingsWindow : Component, IUpdatable
     public GameObject textNormal;
     public GameObject textLarge;
 
-    /// <summary>Windows whose body texts (those not in bold) follow the text size.</summary>
+    /// <summary>Windows whose body texts (those not in bold) and button labels follow the text size.</summary>
     public List<GameObject> bodyTexts = new();
 
     private Vector3 _away;
@@ -163,7 +163,8 @@ public sealed class SettingsWindow : Component, IUpdatable
 
     private void Scale(GameObject o, bool large)
     {
-        if (o.GetComponent<Text>() is { bold: false } t)
+        // Body texts and button labels grow; titles (bold, not on a button) keep their size.
+        if (o.GetComponent<Text>() is { } t && (!t.bold || o.Parent?.GetComponent<Button>() != null))
         {
             // A size someone else set since (a localizer) is the new base.
             var baseSize = _sizes.TryGetValue(t, out var s) && s.Applied == t.fontSize ? s.Base : t.fontSize;

@@ -56,12 +56,14 @@ public sealed class SettingsWindowTests : IDisposable
     }
 
     [Fact]
-    public void Large_text_grows_the_windows_body_texts_but_not_their_titles()
+    public void Large_text_grows_the_windows_body_texts_and_button_labels_but_not_their_titles()
     {
         var body = Label("HowtoTapText").fontSize;
         var title = Label("HowtoTitle").fontSize;
+        var button = Label("MenuSaveLabel").fontSize;
         _run.Game.Play("key M\nwait 1\ntap MenuSettings\nwait 0.1\ntap TextLarge\nwait 0.1");
         Assert.Equal((int)MathF.Round(body * 1.25f), Label("HowtoTapText").fontSize);
+        Assert.Equal((int)MathF.Round(button * 1.25f), Label("MenuSaveLabel").fontSize); // button labels too
         Assert.Equal(title, Label("HowtoTitle").fontSize);
         Assert.True(_store.Current.LargeText);
         _run.Game.Play("tap TextNormal\nwait 0.1");
