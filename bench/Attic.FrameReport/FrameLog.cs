@@ -65,6 +65,49 @@ internal sealed class FrameLog
     }
 
     /// <summary>
+    /// Frames shown more than <paramref name="ms"/> after the one before, split by cause: <c>Held</c> when a frame
+    /// between them was held back for a missing picture (the window kept the last complete one), <c>Drawing</c>
+    /// when none was (the frame itself took that long).
+    /// </summary>
+    public (int Held, int Drawing) LongFrames(double ms)
+    {
+        int held = 0, drawing = 0;
+        double? last = null;
+        bool slept = false, heldSince = false;
+        foreach (var f in Frames)
+        {
+            slept |= f.Slept;
+            if (f.Missing < 0)
+            {
+                heldSince = true;
+                continue;
+            }
+            if (last is { } l && !slept && f.Ms - l > ms)
+            {
+                if (heldSince) held++;
+                else drawing++;
+            }
+            last = f.Ms;
+            slept = heldSince = false;
+        }
+        return (held, drawing);
+    }
+
+    /// <summary>CPU time per frame (all threads of the process) over the frames of one scene drawn without a sleep before them.</summary>
+    public double CpuPerFrameIn(string scene)
+    {
+        double cpu = 0;
+        var n = 0;
+        for (var i = 1; i < Frames.Count; i++)
+        {
+            if (Frames[i].Scene != scene || Frames[i].Slept || Frames[i - 1].Scene != scene) continue;
+            cpu += Frames[i].CpuMs - Frames[i - 1].CpuMs;
+            n++;
+        }
+        return n > 0 ? cpu / n : double.NaN;
+    }
+
+    /// <summary>
     /// Share of one core used over the last <paramref name="seconds"/> of the run, up to the last frame after a
     /// sleep: the frames that quit at the end are not idle.
     /// </summary>

@@ -5,9 +5,12 @@ using Attic.FrameReport;
 // a loaded machine. Each round per window size: bare loop, walkthrough(s), bare loop, the room left idle.
 // Usage (needs a display; on a server under xvfb-run -a -s "-screen 0 1920x1080x24"):
 //   dotnet run -c Release --project bench/Attic.FrameReport -- [--sizes 1280x720,1920x1080] [--scripts ending1,ending2]
-//       [--paces 0,250] [--rounds 1] [--game path/to/attic(.dll)] [--keep] [-- extra game options]
+//       [--paces 0,250] [--rounds 1] [--game path/to/attic(.dll)[,another]] [--loads 0,4] [--godot bench/godot-idle] [--keep] [-- extra game options]
 // --paces: the least milliseconds between two of the script's taps or keys, one walkthrough run each; 0 is the
 // machine's pace (a tap a frame, as the tests play them), 250 a person's fastest purposeful clicks.
+// --game: one build or several (before and after a change), each run beside the same bare loops.
+// --godot: Godot 3 (godot3 on the PATH) in low-processor mode over that project, still and with a lamp blinking, after each idle game.
+// --loads: the whole measurement once per figure, with that many busy processes beside it (0: the machine as it is).
 if (args.Length >= 5 && args[0] == "--bare")
     return BareLoop.Run(args[1], int.Parse(args[2], CultureInfo.InvariantCulture), int.Parse(args[3], CultureInfo.InvariantCulture),
         double.Parse(args[4], CultureInfo.InvariantCulture));
@@ -18,57 +21,41 @@ var scripts = Arg("--scripts", "ending1,ending2").Split(',', StringSplitOptions.
 var paces = Arg("--paces", "0,250").Split(',', StringSplitOptions.RemoveEmptyEntries).Select(p => int.Parse(p, NumberStyles.None, CultureInfo.InvariantCulture)).ToArray();
 var walkNames = scripts.SelectMany(s => paces.Select(p => (Script: s, Pace: p, Name: p == 0 ? s : $"{s} at {p} ms"))).ToList();
 var rounds = int.Parse(Arg("--rounds", "1"), CultureInfo.InvariantCulture);
-var game = Path.GetFullPath(Arg("--game", Path.Combine(root, "src", "Attic.Desktop", "bin", "Release", "net10.0", "attic.dll")));
+var games = Arg("--game", Path.Combine(root, "src", "Attic.Desktop", "bin", "Release", "net10.0", "attic.dll")).Split(',').Select(Path.GetFullPath).ToList();
+var loads = Arg("--loads", "0").Split(',').Select(l => int.Parse(l, NumberStyles.None, CultureInfo.InvariantCulture)).ToList();
+var godot = Arg("--godot", "") is { Length: > 0 } gd ? Path.GetFullPath(gd) : null;
 var dash = Array.IndexOf(args, "--");
 var extra = dash >= 0 ? args[(dash + 1)..] : Array.Empty<string>();
 var bareSeconds = Runs.IdleSeconds + 4;
 
-using var runs = new Runs(game) { Keep = args.Contains("--keep") && (dash < 0 || Array.IndexOf(args, "--keep") < dash) };
-Console.WriteLine($"game: {game} {string.Join(' ', extra)}");
-foreach (var size in sizes)
+using var runs = new Runs { Keep = args.Contains("--keep") && (dash < 0 || Array.IndexOf(args, "--keep") < dash) };
+for (var g = 0; g < games.Count; g++) Console.WriteLine($"game {(char)('A' + g)}: {games[g]} {string.Join(' ', extra)}");
+foreach (var load in loads)
 {
-    var bare = new List<FrameLog>();
-    var walks = walkNames.ToDictionary(w => w.Name, _ => new List<FrameLog>());
-    var idle = new List<FrameLog>();
-    for (var r = 0; r < rounds; r++)
+    using var busy = new BusyLoad(load);
+    var machine = load == 0 ? "quiet machine" : $"loaded machine ({load} busy processes beside it)";
+    foreach (var size in sizes)
     {
-        foreach (var w in walkNames)
+        // Each round: per walkthrough a bare loop then every game, a bare loop, then every game left idle in the room.
+        var bare = new List<FrameLog>();
+        var walks = games.Select(_ => walkNames.ToDictionary(w => w.Name, _ => new List<FrameLog>())).ToList();
+        var idle = games.Select(_ => new List<FrameLog>()).ToList();
+        var godotIdle = new List<(double Still, double Blink)>();
+        for (var r = 0; r < rounds; r++)
         {
+            foreach (var w in walkNames)
+            {
+                bare.Add(runs.Bare(size, bareSeconds));
+                var paced = w.Pace == 0 ? extra : extra.Concat(new[] { "--script-pace", w.Pace.ToString(CultureInfo.InvariantCulture) }).ToArray();
+                for (var g = 0; g < games.Count; g++) walks[g][w.Name].Add(runs.Game(games[g], File.ReadAllText(FindScript(root, w.Script)), size, paced));
+            }
             bare.Add(runs.Bare(size, bareSeconds));
-            var paced = w.Pace == 0 ? extra : extra.Concat(new[] { "--script-pace", w.Pace.ToString(CultureInfo.InvariantCulture) }).ToArray();
-            walks[w.Name].Add(runs.Game(File.ReadAllText(FindScript(root, w.Script)), size, paced));
+            for (var g = 0; g < games.Count; g++) idle[g].Add(runs.Game(games[g], "", size, extra));
+            if (godot != null) godotIdle.Add((Runs.Godot(godot, size, blink: false), Runs.Godot(godot, size, blink: true)));
         }
-        bare.Add(runs.Bare(size, bareSeconds));
-        idle.Add(runs.Game("", size, extra));
+        for (var g = 0; g < games.Count; g++)
+            Report.Print($"{machine}, game {(char)('A' + g)}", size, rounds, walkNames.Select(w => w.Name).ToList(), walks[g], idle[g], bare, godotIdle);
     }
-    var all = walks.Values.SelectMany(v => v).Concat(idle).ToList();
-    var table = new Table(size, rounds, walkNames.Select(w => w.Name).ToList());
-    double B(Func<FrameLog, double> f) => Stats.Median(bare.Select(f));
-    double G(Func<FrameLog, double> f) => Stats.Median(all.Select(f));
-    string PerWalk(Func<FrameLog, double> f, string format) => string.Join(" / ", walkNames.Select(w => Stats.Median(walks[w.Name].Select(f)).ToString(format, CultureInfo.InvariantCulture)));
-    var bareIntervals = bare.SelectMany(b => b.Intervals()).ToList();
-
-    table.Ratio("first frame after start, ms", G(l => l.FirstFrameMs), B(l => l.FirstFrameMs), "<= 1.2x bare");
-    table.Ratio("first complete frame, ms", G(l => l.FirstCompleteMs), B(l => l.FirstFrameMs), "<= 1.2x bare first frame");
-    table.Walks("frame time median, ms", PerWalk(l => Stats.Median(l.Intervals()), "0.0"), Stats.Median(bareIntervals), "");
-    table.Walks("frame time p99, ms", PerWalk(l => Stats.Percentile(l.Intervals(), 0.99), "0.0"), Stats.Percentile(bareIntervals, 0.99), "");
-    table.Walks("frame time max, ms", PerWalk(l => l.Intervals().DefaultIfEmpty().Max(), "0.0"), bareIntervals.DefaultIfEmpty().Max(), "");
-    table.Walks("frames over 33 ms", PerWalk(l => l.Intervals().Count(i => i > 33), "0"), Stats.Median(bare.Select(b => (double)b.Intervals().Count(i => i > 33))), "0");
-    table.Walks("textures wanted before they were ready", PerWalk(l => l.LateTextures, "0"), 0, "");
-    table.Walks("frames shown with a picture missing", PerWalk(l => l.IncompleteShown, "0"), 0, "0");
-    table.Walks("bytes per frame, median of all frames", PerWalk(l => Stats.Median(l.Frames.Select(f => (double)f.AllocBytes)), "0"),
-        Stats.Median(bare.SelectMany(b => b.Frames).Select(f => (double)f.AllocBytes)), "0");
-    table.Ratio("bytes per frame, room idle", Stats.Median(idle.Select(l => l.AllocPerFrameOverLast(Runs.IdleSeconds - 1))), B(l => l.AllocPerFrameOverLast(Runs.IdleSeconds - 1)), "0");
-    table.Walks("bytes per frame, ending idle", PerWalk(l => l.AllocPerFrameOverLast(Runs.IdleSeconds - 1), "0"), B(l => l.AllocPerFrameOverLast(Runs.IdleSeconds - 1)), "0");
-    table.Walks("peak RSS, MB", PerWalk(l => l.PeakRssMb, "0"), B(l => l.PeakRssMb), size == "1920x1080" ? "<= 250" : "");
-    table.Ratio("CPU idle in the room, % of a core", 100 * Stats.Median(idle.Select(l => l.CpuShareOverLast(Runs.IdleSeconds - 1))),
-        100 * B(l => l.CpuShareOverLast(Runs.IdleSeconds - 1)), "<= 5");
-    table.Walks("CPU idle in the ending, % of a core", PerWalk(l => 100 * l.CpuShareOverLast(Runs.IdleSeconds - 1), "0.0"), 100 * B(l => l.CpuShareOverLast(Runs.IdleSeconds - 1)), "<= 5");
-    table.Ratio("peak RSS room idle, MB", Stats.Median(idle.Select(l => l.PeakRssMb)), B(l => l.PeakRssMb), "");
-    foreach (var (key, label) in new[] { ("textures_mb", "at exit: textures, MB"), ("texture_budget_mb", "at exit: texture budget, MB"),
-                 ("gc_committed_mb", "at exit: managed heap committed, MB"), ("svg_documents_parsed", "at exit: SVG documents kept parsed") })
-        table.Walks(label, PerWalk(l => l.Summary.GetValueOrDefault(key, double.NaN), "0"), double.NaN, "");
-    table.Print();
 }
 return 0;
 

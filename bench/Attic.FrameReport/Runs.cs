@@ -26,17 +26,14 @@ internal sealed class Runs : IDisposable
     public const double IdleSeconds = 8;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("attic-frames-").FullName;
-    private readonly string _game;
     private int _run;
-
-    public Runs(string game) => _game = game;
 
     /// <summary>Leave the scripts and reports in <see cref="Folder"/> for a closer look.</summary>
     public bool Keep { get; init; }
 
     public string Folder => _folder;
 
-    public FrameLog Game(string script, string size, string[] extra)
+    public FrameLog Game(string game, string script, string size, string[] extra)
     {
         var n = ++_run;
         var scriptPath = Path.Combine(_folder, $"run{n}.script");
@@ -45,7 +42,7 @@ internal sealed class Runs : IDisposable
         var args = new List<string> { "--data-dir", Path.Combine(_folder, $"data{n}"), "--no-browser", "--offline", "--mute",
             "--size", size, "--script", scriptPath, "--frame-report", report };
         args.AddRange(extra);
-        Start(_game, args, report);
+        Start(game, args, report);
         return FrameLog.Read(report);
     }
 
@@ -57,6 +54,31 @@ internal sealed class Runs : IDisposable
             new[] { "--bare", report, w.ToString(System.Globalization.CultureInfo.InvariantCulture), h.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 seconds.ToString(System.Globalization.CultureInfo.InvariantCulture) }, report);
         return FrameLog.Read(report);
+    }
+
+    /// <summary>
+    /// Godot 3 in low-processor mode over the project in <paramref name="project"/> (bench/godot-idle): its share of
+    /// a core over <see cref="IdleSeconds"/> minus one, after four seconds to start.
+    /// </summary>
+    public static double Godot(string project, string size, bool blink)
+    {
+        var psi = new ProcessStartInfo("godot3") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { "--path", project, "--resolution", size }) psi.ArgumentList.Add(a);
+        if (blink) psi.ArgumentList.Add("--blink");
+        using var p = Process.Start(psi)!;
+        _ = p.StandardError.ReadToEndAsync();
+        _ = p.StandardOutput.ReadToEndAsync();
+        Thread.Sleep(4000);
+        var cpu = p.TotalProcessorTime;
+        var clock = Stopwatch.StartNew();
+        Thread.Sleep(TimeSpan.FromSeconds(IdleSeconds - 1));
+        p.Refresh();
+        var share = (p.TotalProcessorTime - cpu).TotalMilliseconds / clock.Elapsed.TotalMilliseconds;
+        var ended = p.HasExited;
+        if (!ended) p.Kill();
+        p.WaitForExit();
+        if (ended) throw new InvalidOperationException($"godot3 ended early with {p.ExitCode}");
+        return share;
     }
 
     public static (int W, int H) Size(string s)

@@ -8,9 +8,9 @@ internal sealed class Table
 {
     private readonly StringBuilder _text = new();
 
-    public Table(string size, int rounds, IReadOnlyList<string> scripts)
+    public Table(string title, string size, int rounds, IReadOnlyList<string> scripts)
     {
-        _text.AppendLine(CultureInfo.InvariantCulture, $"\nwindow {size}, {rounds} round(s); game figures per walkthrough: {string.Join(" / ", scripts)}");
+        _text.AppendLine(CultureInfo.InvariantCulture, $"\n{title}: window {size}, {rounds} round(s); game figures per walkthrough: {string.Join(" / ", scripts)}");
         Row("measure", "game", "bare loop", "ratio", "target");
         Row("---", "---", "---", "---", "---");
     }

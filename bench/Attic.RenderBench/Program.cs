@@ -117,6 +117,7 @@ void DrawScene()
 {
     Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
     stack.Scene.Draw(view);
+    stack.Painter.List.Play();
     Raylib.EndBlendMode();
 }
 

@@ -65,12 +65,21 @@ internal sealed class FramePresenter : IDisposable
         else Thread.Sleep(TimeSpan.FromSeconds(rest));
     }
 
-    private void DrawContent(Letterbox box, float rasterScale, double now, IPointerTarget? hover)
+    /// <param name="composed">Through the kept screen (the window), or every call drawn afresh (a screenshot).</param>
+    private void DrawContent(Letterbox box, float rasterScale, double now, IPointerTarget? hover, bool composed = true)
     {
-        Raylib.ClearBackground(Color.Black);
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         // Wholly covered by a fade: the scene is not drawn, its pictures are made meanwhile (the prefetcher).
+        var list = _render.Painter.List;
+        list.Clear();
         if (!_runtime.Curtain.Covers) _render.Scene.Draw(new FrameView(box, rasterScale, Shake.Offset(now, box.Scale), hover, _input.Pointer));
+        if (composed)
+        {
+            _render.Compositor.Compose(list, box.WindowWidth, box.WindowHeight);
+            _render.Compositor.Present();
+        }
+        else Raylib.ClearBackground(Color.Black);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        if (!composed) list.Play();
         _overlay.BeginPass(box.WindowWidth, box.WindowHeight);
         _runtime.DrawOverlay(_overlay);
         Raylib.EndBlendMode();
@@ -88,7 +97,7 @@ internal sealed class FramePresenter : IDisposable
             cache.Pump(double.MaxValue);
             var hover = _input.PointerOnWindow ? _runtime.Input.HitTest(_input.Pointer) : null;
             return ScreenshotWriter.Capture(path, box.WindowWidth, box.WindowHeight,
-                () => DrawContent(box, box.Scale, _clock.Now, hover), _runtime.Log);
+                () => DrawContent(box, box.Scale, _clock.Now, hover, composed: false), _runtime.Log);
         }
         finally
         {

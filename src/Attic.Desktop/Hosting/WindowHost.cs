@@ -90,7 +90,8 @@ internal sealed class WindowHost : IDisposable
                          $"{_render.Cache.LateOnScreen} textures were wanted on screen before they were ready");
         _recorder?.Write(_start.FirstMs, _render.Cache.LateOnScreen, _presenter.Hold.IncompleteShown, peak,
             ("textures_mb", _render.Cache.Bytes / (1024.0 * 1024)), ("texture_budget_mb", _render.Cache.Budget / (1024.0 * 1024)),
-            ("gc_committed_mb", GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024)), ("svg_documents_parsed", _render.Svgs.Count));
+            ("gc_committed_mb", GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024)), ("svg_documents_parsed", _render.Svgs.Count),
+            ("redrawn_share", _render.Compositor.RedrawnShare));
     }
 
     /// <summary>One pass of the loop: the frame at the clock's time, recorded when a report was asked for.</summary>

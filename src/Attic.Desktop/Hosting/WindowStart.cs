@@ -69,7 +69,8 @@ internal static class WindowStart
             host.Boot();
             StartTrace.Mark("booted");
             var (w, h) = size ?? (WindowSizing.FallbackWidth, WindowSizing.FallbackWidth * 9 / 16);
-            var render = new RenderStack(host.Runtime, new RaylibTextureUploader(), RasterCache.BudgetFor(w, h));
+            var disk = DiskRasterCache.DefaultFolder(Environment.GetEnvironmentVariable) is { } folder ? new DiskRasterCache(folder) : null;
+            var render = new RenderStack(host.Runtime, new RaylibTextureUploader(), RasterCache.BudgetFor(w, h), disk: disk);
             render.SceneTexts.Capture(host.Runtime);
             StartTrace.Mark("renderer made");
             if (size != null) render.Prefetcher.PrepareShown(Letterbox.For(w, h).Scale);

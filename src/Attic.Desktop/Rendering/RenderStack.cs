@@ -1,3 +1,4 @@
+using Attic.Desktop.Rendering.Compose;
 using Attic.Desktop.Rendering.Raster;
 using Attic.Desktop.Rendering.Scene;
 using Attic.Desktop.Rendering.Svg;
@@ -10,7 +11,8 @@ namespace Attic.Desktop.Rendering;
 /// <summary>The renderer's parts put together over one runtime: fonts, SVGs, workers, the texture cache and the painters.</summary>
 internal sealed class RenderStack : IDisposable
 {
-    public RenderStack(Runtime runtime, ITextureUploader uploader, long budget = RasterCache.DefaultBudget, int workers = 0)
+    /// <param name="disk">Where drawn pictures are kept between starts, or null to draw every picture afresh.</param>
+    public RenderStack(Runtime runtime, ITextureUploader uploader, long budget = RasterCache.DefaultBudget, int workers = 0, DiskRasterCache? disk = null)
     {
         Fonts = new FontSet(FontSet.LanguagesFor(runtime.Device.Language), shipped: new ShippedFont(runtime.Services.ContentRoot),
             warn: runtime.Log.Error);
@@ -19,12 +21,14 @@ internal sealed class RenderStack : IDisposable
         var threads = RasterBudget.ForMachine(workers);
         Pipeline = new RasterPipeline(new Dictionary<RasterKind, IRasterizer>
         {
-            [RasterKind.Svg] = new SvgRasterizer(Svgs, budget: threads),
+            [RasterKind.Svg] = disk == null ? new SvgRasterizer(Svgs, budget: threads) : new DiskCachedRasterizer(new SvgRasterizer(Svgs, budget: threads), disk, Svgs.FileOf),
             [RasterKind.Flag] = Flags,
             [RasterKind.Text] = new TextRasterizer(Fonts),
             [RasterKind.Mask] = new MaskRasterizer(),
         }, threads);
-        Cache = new RasterCache(Pipeline, uploader, runtime.Log, budget);
+        Unloads = new TextureUnloads(uploader);
+        Cache = new RasterCache(Pipeline, Unloads, runtime.Log, budget);
+        Compositor = new Compositor(Unloads);
         Painter = new Painter(Cache);
         Pictures = new PictureCache(Cache);
         SceneTexts = new SceneTextMemory();
@@ -38,7 +42,9 @@ internal sealed class RenderStack : IDisposable
     public SvgLibrary Svgs { get; }
     public FlagPainter Flags { get; }
     public RasterPipeline Pipeline { get; }
+    public TextureUnloads Unloads { get; }
     public RasterCache Cache { get; }
+    public Compositor Compositor { get; }
     public Painter Painter { get; }
     public PictureCache Pictures { get; }
     public SceneTextMemory SceneTexts { get; }
@@ -54,5 +60,6 @@ internal sealed class RenderStack : IDisposable
     {
         Pipeline.Dispose();
         Cache.Dispose();
+        Compositor.Dispose();
     }
 }

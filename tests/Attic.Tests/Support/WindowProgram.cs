@@ -49,6 +49,7 @@ public sealed class WindowProgram : IDisposable
         var command = useXvfb ? new List<string> { XvfbRun!, "-a", "-s", "-screen 0 1920x1080x24" }.Concat(program).ToList() : program;
         var psi = new ProcessStartInfo(command[0]) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         foreach (var a in command.Skip(1)) psi.ArgumentList.Add(a);
+        psi.Environment["XDG_CACHE_HOME"] = PathOf("cache"); // pictures kept between starts stay the test's own
         foreach (var (name, value) in Variables) psi.Environment[name] = value;
         if (withoutDisplay)
         {
@@ -86,6 +87,7 @@ public sealed class WindowProgram : IDisposable
         var psi = new ProcessStartInfo(XvfbRun!) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "bash", PathOf("drive.sh") }) psi.ArgumentList.Add(a);
         psi.Environment.Remove("DISPLAY");
+        psi.Environment["XDG_CACHE_HOME"] = PathOf("cache");
         using var p = Process.Start(psi)!;
         var err = p.StandardError.ReadToEndAsync();
         _ = p.StandardOutput.ReadToEndAsync();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Attic.Desktop.Rendering.Compose;
 using Attic.Desktop.Rendering.Raster;
 using Attic.Engine.Graphics;
 using Raylib_cs;
@@ -10,15 +11,28 @@ namespace Attic.Desktop.Rendering.Scene;
 /// <summary>
 /// Draws in window pixels under premultiplied blending: textures (tinted, rotated about their centre, kept on
 /// the pixel grid when upright and drawn at their own size), colour rectangles, and anti-aliased shapes from masks.
+/// The calls go into the frame's <see cref="DrawList"/>, played into the window (or its kept screen) after.
 /// </summary>
 internal sealed class Painter
 {
     public const int MaxTextureSide = 8192;
     private readonly RasterCache _cache;
 
-    public Painter(RasterCache cache) => _cache = cache;
+    public Painter(RasterCache cache, DrawList? list = null)
+    {
+        _cache = cache;
+        List = list ?? new DrawList();
+    }
 
     public RasterCache Cache => _cache;
+
+    /// <summary>This frame's calls so far.</summary>
+    public DrawList List { get; }
+
+    /// <summary>What follows is drawn only inside the rectangle (whole window pixels, as a scissor is) until <see cref="Unclip"/>.</summary>
+    public void Clip(int x, int y, int width, int height) => List.Clip(new PixelRect(x, y, x + Math.Max(0, width), y + Math.Max(0, height)));
+
+    public void Unclip() => List.Unclip();
 
     /// <summary>The texture size for a rectangle of that many window pixels.</summary>
     public static int PixelSize(float windowPixels) => Math.Clamp((int)MathF.Round(windowPixels), 1, MaxTextureSide);
@@ -33,11 +47,11 @@ internal sealed class Painter
             var y = MathF.Round(dst.Y);
             var w = Math.Abs(dst.Width - texture.Width) < 1f ? texture.Width : dst.Width;
             var h = Math.Abs(dst.Height - texture.Height) < 1f ? texture.Height : dst.Height;
-            Raylib.DrawTexturePro(texture, src, new Rectangle(x, y, w, h), Vector2.Zero, 0, tint);
+            List.Texture(texture, src, new Rectangle(x, y, w, h), Vector2.Zero, 0, tint);
             return;
         }
         var c = dst.Center;
-        Raylib.DrawTexturePro(texture, src, new Rectangle(c.X, c.Y, dst.Width, dst.Height), new Vector2(dst.Width / 2, dst.Height / 2), rotation, tint);
+        List.Texture(texture, src, new Rectangle(c.X, c.Y, dst.Width, dst.Height), new Vector2(dst.Width / 2, dst.Height / 2), rotation, tint);
     }
 
     public void FillRect(RectF dst, float rotation, Color color)
@@ -46,11 +60,11 @@ internal sealed class Painter
         var tint = PremultipliedColor.Of(color);
         if (rotation == 0)
         {
-            Raylib.DrawRectangleRec(new Rectangle(MathF.Round(dst.X), MathF.Round(dst.Y), MathF.Round(dst.Right) - MathF.Round(dst.X), MathF.Round(dst.Bottom) - MathF.Round(dst.Y)), tint);
+            List.Rect(new Rectangle(MathF.Round(dst.X), MathF.Round(dst.Y), MathF.Round(dst.Right) - MathF.Round(dst.X), MathF.Round(dst.Bottom) - MathF.Round(dst.Y)), Vector2.Zero, 0, tint);
             return;
         }
         var c = dst.Center;
-        Raylib.DrawRectanglePro(new Rectangle(c.X, c.Y, dst.Width, dst.Height), new Vector2(dst.Width / 2, dst.Height / 2), rotation, tint);
+        List.Rect(new Rectangle(c.X, c.Y, dst.Width, dst.Height), new Vector2(dst.Width / 2, dst.Height / 2), rotation, tint);
     }
 
     /// <summary>A rounded rectangle (radius in window pixels) from an anti-aliased mask; a plain one until the mask is made.</summary>
@@ -74,7 +88,7 @@ internal sealed class Painter
         var key = new RasterKey(RasterKind.Mask, MaskRasterizer.Circle, d, d);
         var dst = RectF.FromCenter(centre, new Vector2(d, d));
         if (_cache.Lookup(key, out _, out var mask)) DrawTexture(mask, dst, 0, PremultipliedColor.Of(color));
-        else Raylib.DrawCircleV(centre, radius, PremultipliedColor.Of(color));
+        else List.Circle(centre, radius, PremultipliedColor.Of(color));
     }
 
     public void DrawMask(string shape, RectF dst, Color color)

@@ -64,6 +64,7 @@ internal sealed class SceneRenderer
         _brightness = look?.Brightness ?? 1f;
         _highContrast = look?.HighContrast ?? false;
         var area = view.Box.CanvasArea;
+        _painter.List.Clear();
         BeginCanvasScissor(area);
         var roots = _runtime.Roots;
         for (var i = 0; i < roots.Count; i++) Walk(roots[i], Runtime.CanvasCenter, 0f, false);
@@ -71,11 +72,11 @@ internal sealed class SceneRenderer
         if (_openLists.Count > 0) BeginCanvasScissor(area);
         var pointer = _runtime.Input.Pointer;
         if (pointer.Drawn) DrawPointer(pointer.On is { } on ? _view.ToWindow(on) : null, view.Box.ToWindow(pointer.Position), view.Scale);
-        Raylib.EndScissorMode();
+        _painter.Unclip();
     }
 
-    private static void BeginCanvasScissor(RectF area) =>
-        Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)MathF.Round(area.Width), (int)MathF.Round(area.Height));
+    private void BeginCanvasScissor(RectF area) =>
+        _painter.Clip((int)area.X, (int)area.Y, (int)MathF.Round(area.Width), (int)MathF.Round(area.Height));
 
     private void Walk(GameObject o, Vector2 parentCentre, float parentRotation, bool lit)
     {

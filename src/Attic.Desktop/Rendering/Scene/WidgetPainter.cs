@@ -56,7 +56,7 @@ internal sealed class WidgetPainter
         var inner = new RectF(list.X + rim, list.Y + rim, list.Width - 2 * rim, list.Height - 2 * rim);
         _painter.FillRounded(inner, Math.Max(0, 14 * s - rim), 0, Palette.Cream);
 
-        Raylib.BeginScissorMode((int)inner.X, (int)inner.Y, (int)MathF.Ceiling(inner.Width), (int)MathF.Ceiling(inner.Height));
+        _painter.Clip((int)inner.X, (int)inner.Y, (int)MathF.Ceiling(inner.Width), (int)MathF.Ceiling(inner.Height));
         var style = TextRenderer.ListStyleOf(d, view.RasterScale);
         var hovered = d.ListRect.Contains(pointerCanvas) ? (int)((pointerCanvas.Y - d.ListRect.Y + d.Scroll) / d.itemHeight) : -1;
         var first = Math.Max(0, d.FirstVisibleItem);
@@ -82,7 +82,7 @@ internal sealed class WidgetPainter
             var textRect = new RectF(x, item.Y, item.Right - x - 24 * s, item.Height);
             if (textRect.Width > 1) _texts.Draw(o.text, null, style, textRect, 0, Palette.Ink, view.RasterScale / s);
         }
-        Raylib.EndScissorMode();
+        _painter.Unclip();
 
         if (d.MaxScroll > 0)
         {

@@ -80,10 +80,8 @@ internal sealed class SvgLibrary
 
     private SvgDocument Load(string path)
     {
-        var full = Path.GetFullPath(Path.Combine(_contentRoot, path));
         // Scene files name pictures under the content folder; nothing outside it is read.
-        if (!full.StartsWith(_contentRoot + Path.DirectorySeparatorChar, StringComparison.Ordinal))
-            return SvgDocument.Failed($"picture {path} lies outside the content folder");
+        if (FileOf(path) is not { } full) return SvgDocument.Failed($"picture {path} lies outside the content folder");
         var doc = SvgDocument.Load(full, path, _contentRoot);
         foreach (var reference in doc.Refused)
         {
@@ -92,6 +90,13 @@ internal sealed class SvgLibrary
             if (first) _warn?.Invoke($"picture {path}: refused the reference {Shown(reference)} (pictures may refer only to pictures inside the content folder)");
         }
         return doc;
+    }
+
+    /// <summary>The picture's file, or null when the name leads outside the content folder.</summary>
+    public string? FileOf(string path)
+    {
+        var full = Path.GetFullPath(Path.Combine(_contentRoot, path));
+        return full.StartsWith(_contentRoot + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
     }
 
     // A reference is written by whoever made the file: cut it short for the log.

@@ -65,4 +65,23 @@ public sealed class StartTests : IDisposable
         // loaded machine); a later complete frame would be at least a frame, 16 ms, behind.
         Assert.True(first.Length > 0 && complete.Length > 0 && Math.Abs(int.Parse(first, CultureInfo.InvariantCulture) - int.Parse(complete, CultureInfo.InvariantCulture)) < 10, log);
     }
+
+    [DisplayFact]
+    public void A_second_start_reads_the_splash_from_the_pictures_kept_on_disk()
+    {
+        string Trace()
+        {
+            var (code, err) = _program.Run("wait 0.5\nquit\n", extra: "--trace-start");
+            Assert.True(code == 0, err);
+            var log = File.ReadAllText(_program.PathOf("data/attic.log"));
+            File.Delete(_program.PathOf("data/attic.log"));
+            return Regex.Match(log, "start:(.*)").Groups[1].Value;
+        }
+        var first = Trace();
+        Assert.Matches(@"rasterised art/\S+", first);
+        Assert.NotEmpty(Directory.GetFiles(_program.PathOf("cache"), "*.px", SearchOption.AllDirectories));
+        var second = Trace();
+        Assert.Matches(@"kept art/\S+", second);
+        Assert.DoesNotMatch(@"rasterised art/", second);
+    }
 }

@@ -27,7 +27,7 @@ public sealed class SteadyFrameTests
         "libGL.so.1", "libGLX.so.0", "libGLX_mesa.so.0", "libGLdispatch.so.0", "libglapi.so.0", "/usr/lib/x86_64-linux-gnu/dri/swrast_dri.so",
     };
 
-    private static readonly int GlPinned = GlLibraries.Count(l => NativeLibrary.TryLoad(l, out _));
+    internal static readonly int GlPinned = GlLibraries.Count(l => NativeLibrary.TryLoad(l, out _));
 
     [WindowHereFact]
     public void A_steady_room_frame_allocates_nothing()

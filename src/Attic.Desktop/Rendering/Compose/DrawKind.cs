@@ -1,0 +1,8 @@
+namespace Attic.Desktop.Rendering.Compose;
+
+internal enum DrawKind : byte
+{
+    Texture,
+    Rect,
+    Circle,
+}
