@@ -51,11 +51,11 @@ public static class BenchScene
         });
         runtime.Boot("");
         var rows = (count + Columns - 1) / Columns;
-        var cellW = Runtime.CanvasSize.X / Columns;
-        var cellH = Runtime.CanvasSize.Y / rows;
+        var cellW = runtime.Canvas.Width / Columns;
+        var cellH = runtime.Canvas.Height / rows;
         for (var i = 0; i < count; i++)
         {
-            var centre = new Vector2((i % Columns + 0.5f) * cellW, (i / Columns + 0.5f) * cellH) - Runtime.CanvasCenter;
+            var centre = new Vector2((i % Columns + 0.5f) * cellW, (i / Columns + 0.5f) * cellH) - runtime.Canvas.Center;
             var pic = runtime.CreateObject($"Pic{i}");
             pic.LocalPosition = new Vector3(centre.X, centre.Y - cellH * 0.12f, 0);
             pic.Size = new Vector2(cellW * 0.7f, cellW * 0.7f);

@@ -29,7 +29,7 @@ NativeHeap.Configure(); // as the game's start does, so that the memory figures 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.InitWindow(width, height, "render bench");
 Raylib.SetTargetFPS(0);
-var box = Letterbox.For(width, height);
+var box = Letterbox.For(runtime.Canvas, width, height);
 using var stack = new RenderStack(runtime, new RaylibTextureUploader());
 var view = new FrameView(box, box.Scale, default, null);
 

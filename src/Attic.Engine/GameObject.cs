@@ -5,7 +5,7 @@ namespace Attic.Engine;
 
 /// <summary>
 /// A node of the scene graph. Positions are canvas units, y pointing down; a root's origin is the centre of
-/// the 1920 × 1080 design canvas and a child's origin is its parent's position. The object's rectangle is
+/// the scene's design canvas and a child's origin is its parent's position. The object's rectangle is
 /// centred on its position.
 /// </summary>
 public sealed class GameObject
@@ -97,7 +97,7 @@ public sealed class GameObject
     }
 
     /// <summary>The object's rectangle in design-canvas pixels (0, 0 at the top left).</summary>
-    public RectF CanvasRect => RectF.FromCenter(WorldPosition + Runtime.CanvasCenter, Size);
+    public RectF CanvasRect => RectF.FromCenter(WorldPosition + Runtime.Canvas.Center, Size);
 
     public void SetParent(GameObject? parent)
     {

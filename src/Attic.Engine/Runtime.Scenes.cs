@@ -50,6 +50,8 @@ public sealed partial class Runtime
         {
             SceneError = e.Message;
             Log.Error(e.Message);
+            // The built-in error screen is laid out on the standard canvas, whatever the failed scene asked for.
+            Canvas = Graphics.Canvas.Standard;
             ErrorScene.Show(this, e.Message);
         }
     }

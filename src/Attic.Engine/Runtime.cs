@@ -13,9 +13,6 @@ namespace Attic.Engine;
 /// </summary>
 public sealed partial class Runtime
 {
-    public static readonly Vector2 CanvasSize = new(1920, 1080);
-    public static readonly Vector2 CanvasCenter = CanvasSize / 2;
-
     // The class-wide lookups of single-instance components have no runtime to ask but the one whose work is
     // running: it follows the logical flow of that work (a frame, a start, a test), not a thread, so a pool
     // thread that booted a game does not keep it, and games on parallel threads never see each other's.
@@ -64,6 +61,9 @@ public sealed partial class Runtime
 
     /// <summary>The run's single-instance components and per-run values.</summary>
     public SingletonRegistry Singletons { get; }
+
+    /// <summary>The open scene's canvas: set as the scene is made, the standard one before any is.</summary>
+    public Graphics.Canvas Canvas { get; internal set; } = Graphics.Canvas.Standard;
 
     public double Time { get; private set; }
     public float DeltaTime { get; private set; }

@@ -33,7 +33,7 @@ internal sealed class FramePresenter : IDisposable
         _events = events;
         _clock = clock;
         _recorder = recorder;
-        Settler = new ResizeSettler(window.Letterbox.Scale);
+        Settler = new ResizeSettler(window.LetterboxFor(runtime.Canvas).Scale);
     }
 
     public FrameHold Hold { get; } = new();
@@ -88,7 +88,7 @@ internal sealed class FramePresenter : IDisposable
     /// <summary>The window as it stands, every picture finished and at the window's own scale.</summary>
     public bool Screenshot(string path)
     {
-        var box = _window.Letterbox;
+        var box = _window.LetterboxFor(_runtime.Canvas);
         var cache = _render.Cache;
         cache.BeginFrame();
         cache.Complete = true;

@@ -76,7 +76,7 @@ internal static class WindowStart
             var render = new RenderStack(host.Runtime, new RaylibTextureUploader(), RasterCache.BudgetFor(w, h), disk: disk);
             render.SceneTexts.Capture(host.Runtime);
             StartTrace.Mark("renderer made");
-            if (size != null) render.Prefetcher.PrepareShown(Letterbox.For(w, h).Scale);
+            if (size != null) render.Prefetcher.PrepareShown(Letterbox.For(host.Runtime.Canvas, w, h).Scale);
             StartTrace.Mark("splash queued");
             return (host, render);
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Attic.Engine.Graphics;
 using Attic.Engine.Services;
 using Raylib_cs;
 
@@ -88,7 +89,7 @@ internal sealed class DesktopWindow : IDisposable
 
     public int Width => Raylib.GetRenderWidth();
     public int Height => Raylib.GetRenderHeight();
-    public Letterbox Letterbox => Letterbox.For(Width, Height);
+    public Letterbox LetterboxFor(Canvas canvas) => Letterbox.For(canvas, Width, Height);
     public bool IsMinimised => Raylib.IsWindowMinimized();
     public bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
 

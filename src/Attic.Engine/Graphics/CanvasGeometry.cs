@@ -16,7 +16,7 @@ public static class CanvasGeometry
     }
 
     /// <summary>Whether any of the (possibly rotated) rectangle can be on the canvas.</summary>
-    public static bool OnCanvas(RectF rect, float rotation)
+    public static bool OnCanvas(Canvas canvas, RectF rect, float rotation)
     {
         if (rotation != 0)
         {
@@ -25,7 +25,6 @@ public static class CanvasGeometry
             var r = new Vector2(rect.Width, rect.Height).Length() / 2;
             rect = new RectF(c.X - r, c.Y - r, 2 * r, 2 * r);
         }
-        return rect.Right > 0 && rect.Bottom > 0 && rect.X < Runtime.CanvasSize.X && rect.Y < Runtime.CanvasSize.Y
-            && rect.Width > 0 && rect.Height > 0;
+        return canvas.Overlaps(rect) && rect.Width > 0 && rect.Height > 0;
     }
 }

@@ -5,7 +5,7 @@ public sealed class RecordingOverlay : IOverlay
 {
     private readonly List<(RectF Rect, Texture2D Texture, Color Tint)> _draws = new();
 
-    public RecordingOverlay(int width = 1920, int height = 1080)
+    public RecordingOverlay(int width, int height)
     {
         ScreenWidth = width;
         ScreenHeight = height;

@@ -26,7 +26,7 @@ public sealed class InputSystem
     {
         _runtime = runtime;
         Reach = new Reach(runtime);
-        Pointer = new PointerNavigator(this);
+        Pointer = new PointerNavigator(this, runtime);
         _follow = Pointer.Follow; // made once: a delegate a frame would be garbage a frame
     }
 
@@ -176,7 +176,7 @@ public sealed class InputSystem
     /// <summary>The topmost shown widget that takes the point, or null. Points off the canvas hit nothing.</summary>
     public IPointerTarget? HitTest(Vector2 p)
     {
-        if (p.X < 0 || p.Y < 0 || p.X >= Runtime.CanvasSize.X || p.Y >= Runtime.CanvasSize.Y) return null;
+        if (!_runtime.Canvas.Contains(p)) return null;
         IPointerTarget? overlayHit = null;
         IPointerTarget? hit = null;
         var roots = _runtime.Roots;

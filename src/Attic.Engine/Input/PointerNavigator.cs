@@ -22,13 +22,19 @@ public sealed class PointerNavigator
     public const float CrossWeight = 2f;
 
     private readonly InputSystem _input;
+    private readonly Runtime _runtime;
     private readonly List<PointerTarget> _targets = new();
     private PointerZone? _zone;
     private bool _resting; // it belongs on a target (not left free by the stick)
 
-    internal PointerNavigator(InputSystem input) => _input = input;
+    internal PointerNavigator(InputSystem input, Runtime runtime)
+    {
+        _input = input;
+        _runtime = runtime;
+        Position = runtime.Canvas.Center;
+    }
 
-    public Vector2 Position { get; private set; } = Runtime.CanvasCenter;
+    public Vector2 Position { get; private set; }
     public bool Visible { get; private set; }
 
     /// <summary>It moved in the last frame (the stick, or drifting onto a target): frames must go on.</summary>
@@ -50,7 +56,7 @@ public sealed class PointerNavigator
         if (stick.Length() > DeadZone)
         {
             Show();
-            Position = Clamp(Position + stick * Speed * dt);
+            Position = _runtime.Canvas.Clamp(Position + stick * Speed * dt);
             On = null;
             _resting = false;
             _input.PointerMove(Position);
@@ -173,7 +179,7 @@ public sealed class PointerNavigator
         On = null;
         _zone = null;
         _resting = false;
-        Position = Clamp(_input.PointerPosition == Vector2.Zero ? Runtime.CanvasCenter : _input.PointerPosition);
+        Position = _runtime.Canvas.Clamp(_input.PointerPosition == Vector2.Zero ? _runtime.Canvas.Center : _input.PointerPosition);
     }
 
     private PointerTarget? Nearest(float radius, bool anyZone, PointerZone? zone = null)
@@ -193,6 +199,4 @@ public sealed class PointerNavigator
         }
         return best;
     }
-
-    private static Vector2 Clamp(Vector2 p) => Vector2.Clamp(p, Vector2.Zero, Runtime.CanvasSize - Vector2.One);
 }

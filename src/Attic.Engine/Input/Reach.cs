@@ -68,15 +68,13 @@ public sealed class Reach
         {
             var c = comps[i];
             if (!c.enabled || !c.IsAlive || c is not (Widgets.Button { interactable: true } or Widgets.Slider or Widgets.Dropdown)) continue;
-            if (!OnCanvas(o.CanvasRect.Center) || !CanReach(o)) continue;
+            if (!_runtime.Canvas.Contains(o.CanvasRect.Center) || !CanReach(o)) continue;
             into.Add(new PointerTarget(o.CanvasRect, zone));
             break;
         }
         var children = o.Children;
         for (var i = 0; i < children.Count; i++) CollectTargets(children[i], zone, into);
     }
-
-    private static bool OnCanvas(Vector2 p) => p.X >= 0 && p.Y >= 0 && p.X < Runtime.CanvasSize.X && p.Y < Runtime.CanvasSize.Y;
 
     /// <summary>Rectangles of the reachable hotspots (the view's and the close-up's tappable places).</summary>
     public void Hotspots(List<Graphics.RectF> into)
@@ -95,7 +93,7 @@ public sealed class Reach
             var c = comps[i];
             if (!c.enabled || !c.IsAlive) continue;
             var wanted = c is Widgets.Button { interactable: true } and ({ hotspot: true } or { place: true });
-            if (!wanted || !OnCanvas(o.CanvasRect.Center) || !CanReach(o)) continue;
+            if (!wanted || !_runtime.Canvas.Contains(o.CanvasRect.Center) || !CanReach(o)) continue;
             rects.Add(o.CanvasRect);
             break;
         }

@@ -29,7 +29,7 @@ internal static class ErrorScene
     {
         var root = runtime.CreateObject("SceneError");
         root.SceneName = "error";
-        root.Size = Runtime.CanvasSize;
+        root.Size = runtime.Canvas.Size;
         root.Layer = 1000;
         var bg = runtime.AddComponent<Image>(root);
         bg.color = new Color(0.12f, 0.08f, 0.06f, 1f);

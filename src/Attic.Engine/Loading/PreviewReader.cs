@@ -7,23 +7,23 @@ namespace Attic.Engine.Loading;
 /// <summary>The pictures a planned scene shows when it opens: shown images with a picture, on the canvas, placed as the renderer places them.</summary>
 internal static class PreviewReader
 {
-    public static ScenePreview Read(string name, List<ObjectSpec> roots)
+    public static ScenePreview Read(string name, Canvas canvas, List<ObjectSpec> roots)
     {
         var pictures = new List<ScenePicture>();
         var labels = new List<SceneLabel>();
         // Roots are drawn in layer order, creation order within a layer.
-        foreach (var r in roots.OrderBy(r => r.Layer)) Walk(r, Runtime.CanvasCenter, 0, pictures, labels);
-        return new ScenePreview(name, pictures, labels);
+        foreach (var r in roots.OrderBy(r => r.Layer)) Walk(r, canvas, canvas.Center, 0, pictures, labels);
+        return new ScenePreview(name, canvas, pictures, labels);
     }
 
-    private static void Walk(ObjectSpec o, Vector2 parentCentre, float parentRotation, List<ScenePicture> pictures, List<SceneLabel> labels)
+    private static void Walk(ObjectSpec o, Canvas canvas, Vector2 parentCentre, float parentRotation, List<ScenePicture> pictures, List<SceneLabel> labels)
     {
         if (!o.Active) return;
         var local = new Vector2(o.Position.X, o.Position.Y);
         var centre = parentCentre + (parentRotation == 0 ? local : CanvasGeometry.Rotate(local, parentRotation));
         var rotation = parentRotation + o.Rotation;
         var rect = RectF.FromCenter(centre, o.Size);
-        if (CanvasGeometry.OnCanvas(rect, rotation))
+        if (CanvasGeometry.OnCanvas(canvas, rect, rotation))
             foreach (var c in o.Components)
             {
                 if (c.Constant(nameof(Component.enabled)) is false || c.Constant(nameof(Image.color)) is Color { A: <= 0 }) continue;
@@ -32,7 +32,7 @@ internal static class PreviewReader
                 else if (c.Type == typeof(Text) && c.Constant(nameof(Text.text)) is string { Length: > 0 })
                     labels.Add(new SceneLabel(LabelOf(c), rect, rotation));
             }
-        foreach (var ch in o.Children) Walk(ch, centre, rotation, pictures, labels);
+        foreach (var ch in o.Children) Walk(ch, canvas, centre, rotation, pictures, labels);
     }
 
     /// <summary>A label of its own with the file's values, for its text and style.</summary>

@@ -79,12 +79,14 @@ public sealed class SceneLoader
                 // A key or a text that does not decode (a lone surrogate), a number out of range.
                 throw new SceneLoadException($"{plan.File}: {e.Message}");
             }
-            return new PreparedScene(scene, roots, PreviewReader.Read(scene, roots));
+            return new PreparedScene(scene, plan.Canvas, roots, PreviewReader.Read(scene, plan.Canvas, roots));
         }
     }
 
     internal void Make(PreparedScene prepared)
     {
+        // Before anything is made: components that place themselves ask the runtime for its canvas as they wake.
+        _runtime.Canvas = prepared.Canvas;
         var made = new List<ObjectSpec>();
         foreach (var r in prepared.Roots) MakeObject(r, null, prepared.Name, made);
         var ctx = new BindContext(_runtime);

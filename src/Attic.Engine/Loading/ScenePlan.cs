@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Attic.Engine.Graphics;
 
 namespace Attic.Engine.Loading;
 
@@ -30,10 +31,14 @@ internal sealed class ScenePlan
     public Settings Settings { get; }
     public string ContentRoot => _contentRoot;
 
+    /// <summary>The scene's canvas, once <see cref="Read"/> has checked it.</summary>
+    public Canvas Canvas { get; private set; } = Canvas.Standard;
+
     public List<ObjectSpec> Read(JsonElement root)
     {
         if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("objects", out var objs) || objs.ValueKind != JsonValueKind.Array)
             throw new SceneLoadException($"{_file}: a scene file is a JSON object with an \"objects\" array");
+        Canvas = ReadCanvas(root);
         var roots = new List<ObjectSpec>();
         ReadIncludes(root, roots, new HashSet<string>(StringComparer.Ordinal) { _file });
         foreach (var o in objs.EnumerateArray()) roots.Add(ReadObject(o, null));
@@ -76,6 +81,8 @@ internal sealed class ScenePlan
                 var r = doc.RootElement;
                 if (r.ValueKind != JsonValueKind.Object || !r.TryGetProperty("objects", out var objs) || objs.ValueKind != JsonValueKind.Array)
                     throw new SceneLoadException($"{file}: a scene file is a JSON object with an \"objects\" array");
+                if (r.TryGetProperty("canvas", out _))
+                    throw new SceneLoadException($"{file}: field \"canvas\": the canvas belongs to the scene file, not to a file it includes");
                 var outer = _file;
                 _file = file;
                 ReadIncludes(r, roots, seen);
@@ -83,6 +90,19 @@ internal sealed class ScenePlan
                 _file = outer;
             }
         }
+    }
+
+    /// <summary>"canvas": [width, height] in whole pixels; absent, the standard canvas.</summary>
+    private Canvas ReadCanvas(JsonElement root)
+    {
+        if (!root.TryGetProperty("canvas", out var e)) return Canvas.Standard;
+        if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() != 2 || e.EnumerateArray().Any(x => !JsonNumbers.IsFinite(x)))
+            throw new SceneLoadException($"{_file}: field \"canvas\" must be [width, height]");
+        var w = e[0].GetSingle();
+        var h = e[1].GetSingle();
+        if (w < 1 || h < 1 || w > Canvas.MaxSide || h > Canvas.MaxSide || w != MathF.Floor(w) || h != MathF.Floor(h))
+            throw new SceneLoadException($"{_file}: field \"canvas\" must be whole pixels from 1 to {Canvas.MaxSide} a side, not {w} × {h}");
+        return new Canvas(w, h);
     }
 
     private ObjectSpec ReadObject(JsonElement e, string? parentPath)

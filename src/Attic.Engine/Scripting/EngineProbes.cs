@@ -32,11 +32,7 @@ internal static class EngineProbes
         return shown == wanted ? null : $"\"{a[0]}\" is {(shown ? "shown" : "hidden")}";
     }
 
-    private static bool Visible(GameObject o)
-    {
-        var r = o.CanvasRect;
-        return r.Right > 0 && r.Bottom > 0 && r.X < Runtime.CanvasSize.X && r.Y < Runtime.CanvasSize.Y;
-    }
+    private static bool Visible(GameObject o) => o.Runtime.Canvas.Overlaps(o.CanvasRect);
 
     private static string? ExpectText(IReadOnlyList<string> a, ScriptContext c)
     {

@@ -236,11 +236,7 @@ public sealed class ScriptRunner
         return found;
     }
 
-    private static bool OnCanvas(GameObject o)
-    {
-        var c = o.CanvasRect.Center;
-        return c.X >= 0 && c.Y >= 0 && c.X < Runtime.CanvasSize.X && c.Y < Runtime.CanvasSize.Y;
-    }
+    private static bool OnCanvas(GameObject o) => o.Runtime.Canvas.Contains(o.CanvasRect.Center);
 
     private static float Num(string s) => ScriptArgs.Number(s);
 }

@@ -94,7 +94,7 @@ public sealed class Dropdown : Component, IOverlayTarget, IKeyTarget
     {
         RectF r = gameObject.CanvasRect;
         var wanted = Math.Min(options.Count, visibleItems);
-        var below = RowsIn(Runtime.CanvasSize.Y - r.Bottom);
+        var below = RowsIn(Runtime.Canvas.Height - r.Bottom);
         var above = RowsIn(r.Y);
         if (below >= wanted) return (true, wanted);
         if (above >= wanted) return (false, wanted);

@@ -26,8 +26,8 @@ internal static class LocalAdArt
     public static GameObject Banner(Runtime r, AdPosition position, AdSize size, HouseAdvert ad, HouseAdCatalogue catalogue)
     {
         var lang = r.Device.Language;
-        var w = size == AdSize.SmartBanner ? Runtime.CanvasSize.X : 1200f;
-        var y = (Runtime.CanvasSize.Y - BannerHeight) / 2 * (position == AdPosition.Top ? -1 : 1);
+        var w = size == AdSize.SmartBanner ? r.Canvas.Width : 1200f;
+        var y = (r.Canvas.Height - BannerHeight) / 2 * (position == AdPosition.Top ? -1 : 1);
         var root = Root(r, position == AdPosition.Top ? "AdBannerTop" : "AdBannerBottom", new Vector2(0, y), new Vector2(w, BannerHeight), BannerLayer);
         Picture(root, ad.Banner, ad.Accent);
         // The picture leaves the left sixth for a view of the room and a brass plate at the right end.
@@ -44,7 +44,7 @@ internal static class LocalAdArt
     public static (GameObject Root, GameObject Close) Interstitial(Runtime r, HouseAdvert ad, HouseAdCatalogue catalogue, Action onClose)
     {
         var lang = r.Device.Language;
-        var root = Root(r, "AdInterstitial", Vector2.Zero, Runtime.CanvasSize, CoverLayer);
+        var root = Root(r, "AdInterstitial", Vector2.Zero, r.Canvas.Size, CoverLayer);
         Picture(root, ad.Full, ad.Accent);
         Label(root, "Title", new Vector2(0, 300), new Vector2(1600, 96), ad.Title.For(lang), 72, Cream, TextAlign.Center, bold: true);
         Label(root, "Tagline", new Vector2(0, 385), new Vector2(1600, 60), ad.Tagline.For(lang), 38, BrassLight, TextAlign.Center);
@@ -62,11 +62,11 @@ internal static class LocalAdArt
     public static VideoFace Video(Runtime r, string network, HouseAdvert ad, HouseAdCatalogue catalogue, Action onSkip)
     {
         var lang = r.Device.Language;
-        var root = Root(r, "AdVideo", Vector2.Zero, Runtime.CanvasSize, CoverLayer);
+        var root = Root(r, "AdVideo", Vector2.Zero, r.Canvas.Size, CoverLayer);
         Plain(root, Color.Black, 0);
-        var frame = Child(root, "VideoFrame", Vector2.Zero, Runtime.CanvasSize);
+        var frame = Child(root, "VideoFrame", Vector2.Zero, r.Canvas.Size);
         Picture(frame, ad.Full, ad.Accent);
-        var glow = Child(root, "VideoGlow", Vector2.Zero, Runtime.CanvasSize);
+        var glow = Child(root, "VideoGlow", Vector2.Zero, r.Canvas.Size);
         glow.AddComponent<Image>().color = Hex("#ffd98a00");
         Label(root, "Title", new Vector2(0, 300), new Vector2(1600, 96), ad.Title.For(lang), 72, Cream, TextAlign.Center, bold: true);
         var tagline = Label(root, "Tagline", new Vector2(0, 385), new Vector2(1600, 60), ad.Tagline.For(lang), 38, BrassLight, TextAlign.Center);

@@ -205,7 +205,7 @@ public sealed class CaptionBoard : Component, IUpdatable, IWakeSource
         if (y - half.Y < areaMin.Y) y = tap.Y + lift;
         y = Math.Clamp(y, areaMin.Y + half.Y, MathF.Max(areaMin.Y + half.Y, areaMax.Y - half.Y));
         var parentWorld = plate.Parent?.WorldPosition ?? Vector2.Zero;
-        var local = new Vector2(x, y) - Runtime.CanvasCenter - parentWorld;
+        var local = new Vector2(x, y) - Runtime.Canvas.Center - parentWorld;
         plate.LocalPosition = new Vector3(local, 0f);
     }
 

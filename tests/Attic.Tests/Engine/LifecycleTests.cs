@@ -16,7 +16,7 @@ public sealed class LifecycleTests
         var g = Fixture();
         Assert.Equal(["a.Awake", "b.Awake", "hidden.Awake"], g.Journal);
         g.Frames(1);
-        g.Runtime.DrawOverlay(new RecordingOverlay());
+        g.Runtime.DrawOverlay(new RecordingOverlay(1920, 1080));
         g.Runtime.SetPaused(true);
         g.Runtime.SetPaused(false);
         // The hidden object's component wakes but does not start or update until it is shown.
@@ -85,7 +85,7 @@ public sealed class LifecycleTests
     {
         var g = Fixture();
         g.Frames(1);
-        var centre = Runtime.CanvasCenter;
+        var centre = g.Runtime.Canvas.Center;
         g.Runtime.Input.Tap(centre + new Vector2(120, 0)); // Back and Front overlap here; Front is later, on top
         g.Runtime.Input.Tap(centre + new Vector2(-180, 0)); // only Back
         g.Frames(1);

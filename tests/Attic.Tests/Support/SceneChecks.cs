@@ -47,8 +47,9 @@ internal static class SceneChecks
             .Where(o =>
             {
                 var r = o.CanvasRect;
-                var onCanvas = r.X < Runtime.CanvasSize.X && r.Right > 0;
-                return onCanvas && (r.Y < TopBand || r.Bottom > BottomBand || r.X < 0 || r.Right > Runtime.CanvasSize.X);
+                var canvas = o.Runtime.Canvas;
+                var onCanvas = r.X < canvas.Width && r.Right > 0;
+                return onCanvas && (r.Y < TopBand || r.Bottom > BottomBand || r.X < 0 || r.Right > canvas.Width);
             })
             .Select(o => o.Path).ToList();
 }

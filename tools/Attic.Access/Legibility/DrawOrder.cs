@@ -14,20 +14,20 @@ internal static class DrawOrder
     public static List<DrawItem> Of(Runtime runtime)
     {
         var items = new List<DrawItem>();
-        foreach (var root in runtime.Roots) Walk(root, Runtime.CanvasCenter, true, items);
+        foreach (var root in runtime.Roots) Walk(root, runtime.Canvas, runtime.Canvas.Center, true, items);
         return items;
     }
 
-    private static void Walk(GameObject o, Vector2 parentCentre, bool shown, List<DrawItem> items)
+    private static void Walk(GameObject o, Canvas canvas, Vector2 parentCentre, bool shown, List<DrawItem> items)
     {
         if (o.IsDestroyed) return;
         var local = new Vector2(o.LocalPosition.X, o.LocalPosition.Y);
         // A window slid away holds labels; pictures slid away (the views' strip) stay where they are.
-        if ((MathF.Abs(local.X) >= Runtime.CanvasSize.X || MathF.Abs(local.Y) >= Runtime.CanvasSize.Y) && HasLabels(o)) local = Vector2.Zero;
+        if ((MathF.Abs(local.X) >= canvas.Width || MathF.Abs(local.Y) >= canvas.Height) && HasLabels(o)) local = Vector2.Zero;
         var centre = parentCentre + local;
         shown = shown && o.ActiveSelf;
         items.Add(new DrawItem(o, RectF.FromCenter(centre, o.Size), shown));
-        foreach (var c in o.Children) Walk(c, centre, shown, items);
+        foreach (var c in o.Children) Walk(c, canvas, centre, shown, items);
     }
 
     private static bool HasLabels(GameObject o) => o.GetComponent<Text>() != null || o.Children.Any(HasLabels);

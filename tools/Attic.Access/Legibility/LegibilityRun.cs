@@ -37,7 +37,7 @@ internal sealed class LegibilityRun(string contentRoot)
                             foreach (var text in TextsOf(label, runtime))
                                 foreach (var (w, h) in Windows)
                                 {
-                                    var m = checker.Measure(items, i, label, text, Letterbox.For(w, h).Scale);
+                                    var m = checker.Measure(items, i, label, text, Letterbox.For(runtime.Canvas, w, h).Scale);
                                     if (m is not { } r) continue;
                                     results.Add(new LabelMeasure(scene == "" ? "splash" : scene, Describe(items[i].Object, text, label), language, large,
                                         $"{w}×{h}", !label.bold, r.FontPx, r.XHeight, r.Contrast, r.Problem));

@@ -202,7 +202,7 @@ internal sealed class Prefetcher
         foreach (var list in _shifts.Values) list.Clear();
         if (sceneChanged) _shifts.Clear(); // do not hold on to a scene that is gone
         var roots = _runtime.Roots;
-        for (var i = 0; i < roots.Count; i++) FindButtons(roots[i], Runtime.CanvasCenter, 0);
+        for (var i = 0; i < roots.Count; i++) FindButtons(roots[i], _runtime.Canvas.Center, 0);
         if (_preview != null)
         {
             _moves.Clear();
@@ -216,7 +216,7 @@ internal sealed class Prefetcher
                 list.Add(shift);
             }
         }
-        for (var i = 0; i < roots.Count; i++) Collect(roots[i], Runtime.CanvasCenter, 0, true, null);
+        for (var i = 0; i < roots.Count; i++) Collect(roots[i], _runtime.Canvas.Center, 0, true, null);
         // Ties keep the scene's order, so that one look's order is the next one's and the cache keeps the same textures.
         for (var i = 0; i < _candidates.Count; i++) _candidates[i] = _candidates[i] with { Order = i };
         // Urgency compared as a number: an enum's CompareTo boxes both sides, thousands of times a look.
@@ -234,8 +234,8 @@ internal sealed class Prefetcher
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c is Button { enabled: true, interactable: true } b && CanvasGeometry.OnCanvas(rect, rotation)) _buttonsOnCanvas.Add(b);
-            if (c is Dropdown { enabled: true } d && CanvasGeometry.OnCanvas(rect, rotation)) AddOptions(d);
+            if (c is Button { enabled: true, interactable: true } b && CanvasGeometry.OnCanvas(_runtime.Canvas, rect, rotation)) _buttonsOnCanvas.Add(b);
+            if (c is Dropdown { enabled: true } d && CanvasGeometry.OnCanvas(_runtime.Canvas, rect, rotation)) AddOptions(d);
         }
         var children = o.Children;
         for (var i = 0; i < children.Count; i++) FindButtons(children[i], centre, rotation);
@@ -251,7 +251,7 @@ internal sealed class Prefetcher
         var rect = RectF.FromCenter(centre, o.Size);
         if (o.Components.Count > 0 && rect.Width > 0 && rect.Height > 0)
         {
-            var distance = DistanceToCanvas(rect);
+            var distance = DistanceToCanvas(_runtime.Canvas, rect);
             Urgency? urgency = distance == 0 ? (shown ? (_withShown ? Urgency.Now : null) : Urgency.Soon) : distance < NearDistance ? Urgency.Soon : Urgency.Later;
             // Where a tap on screen leads comes first of all that is likely next, before hidden windows and neighbours.
             if (urgency is Urgency.Soon or Urgency.Later && shifts != null && ReachedByShift(rect, shifts)) (urgency, distance) = (Urgency.Soon, -1);
@@ -262,10 +262,10 @@ internal sealed class Prefetcher
         for (var i = 0; i < children.Count; i++) Collect(children[i], centre, rotation, shown, shifts);
     }
 
-    private static bool ReachedByShift(RectF rect, List<Vector2> shifts)
+    private bool ReachedByShift(RectF rect, List<Vector2> shifts)
     {
         foreach (var s in shifts)
-            if (DistanceToCanvas(rect with { X = rect.X + s.X, Y = rect.Y + s.Y }) == 0) return true;
+            if (DistanceToCanvas(_runtime.Canvas, rect with { X = rect.X + s.X, Y = rect.Y + s.Y }) == 0) return true;
         return false;
     }
 
@@ -319,10 +319,10 @@ internal sealed class Prefetcher
         return (parentCentre + (parentRotation == 0 ? local : CanvasGeometry.Rotate(local, parentRotation)), parentRotation + o.Rotation);
     }
 
-    public static float DistanceToCanvas(RectF r)
+    public static float DistanceToCanvas(Canvas canvas, RectF r)
     {
-        var dx = Math.Max(0, Math.Max(-r.Right, r.X - Runtime.CanvasSize.X));
-        var dy = Math.Max(0, Math.Max(-r.Bottom, r.Y - Runtime.CanvasSize.Y));
+        var dx = Math.Max(0, Math.Max(-r.Right, r.X - canvas.Width));
+        var dy = Math.Max(0, Math.Max(-r.Bottom, r.Y - canvas.Height));
         return MathF.Max(dx, dy);
     }
 

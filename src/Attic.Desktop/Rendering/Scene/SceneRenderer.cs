@@ -67,7 +67,7 @@ internal sealed class SceneRenderer
         _painter.List.Clear();
         BeginCanvasScissor(area);
         var roots = _runtime.Roots;
-        for (var i = 0; i < roots.Count; i++) Walk(roots[i], Runtime.CanvasCenter, 0f, false);
+        for (var i = 0; i < roots.Count; i++) Walk(roots[i], _runtime.Canvas.Center, 0f, false);
         foreach (var d in _openLists) _widgets.DrawOpenList(d, view, view.Pointer);
         if (_openLists.Count > 0) BeginCanvasScissor(area);
         var pointer = _runtime.Input.Pointer;
@@ -87,7 +87,7 @@ internal sealed class SceneRenderer
         var centre = parentCentre + (parentRotation == 0 ? local : CanvasGeometry.Rotate(local, parentRotation));
         var rotation = parentRotation + o.Rotation;
         var rect = RectF.FromCenter(centre, o.Size);
-        if (components.Count > 0 && CanvasGeometry.OnCanvas(rect, rotation)) DrawGuarded(o, components, rect, rotation, lit);
+        if (components.Count > 0 && CanvasGeometry.OnCanvas(_runtime.Canvas, rect, rotation)) DrawGuarded(o, components, rect, rotation, lit);
         else CollectOpenLists(components);
         var children = o.Children;
         for (var i = 0; i < children.Count; i++) Walk(children[i], centre, rotation, lit);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Attic.Desktop.Input;
 using Attic.Desktop.Window;
+using Attic.Engine.Graphics;
 using Attic.Engine.Input;
 using Attic.Tests.Support;
 
@@ -17,7 +18,7 @@ public sealed class DesktopInputTests
         """;
 
     private readonly TestGame _game = new(Paths.Fixtures);
-    private readonly Letterbox _box = Letterbox.For(1280, 1024); // bars above and below: canvas y 0 is window y 152
+    private readonly Letterbox _box = Letterbox.For(Canvas.Standard, 1280, 1024); // bars above and below: canvas y 0 is window y 152
     private readonly DesktopInput _input;
     private int _toggles;
 

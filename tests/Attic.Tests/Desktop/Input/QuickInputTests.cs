@@ -1,6 +1,7 @@
 using System.Numerics;
 using Attic.Desktop.Input;
 using Attic.Desktop.Window;
+using Attic.Engine.Graphics;
 using Attic.Engine.Input;
 using Attic.Tests.Support;
 
@@ -22,7 +23,7 @@ public sealed class QuickInputTests
         """;
 
     private readonly TestGame _game = new(Paths.Fixtures);
-    private readonly Letterbox _box = Letterbox.For(1920, 1080);
+    private readonly Letterbox _box = Letterbox.For(Canvas.Standard, 1920, 1080);
     private readonly DesktopInput _input;
 
     public QuickInputTests()

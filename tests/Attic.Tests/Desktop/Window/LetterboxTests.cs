@@ -1,6 +1,7 @@
 using System.Numerics;
 using Attic.Desktop.Hosting;
 using Attic.Desktop.Window;
+using Attic.Engine.Graphics;
 
 namespace Attic.Tests.Desktop.Window;
 
@@ -16,10 +17,22 @@ public sealed class LetterboxTests
     [InlineData(1001, 563, 0.5212963f, 0, 0)] // odd sizes: whole-pixel offsets
     public void The_canvas_is_scaled_to_fit_and_centred(int w, int h, float scale, float offX, float offY)
     {
-        var box = Letterbox.For(w, h);
+        var box = Letterbox.For(Canvas.Standard, w, h);
         Assert.Equal(scale, box.Scale, 4);
         Assert.Equal(new Vector2(offX, offY), box.Offset);
         Assert.True(box.CanvasArea.Width <= w + 0.01f && box.CanvasArea.Height <= h + 0.01f);
+    }
+
+    [Theory]
+    [InlineData(800, 600, 1600, 900, 1.5f, 200, 0)] // a 4:3 canvas in a 16:9 window: bars left and right
+    [InlineData(1080, 1920, 1920, 1080, 0.5625f, 656, 0)] // upright canvas
+    [InlineData(2000, 500, 1000, 1000, 0.5f, 0, 375)] // very wide canvas: bars above and below
+    public void Any_canvas_is_scaled_to_fit_and_centred(int cw, int ch, int w, int h, float scale, float offX, float offY)
+    {
+        var box = Letterbox.For(new Canvas(cw, ch), w, h);
+        Assert.Equal(scale, box.Scale, 4);
+        Assert.Equal(new Vector2(offX, offY), box.Offset);
+        Assert.Equal(new RectF(offX, offY, cw * scale, ch * scale), box.CanvasArea);
     }
 
     [Theory]
@@ -30,7 +43,7 @@ public sealed class LetterboxTests
     [InlineData(2560, 1080, 100, 540, -220, 540)] // on the bar: left of the canvas, hits nothing
     public void Window_points_map_to_canvas_points(int w, int h, float wx, float wy, float cx, float cy)
     {
-        var box = Letterbox.For(w, h);
+        var box = Letterbox.For(Canvas.Standard, w, h);
         var c = box.ToCanvas(new Vector2(wx, wy));
         Assert.Equal(cx, c.X, 1);
         Assert.Equal(cy, c.Y, 1);

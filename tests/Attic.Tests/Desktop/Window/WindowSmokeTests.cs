@@ -1,4 +1,5 @@
 using Attic.Desktop.Window;
+using Attic.Engine.Graphics;
 using Attic.Tests.Support;
 using SkiaSharp;
 
@@ -90,7 +91,7 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(code == 0, err);
         using var tall = new Screenshot(_program.PathOf("tall.png"));
         Assert.Equal((1280, 960), (tall.Width, tall.Height));
-        var box = Letterbox.For(1280, 960);
+        var box = Letterbox.For(Canvas.Standard, 1280, 960);
         var top = (int)box.Offset.Y;
         Assert.Equal(120, top);
         Assert.True(tall.LumaDeviation(new SKRectI(0, 0, 1280, top - 2)) < 0.5 && tall.At(640, 10).Red < 5, "the bar above is not black");

@@ -10,7 +10,7 @@ public sealed class InputOrderTests
     public void A_tap_in_a_new_scene_s_first_frame_reaches_it_only_after_its_components_have_started()
     {
         var g = new TestGame(Paths.Fixtures).Boot("lifecycle");
-        g.Runtime.Input.Tap(Runtime.CanvasCenter + new Vector2(-180, 0)); // Back, whose button pings A
+        g.Runtime.Input.Tap(g.Runtime.Canvas.Center + new Vector2(-180, 0)); // Back, whose button pings A
 
         g.Frames(1);
 

@@ -86,7 +86,7 @@ public sealed class PreparedSceneTests
         var rect = o.CanvasRect;
         var rotation = 0f;
         for (var p = o; p != null; p = p.Parent) rotation += p.Rotation;
-        var onCanvas = rect.Width > 0 && rect.Height > 0 && rect.Right > 0 && rect.Bottom > 0 && rect.X < Runtime.CanvasSize.X && rect.Y < Runtime.CanvasSize.Y;
+        var onCanvas = rect.Width > 0 && rect.Height > 0 && o.Runtime.Canvas.Overlaps(rect);
         foreach (var c in o.Components)
         {
             if (onCanvas && c is Image { enabled: true, picture: { } picture } img && img.color.A > 0)

@@ -56,7 +56,7 @@ public sealed class GameEndingTests : IDisposable
               { "name": "Doorway", "size": [200, 200], "components": [ { "type": "Button", "onClick": ["Room.{{operation}}"] } ] } ] }
             """, "room.json", "endings_from");
         _runtime.Step(TestGame.Step);
-        return (_runtime.FindObjectAny("Room")!.GetComponent<Moves>()!, Runtime.CanvasCenter);
+        return (_runtime.FindObjectAny("Room")!.GetComponent<Moves>()!, _runtime.Canvas.Center);
     }
 
     [Theory]
