@@ -10,7 +10,8 @@ namespace Attic.Desktop.Input;
 /// canvas pixels through the letterbox, and a click too short for a frame is still a tap; a right click lets
 /// go of the held item; the wheel scrolls (over the bar it steps through the items); keys go to the game,
 /// except the full-screen switch (F11, Alt+Enter), which is the window's. A gamepad moves the game's own
-/// pointer: A taps, B is back, Y shows the hotspots, the shoulders step through the items, Start is the menu.
+/// pointer; its buttons act as the player bound them (by default A taps, B is back, Y outlines, the shoulders
+/// step through the items, Start is the menu).
 /// </summary>
 internal sealed class DesktopInput
 {
@@ -20,13 +21,18 @@ internal sealed class DesktopInput
     private bool _byTouch;
     private Vector2 _last;
     private Vector2 _lastMouse;
-    private bool _tabHeld;
-    private bool _spaceHeld;
+    private readonly HashSet<Key> _held = new();
+    private readonly HashSet<PadButton> _padHeld = new();
+    private readonly Action<Key, bool> _setHeld;
+    private readonly Action<PadButton, bool> _setPadHeld;
 
     public DesktopInput(Runtime runtime, Action toggleFullScreen)
     {
         _runtime = runtime;
         _toggleFullScreen = toggleFullScreen;
+        // Made once: a delegate a frame would be garbage a frame.
+        _setHeld = runtime.Input.SetHeld;
+        _setPadHeld = runtime.Input.PadHeld;
     }
 
     /// <summary>The pointer in canvas pixels after the last <see cref="Handle"/>: the gamepad's while it shows.</summary>
@@ -69,15 +75,40 @@ internal sealed class DesktopInput
         foreach (var key in s.Repeated) input.KeyRepeat(key);
         if (s.Typed.Length > 0) input.Type(s.Typed);
         // Only changes are passed on, so that a script's hold is not undone by a keyboard nobody touches.
-        Held(Key.Tab, s.Held.Contains(Key.Tab) || (s.Pad?.RevealHeld ?? false), ref _tabHeld);
-        Held(Key.Space, s.Held.Contains(Key.Space), ref _spaceHeld);
+        Held(s.Held);
+        PadHeld(s.Pad);
         if (s.Pad is { } pad) HandlePad(pad, dt);
     }
 
-    private void Held(Key key, bool now, ref bool before)
+    private void Held(IReadOnlyList<Key> now) => Follow(_held, now, _setHeld);
+
+    private void PadHeld(PadSnapshot? pad)
     {
-        if (now != before) _runtime.Input.SetHeld(key, now);
-        before = now;
+        var now = pad == null ? Array.Empty<PadButton>() : pad.RevealHeld ? pad.Held.Append(PadButton.Y).ToArray() : pad.Held;
+        Follow(_padHeld, now, _setPadHeld);
+    }
+
+    /// <summary>Passes on what was let go and what went down since the last frame (index loops: this runs every frame).</summary>
+    private static void Follow<T>(HashSet<T> before, IReadOnlyList<T> now, Action<T, bool> set)
+    {
+        List<T>? gone = null; // made only when something was let go
+        foreach (var b in before)
+            if (!Contains(now, b)) (gone ??= new()).Add(b);
+        if (gone != null)
+            foreach (var b in gone)
+            {
+                before.Remove(b);
+                set(b, false);
+            }
+        for (var i = 0; i < now.Count; i++)
+            if (before.Add(now[i])) set(now[i], true);
+    }
+
+    private static bool Contains<T>(IReadOnlyList<T> list, T value)
+    {
+        for (var i = 0; i < list.Count; i++)
+            if (EqualityComparer<T>.Default.Equals(list[i], value)) return true;
+        return false;
     }
 
     private void HandlePad(PadSnapshot pad, float dt)
@@ -85,20 +116,6 @@ internal sealed class DesktopInput
         var input = _runtime.Input;
         var pointer = input.Pointer;
         pointer.Move(pad.Stick, dt);
-        foreach (var b in pad.Pressed)
-        {
-            switch (b)
-            {
-                case PadButton.A: pointer.Press(); break;
-                case PadButton.B: input.KeyDown(Key.Escape); break;
-                case PadButton.Start: input.KeyDown(Key.M); break;
-                case PadButton.LeftShoulder: input.KeyDown(Key.PreviousItem); break;
-                case PadButton.RightShoulder: input.KeyDown(Key.NextItem); break;
-                case PadButton.Up: pointer.Jump(-Vector2.UnitY); break;
-                case PadButton.Down: pointer.Jump(Vector2.UnitY); break;
-                case PadButton.Left: pointer.Jump(-Vector2.UnitX); break;
-                case PadButton.Right: pointer.Jump(Vector2.UnitX); break;
-            }
-        }
+        foreach (var b in pad.Pressed) input.PadDown(b);
     }
 }

@@ -1,11 +1,15 @@
 using System.Numerics;
+using Attic.Engine.Input;
 
 namespace Attic.Desktop.Input;
 
-/// <summary>The first gamepad in one frame: its left stick (x right, y down) and the buttons that went down.</summary>
+/// <summary>The first gamepad in one frame: its left stick (x right, y down) the buttons that went down and those held.</summary>
 public sealed record PadSnapshot
 {
     public Vector2 Stick { get; init; }
     public IReadOnlyList<PadButton> Pressed { get; init; } = Array.Empty<PadButton>();
+    public IReadOnlyList<PadButton> Held { get; init; } = Array.Empty<PadButton>();
+
+    /// <summary>Y held (the outline's usual button), as a pad that reports no other button held.</summary>
     public bool RevealHeld { get; init; }
 }

@@ -38,6 +38,20 @@ internal sealed class RaylibInputSource : IDisposable
         [KeyboardKey.End] = Key.End,
         [KeyboardKey.S] = Key.S,
         [KeyboardKey.W] = Key.W,
+        [KeyboardKey.B] = Key.B,
+        [KeyboardKey.G] = Key.G,
+        [KeyboardKey.J] = Key.J,
+        [KeyboardKey.K] = Key.K,
+        [KeyboardKey.L] = Key.L,
+        [KeyboardKey.O] = Key.O,
+        [KeyboardKey.P] = Key.P,
+        [KeyboardKey.R] = Key.R,
+        [KeyboardKey.T] = Key.T,
+        [KeyboardKey.U] = Key.U,
+        [KeyboardKey.V] = Key.V,
+        [KeyboardKey.X] = Key.X,
+        [KeyboardKey.Y] = Key.Y,
+        [KeyboardKey.Z] = Key.Z,
         [KeyboardKey.Zero] = Key.Digit0,
         [KeyboardKey.One] = Key.Digit1,
         [KeyboardKey.Two] = Key.Digit2,
@@ -67,6 +81,8 @@ internal sealed class RaylibInputSource : IDisposable
         (GamepadButton.RightTrigger1, PadButton.RightShoulder), (GamepadButton.MiddleRight, PadButton.Start),
         (GamepadButton.LeftFaceUp, PadButton.Up), (GamepadButton.LeftFaceDown, PadButton.Down),
         (GamepadButton.LeftFaceLeft, PadButton.Left), (GamepadButton.LeftFaceRight, PadButton.Right),
+        (GamepadButton.RightFaceLeft, PadButton.X), (GamepadButton.MiddleLeft, PadButton.Back),
+        (GamepadButton.LeftTrigger2, PadButton.LeftTrigger), (GamepadButton.RightTrigger2, PadButton.RightTrigger),
     };
 
     private readonly List<Key> _pressed = new();
@@ -90,8 +106,9 @@ internal sealed class RaylibInputSource : IDisposable
         Map(_codes, _pressed);
         Map(_repeatCodes, _repeated);
         _held.Clear();
-        if (Raylib.IsKeyDown(KeyboardKey.Tab)) _held.Add(Key.Tab);
-        if (Raylib.IsKeyDown(KeyboardKey.Space)) _held.Add(Key.Space);
+        // Every key's state: the outline may be bound to any of them.
+        foreach (var (code, key) in Keys)
+            if (Raylib.IsKeyDown(code) && !_held.Contains(key)) _held.Add(key);
 
         var leftDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         var rightDown = Raylib.IsMouseButtonDown(MouseButton.Right);
@@ -131,7 +148,7 @@ internal sealed class RaylibInputSource : IDisposable
         {
             Stick = new(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY)),
             Pressed = _pad.ToArray(),
-            RevealHeld = Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceUp),
+            Held = PadButtons.Where(p => Raylib.IsGamepadButtonDown(0, p.Raylib)).Select(p => p.Game).ToArray(),
         };
     }
 

@@ -14,4 +14,7 @@ public interface IKeyTarget
 
     /// <summary>Acts on that key (one of those it binds); most targets act the same for all of them.</summary>
     void PressByKey(Key key) => PressByKey();
+
+    /// <summary>Whether it takes a key the player moved off an action (a dialog's focus keeps its arrows).</summary>
+    bool TakesFreedKeys => false;
 }

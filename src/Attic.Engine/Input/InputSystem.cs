@@ -13,13 +13,14 @@ public sealed class InputSystem
 {
     private readonly Runtime _runtime;
     private readonly Queue<PointerEvent> _pointer = new();
-    private readonly Queue<Key> _keys = new();
+    private readonly Queue<(Key Key, PadButton? Pad)> _keys = new();
     private readonly Queue<Key> _repeats = new();
     private readonly Queue<char> _typed = new();
     private readonly HashSet<Key> _downThisFrame = new();
     private readonly HashSet<Key> _held = new();
     private readonly Action _follow;
     private IPointerTarget? _pressed;
+    private bool _revealLatched;
     private Vector2 _lastPoint;
 
     internal InputSystem(Runtime runtime)
@@ -40,12 +41,28 @@ public sealed class InputSystem
     /// <summary>The pointer that the gamepad and the keyboard move.</summary>
     public PointerNavigator Pointer { get; }
 
-    /// <summary>Whether the player holds a key that outlines the hotspots (Tab, Space, a gamepad's Y).</summary>
-    public bool RevealHeld => _held.Contains(Key.Tab) || _held.Contains(Key.Space);
+    /// <summary>The player's keys for the game's actions; without them every key is its own.</summary>
+    public IInputBindings? Bindings { get; set; }
 
-    /// <summary>Keys held down, as the front end reads them each frame.</summary>
+    /// <summary>Whether the hotspots are outlined: while the outline key (Tab, Space, a gamepad's Y) is held, or toggled by it.</summary>
+    public bool RevealHeld => Bindings?.OutlineToggles == true ? _revealLatched : _held.Contains(Key.Tab) || _held.Contains(Key.Space);
+
+    /// <summary>Keys held down, as the front end reads them each frame (the keys pressed, turned into their actions' keys).</summary>
     public void SetHeld(Key key, bool held)
     {
+        if (Bindings?.ActionKey(key) is { } action) Hold(action, held);
+        else if (Bindings?.IsFreed(key) != true) Hold(key, held);
+    }
+
+    /// <summary>A pad button held or let go: its action's key is held (without bindings, Y holds the outline).</summary>
+    public void PadHeld(PadButton button, bool held)
+    {
+        if ((Bindings != null ? Bindings.ActionKey(button) : button == PadButton.Y ? Key.Tab : null) is { } key) Hold(key, held);
+    }
+
+    private void Hold(Key key, bool held)
+    {
+        if (held && key is Key.Tab or Key.Space && !_held.Contains(key)) _revealLatched = !_revealLatched;
         if (held) _held.Add(key);
         else _held.Remove(key);
     }
@@ -64,7 +81,28 @@ public sealed class InputSystem
         PointerUp(p);
     }
 
-    public void KeyDown(Key key) => _keys.Enqueue(key);
+    /// <summary>A key pressed: when its frame comes, it acts as the key of the action it is bound to.</summary>
+    public void KeyDown(Key key) => _keys.Enqueue((key, null));
+
+    /// <summary>A pad button pressed: the key of the action it is bound to (without bindings, the pad's usual keys).</summary>
+    public void PadDown(PadButton button) => _keys.Enqueue((Key.None, button));
+
+    /// <summary>While set, keys and pad buttons go to it as pressed instead of to the scene.</summary>
+    public IKeyCapture? Capture { get; set; }
+
+    private static Key? UsualPadKey(PadButton button) => button switch
+    {
+        PadButton.A => Key.F,
+        PadButton.B => Key.Escape,
+        PadButton.Start => Key.M,
+        PadButton.LeftShoulder => Key.PreviousItem,
+        PadButton.RightShoulder => Key.NextItem,
+        PadButton.Up => Key.W,
+        PadButton.Down => Key.S,
+        PadButton.Left => Key.A,
+        PadButton.Right => Key.D,
+        _ => null,
+    };
 
     /// <summary>A key held long enough to repeat: only an open list walks on with it.</summary>
     public void KeyRepeat(Key key) => _repeats.Enqueue(key);
@@ -91,8 +129,21 @@ public sealed class InputSystem
         {
             Presses++;
             KeysInUse = true;
-            var key = _keys.Dequeue();
-            if (!Take(key)) _downThisFrame.Add(key);
+            var (pressed, pad) = _keys.Dequeue();
+            if (Capture is { } capture) Safe(() => Give(capture, pressed, pad));
+            else if (pad is { } b)
+            {
+                if ((Bindings != null ? Bindings.ActionKey(b) : UsualPadKey(b)) is { } key && !Take(key, false)) _downThisFrame.Add(key);
+            }
+            else if (Bindings?.ActionKey(pressed) is { } action)
+            {
+                if (!Take(action, false)) _downThisFrame.Add(action);
+            }
+            else
+            {
+                var freed = Bindings?.IsFreed(pressed) == true;
+                if (!Take(pressed, freed) && !freed) _downThisFrame.Add(pressed);
+            }
         }
         while (_repeats.Count > 0)
         {
@@ -114,7 +165,7 @@ public sealed class InputSystem
     }
 
     /// <summary>Whether something in the scene took the key: an open list closing on Escape, or a bound button.</summary>
-    private bool Take(Key key)
+    private bool Take(Key key, bool freed)
     {
         if (OpenOverlay() is { } open)
         {
@@ -123,12 +174,18 @@ public sealed class InputSystem
             else return open is Widgets.Dropdown list && Safe(() => list.TakeKey(key));
             return true;
         }
-        if (Reach.BoundTo(key) is { } target)
+        if (Reach.BoundTo(key, freed) is { } target)
         {
             Safe(() => target.PressByKey(key));
             return true;
         }
-        return Safe(() => Pointer.TakeKey(key));
+        return !freed && Safe(() => Pointer.TakeKey(key));
+    }
+
+    private static void Give(IKeyCapture capture, Key pressed, PadButton? pad)
+    {
+        if (pad is { } b) capture.Take(b);
+        else capture.Take(pressed);
     }
 
     private IOverlayTarget? OpenOverlay()

@@ -1,8 +1,9 @@
 namespace Attic.Engine.Input;
 
 /// <summary>
-/// Keys the game knows. The last three are actions rather than keys: the front end sends them for a right
-/// click, the wheel over the bar and a gamepad's shoulder buttons, and scene data binds them like any key.
+/// Keys the game knows. PreviousItem, NextItem and Deselect are actions rather than keys: the front end sends
+/// them for a right click and the wheel over the bar, and scene data binds them like any key. The letters after
+/// them are there for the player to bind actions to.
 /// </summary>
 public enum Key
 {
@@ -46,4 +47,18 @@ public enum Key
     PreviousItem,
     NextItem,
     Deselect,
+    B,
+    G,
+    J,
+    K,
+    L,
+    O,
+    P,
+    R,
+    T,
+    U,
+    V,
+    X,
+    Y,
+    Z,
 }

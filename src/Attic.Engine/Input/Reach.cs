@@ -23,22 +23,22 @@ public sealed class Reach
     }
 
     /// <summary>The reachable target bound to the key that is drawn last (the topmost), or null.</summary>
-    public IKeyTarget? BoundTo(Key key)
+    public IKeyTarget? BoundTo(Key key, bool freed = false)
     {
         IKeyTarget? found = null;
         var roots = _runtime.Roots;
-        for (var i = 0; i < roots.Count; i++) Find(roots[i], key, ref found);
+        for (var i = 0; i < roots.Count; i++) Find(roots[i], key, freed, ref found);
         return found;
     }
 
-    private void Find(GameObject o, Key key, ref IKeyTarget? found)
+    private void Find(GameObject o, Key key, bool freed, ref IKeyTarget? found)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
         var comps = o.Components;
         for (var i = 0; i < comps.Count; i++)
-            if (comps[i] is IKeyTarget t && comps[i].enabled && comps[i].IsAlive && t.Binds(key) && CanReach(t.ReachObject)) found = t;
+            if (comps[i] is IKeyTarget t && comps[i].enabled && comps[i].IsAlive && t.Binds(key) && (!freed || t.TakesFreedKeys) && CanReach(t.ReachObject)) found = t;
         var children = o.Children;
-        for (var i = 0; i < children.Count; i++) Find(children[i], key, ref found);
+        for (var i = 0; i < children.Count; i++) Find(children[i], key, freed, ref found);
     }
 
     /// <summary>The first shortcut for the key on the object or one of its parents (the wheel over a panel).</summary>

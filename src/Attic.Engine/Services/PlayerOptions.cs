@@ -32,6 +32,12 @@ public sealed record PlayerOptions
     /// <summary>Panels and dialogs appear at once, the screen does not shake, the offline lamp stays lit.</summary>
     public bool ReduceMotion { get; init; }
 
+    /// <summary>The outline key shows the outlines until pressed again, instead of while held.</summary>
+    public bool OutlineToggle { get; init; }
+
+    /// <summary>The player's keys and pad buttons by action name, as written (the game checks them); empty: the defaults.</summary>
+    public ControlChoices Controls { get; init; } = ControlChoices.None;
+
     /// <summary>The window's place and size when it was last closed (windowed), or null before the first run.</summary>
     public WindowPlace? Window { get; init; }
 }

@@ -137,8 +137,20 @@ public sealed class PlayerOptionsStore
                 ? Math.Clamp((float)bx, PlayerOptions.MinBrightness, PlayerOptions.MaxBrightness) : d.Brightness,
             HighContrast = Flag("highContrast", d.HighContrast),
             ReduceMotion = Flag("reduceMotion", d.ReduceMotion),
+            OutlineToggle = Flag("outlineToggle", d.OutlineToggle),
+            Controls = o["controls"] is JsonObject c ? ReadControls(c) : d.Controls,
             Window = window,
         };
+    }
+
+    // Any shape is kept as names or nulls: the game falls back to an action's default for what it cannot use.
+    private static ControlChoices ReadControls(JsonObject c)
+    {
+        static string? Name(JsonNode? n) => n is JsonValue v && v.TryGetValue<string>(out var s) ? s : n == null ? null : "?";
+        var controls = new Dictionary<string, ControlChoice>();
+        foreach (var (action, node) in c)
+            controls[action] = node is JsonObject b ? new ControlChoice(Name(b["key"]), Name(b["pad"])) : new ControlChoice("?", "?");
+        return new ControlChoices(controls);
     }
 
     private static int? Int(JsonObject o, string name) =>
@@ -157,6 +169,14 @@ public sealed class PlayerOptionsStore
         o["brightness"] = Math.Round(p.Brightness, 3);
         o["highContrast"] = p.HighContrast;
         o["reduceMotion"] = p.ReduceMotion;
+        o["outlineToggle"] = p.OutlineToggle;
+        if (p.Controls.Count > 0)
+        {
+            var c = new JsonObject();
+            foreach (var (action, choice) in p.Controls)
+                c[action] = new JsonObject { ["key"] = choice.Key, ["pad"] = choice.Pad };
+            o["controls"] = c;
+        }
         if (p.Window is { } w) o["window"] = new JsonObject { ["x"] = w.X, ["y"] = w.Y, ["width"] = w.Width, ["height"] = w.Height };
         return o.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n";
     }

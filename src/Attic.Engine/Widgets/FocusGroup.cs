@@ -29,6 +29,8 @@ public sealed class FocusGroup : Component, IKeyTarget, IUpdatable
 
     public bool Binds(Key key) => Focused != null && key is Key.Enter or Key.Left or Key.Right;
 
+    public bool TakesFreedKeys => true;
+
     public GameObject ReachObject => Focused?.gameObject ?? gameObject;
 
     public void PressByKey() => Focused?.PressByKey();

@@ -93,7 +93,11 @@ public sealed class GameHost : IScriptHost, IDisposable
         var playerOptions = new PlayerOptionsStore(folders.Config, log);
         services.Add(playerOptions);
         device.ChooseLanguage(Screens.PlayerLanguage.Of(playerOptions.Current.Language));
+        var bindings = Controls.ControlBindings.From(playerOptions.Current, log);
+        services.Add(bindings);
+        playerOptions.Changed += o => bindings.OutlineToggles = o.OutlineToggle;
         var runtime = new Runtime(services);
+        runtime.Input.Bindings = bindings;
         var host = new GameHost(options, runtime, device, fileLog, folderLock);
         if (options.ScriptPath != null) host.Script = new ScriptRunner(Engine.Scripting.Script.Load(options.ScriptPath, GameProbes.Kinds), host, options.ScriptPace);
         return host;

@@ -52,6 +52,20 @@ public sealed class TextLocalizer : Component
         }
     }
 
+    /// <summary>The text in the present language as the scene gives it (before a component filled anything in).</summary>
+    public string Local()
+    {
+        var own = _sceneText ?? GetComponent<Text>()?.text ?? "";
+        var local = Runtime.Device.Language switch
+        {
+            SystemLanguage.Korean => koreanText,
+            SystemLanguage.ChineseTraditional => ChineseText,
+            SystemLanguage.Japanese => JapaneseText,
+            _ => "",
+        };
+        return string.IsNullOrEmpty(local) ? own : local;
+    }
+
     private static void Apply(Text label, string text, int fontSize)
     {
         // A label never goes blank: a missing translation leaves the English text at its own size.

@@ -142,7 +142,7 @@ public sealed class SceneWriter(RoomPlan plan)
             ["color"] = "#f6e7c8",
             ["bold"] = true
         };
-        return Obj($"SlotDigit{n}", -48, -48, 36, 36, new JsonArray(text, new JsonObject { ["type"] = "KeyHint", ["label"] = $"SlotDigit{n}" }), null);
+        return Obj($"SlotDigit{n}", -48, -48, 36, 36, new JsonArray(text, new JsonObject { ["type"] = "KeyHint", ["label"] = $"SlotDigit{n}", ["key"] = $"Digit{n % 10}" }), null);
     }
 
     private static JsonObject IconObject(BarIcon icon)

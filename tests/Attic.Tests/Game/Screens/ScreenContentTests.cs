@@ -12,10 +12,10 @@ public sealed class ScreenContentTests : IDisposable
 
     public void Dispose() => _game?.Dispose();
 
-    private static readonly string[] Panels = ["storywindow", "Howto", "Menuwindow", "SNSwindow", "HINTwindow", "Title1", "End1", "SettingsWindow", "AccessWindow", "HowtoKeys"];
+    private static readonly string[] Panels = ["storywindow", "Howto", "Menuwindow", "SNSwindow", "HINTwindow", "Title1", "End1", "SettingsWindow", "AccessWindow", "ControlsWindow", "HowtoKeys"];
 
     /// <summary>The scene's objects: the splash, the title, or the room's windows with every panel opened.</summary>
-    private static readonly string[] TitlePanels = ["TitleQuitDialog", "SettingsWindow", "AccessWindow"];
+    private static readonly string[] TitlePanels = ["TitleQuitDialog", "SettingsWindow", "AccessWindow", "ControlsWindow"];
 
     private IEnumerable<GameObject> Scene(string which)
     {

@@ -18,7 +18,7 @@ internal sealed class ScreenGame : IDisposable
 {
     // The menu's Music and video buttons call objects of the room's music and advert parts.
     private const string WindowsHarness = """
-        { "include": ["room1/windows.json", "parts/settings_window.json", "parts/settings_access.json"], "objects": [
+        { "include": ["room1/windows.json", "parts/settings_window.json", "parts/settings_access.json", "parts/settings_controls.json"], "objects": [
             { "name": "Settings", "components": [ { "type": "SettingsWindow", "Window": "SettingsWindow" } ] },
             { "name": "Music", "components": [ { "type": "AudioSource" }, { "type": "BgmManager", "Source_BGM": "Music" } ] },
             { "name": "AdMovie", "components": [ { "type": "AdMovie" } ] } ] }

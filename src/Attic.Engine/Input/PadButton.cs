@@ -1,4 +1,4 @@
-namespace Attic.Desktop.Input;
+namespace Attic.Engine.Input;
 
 /// <summary>The gamepad buttons the game uses, by their place on an Xbox-style pad.</summary>
 public enum PadButton
@@ -13,4 +13,8 @@ public enum PadButton
     Down,
     Left,
     Right,
+    X,
+    Back,
+    LeftTrigger,
+    RightTrigger,
 }
