@@ -50,26 +50,29 @@ internal static class Program
             Console.Error.WriteLine(GameOptions.Usage);
             return GameHost.ExitUsage;
         }
-        if (options.Headless) return RunHeadless(options);
-        return RunWindow(options);
+        using var signals = ExitSignals.Listen();
+        if (options.Headless) return RunHeadless(options, signals);
+        return RunWindow(options, signals);
     }
 
-    private static int RunWindow(GameOptions options)
+    private static int RunWindow(GameOptions options, ExitSignals signals)
     {
-        return Guarded(() => WindowStart.Run(options));
+        return Guarded(() => WindowStart.Run(options, signals), SecondStart.Tell);
     }
 
-    private static int RunHeadless(GameOptions options)
+    private static int RunHeadless(GameOptions options, ExitSignals signals)
     {
         return Guarded(() =>
         {
             using var host = GameHost.Create(options, new SilentAudioOutput());
+            signals.Attach(host);
             return host.RunHeadless();
         });
     }
 
     /// <summary>What stops a start before the game runs: one line on standard error and its exit code.</summary>
-    private static int Guarded(Func<int> run)
+    /// <param name="running">How a start refused for a game already running says so (one line by default).</param>
+    private static int Guarded(Func<int> run, Action<GameAlreadyRunningException>? running = null)
     {
         try
         {
@@ -77,7 +80,8 @@ internal static class Program
         }
         catch (GameAlreadyRunningException e)
         {
-            Console.Error.WriteLine($"attic: {e.Message}");
+            if (running != null) running(e);
+            else Console.Error.WriteLine($"attic: {e.Message}");
             return GameHost.ExitAlreadyRunning;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Attic.Engine.Scripting.ScriptParseException)

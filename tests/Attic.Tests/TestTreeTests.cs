@@ -5,7 +5,7 @@ namespace Attic.Tests;
 
 /// <summary>
 /// The tests mirror the code, so a reader finds a subsystem's tests where its source is: a folder under
-/// Engine/, Game/, Desktop/, RoomBuilder/ or Release/ names a folder of that project, and each file's namespace is its folder.
+/// Engine/, Game/, Desktop/, RoomBuilder/, Release/ or Access/ names a folder of that project, and each file's namespace is its folder.
 /// </summary>
 public sealed partial class TestTreeTests
 {
@@ -18,6 +18,7 @@ public sealed partial class TestTreeTests
         ["Desktop"] = "src/Attic.Desktop",
         ["RoomBuilder"] = "tools/Attic.RoomBuilder",
         ["Release"] = "tools/Attic.Release",
+        ["Access"] = "tools/Attic.Access",
     };
 
     // Whole-game runs test no single folder of the game.

@@ -1,3 +1,6 @@
-using Attic.Access;
+namespace Attic.Access;
 
-return Cli.Run(args);
+internal static class Program
+{
+    private static int Main(string[] args) => Cli.Run(args);
+}

@@ -75,6 +75,12 @@ internal sealed class WindowHost : IDisposable
             // A step after the pass's last frame may have asked the window for something (a script's F11).
             _sleep.SleepIfIdle(_window.HasPending || _presenter.Settler.IsSettling || _presenter.Shake.IsRunning(_clock.Now));
         }
+        // A game that ended (a quit answered Yes) with lines of its script still to come did not pass them.
+        if (exit == 0 && _host.Script?.Unfinished() is { } unreached)
+        {
+            Runtime.Log.Error(unreached);
+            exit = ExitCodes.ScriptFailed;
+        }
         // The window's place and full-screen state are the player's for the next start.
         var options = _host.PlayerOptions;
         options.Update(options.Current with { FullScreen = _window.IsFullScreen, Window = _window.CurrentPlace ?? options.Current.Window });

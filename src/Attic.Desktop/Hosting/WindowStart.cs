@@ -15,7 +15,8 @@ namespace Attic.Desktop.Hosting;
 internal static class WindowStart
 {
     /// <summary>Runs the game in a window until it quits or the window closes; the program's exit code.</summary>
-    public static int Run(GameOptions options)
+    /// <param name="signals">Told the game once it stands, so that a signal ends it as a close does.</param>
+    public static int Run(GameOptions options, ExitSignals? signals = null)
     {
         // Process-wide, so set once here before any thread makes pixels: without a fixed threshold glibc serves
         // every screen-sized buffer after the first freed one from its heap, whose holes the process keeps, and
@@ -39,6 +40,7 @@ internal static class WindowStart
         StartTrace.Mark("window open");
         var (host, render) = prepared.GetAwaiter().GetResult();
         using var _ = host;
+        signals?.Attach(host);
         StartTrace.Mark("prepared awaited");
         if (window == null)
         {
@@ -49,6 +51,7 @@ internal static class WindowStart
         var saved = host.PlayerOptions.Current;
         window.Show(options.Width, options.Height, options.FullScreen || saved.FullScreen, saved.Window);
         StartTrace.Mark("window shown");
+        if (WindowRaiser.OwnWindowId() is { } id) host.NameWindow(id);
         host.Runtime.Log.Info(DesktopWindow.DescribeDisplay());
         using var run = new WindowHost(host, frontEnd, window, audio, render);
         return run.Loop();

@@ -42,4 +42,10 @@ internal static unsafe partial class Xlib
 
     [LibraryImport(Library)]
     public static partial int XFlush(IntPtr display);
+
+    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
+    public static partial ulong XInternAtom(IntPtr display, string name, int onlyIfExists);
+
+    [LibraryImport(Library)]
+    public static partial int XSendEvent(IntPtr display, ulong window, int propagate, nint eventMask, XClientMessageEvent* ev);
 }

@@ -15,6 +15,7 @@ namespace Attic.Engine.Loading;
 internal sealed class FieldBinder
 {
     private static readonly ConcurrentDictionary<Type, Dictionary<string, MemberInfo>> Members = new();
+    private static readonly ConcurrentDictionary<Type, string[]> Required = new();
     private readonly ScenePlan _plan;
 
     public FieldBinder(ScenePlan plan) => _plan = plan;
@@ -45,6 +46,9 @@ internal sealed class FieldBinder
             // Values of these types are made from the file alone (no other object is needed).
             if (IsConstant(fieldType)) comp.Constants[p.Name] = make(null!);
         }
+        foreach (var name in Required.GetOrAdd(comp.Type, static t => MembersOf(t).Where(m => m.Value.IsDefined(typeof(SceneRequiredAttribute))).Select(m => m.Key).Order(StringComparer.Ordinal).ToArray()))
+            if (!json.TryGetProperty(name, out var given) || given.ValueKind == JsonValueKind.Null)
+                throw _plan.Fail(obj.Path, comp.Type.Name, name, "must be set: the component cannot work without it");
     }
 
     private readonly record struct Where(string Path, string Component, string Field);

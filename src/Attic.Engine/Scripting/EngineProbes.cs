@@ -9,6 +9,8 @@ internal static class EngineProbes
         new("shown", "shown NAME", a => a.Count == 1 && a[0].Length > 0, (a, c) => ExpectShown(a, c, true)),
         new("hidden", "hidden NAME", a => a.Count == 1 && a[0].Length > 0, (a, c) => ExpectShown(a, c, false)),
         new("text", "text NAME \"TEXT\"", a => a.Count == 2 && a[0].Length > 0, ExpectText),
+        // The game ends here (a quit answered Yes): the runner waits a little for it, and fails if it goes on.
+        new("quit", "quit", a => a.Count == 0, (_, _) => "the game is still running"),
     ];
 
     private static string? ExpectScene(IReadOnlyList<string> a, ScriptContext c) =>

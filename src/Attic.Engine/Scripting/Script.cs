@@ -22,6 +22,7 @@ public sealed class Script
         ["close"] = (0, 0),
         ["screenshot"] = (1, 1),
         ["expect"] = (1, 3),
+        ["until"] = (1, 3),
         ["quit"] = (0, 0),
         ["background"] = (0, 0),
         ["resume"] = (0, 0),
@@ -44,16 +45,39 @@ public sealed class Script
     /// <summary>The expect words this script was checked against, and the probes that answer them.</summary>
     public ExpectKinds Expectations { get; }
 
+    /// <summary>The largest script file read: a walkthrough is tens of kilobytes.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
+    /// <summary>The longest line: a command with a quoted text is well under a hundred characters.</summary>
+    public const int MaxLineLength = 4096;
+
     public static Script Load(string path, ExpectKinds expectations)
     {
         try
         {
-            return Parse(File.ReadAllText(path), path, expectations);
+            return Parse(ReadLimited(path), path, expectations);
         }
         catch (Exception e) when (e is not ScriptParseException && ContentFaults.Is(e))
         {
             throw new ScriptParseException($"{path}: {e.Message}");
         }
+    }
+
+    /// <summary>
+    /// The file's text: only a regular file (a device or a pipe never ends, or blocks the start), and only up to
+    /// <see cref="MaxFileBytes"/>.
+    /// </summary>
+    private static string ReadLimited(string path)
+    {
+        if (Directory.Exists(path) || (File.Exists(path) && !Services.FileKind.IsRegularFile(path)))
+            throw new ScriptParseException($"{path}: not a regular file; a script is a text file");
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0);
+        var bytes = new byte[MaxFileBytes + 1];
+        var read = 0;
+        for (int n; read < bytes.Length && (n = file.Read(bytes, read, bytes.Length - read)) > 0;) read += n;
+        if (read > MaxFileBytes)
+            throw new ScriptParseException($"{path}: larger than {MaxFileBytes / (1024 * 1024)} MB; a script is a text file");
+        return Encoding.UTF8.GetString(bytes, 0, read).TrimStart('\uFEFF');
     }
 
     /// <summary>Reads a whole script; any line that could not run as written fails here, naming its line.</summary>
@@ -64,6 +88,8 @@ public sealed class Script
         foreach (var raw in text.Split('\n'))
         {
             lineNo++;
+            if (raw.Length > MaxLineLength)
+                throw new ScriptParseException($"{name}:{lineNo}: the line is longer than {MaxLineLength} characters");
             var words = Split(StripComment(raw), name, lineNo);
             if (words.Count == 0) continue;
             var verb = words[0];
@@ -97,10 +123,10 @@ public sealed class Script
                 return $"unknown key \"{args[0]}\" (known: {KeyNames.Known})";
             case "net" when args[0] is not ("on" or "off" or "real"):
                 return "net takes on, off or real";
-            case "expect":
+            case "expect" or "until":
                 if (!expectations.TryGet(args[0], out var kind))
-                    return $"cannot expect \"{args[0]}\" (known: {string.Join(", ", expectations.Words)})";
-                return kind.Accepts(args.Skip(1).ToList()) ? null : $"expect {kind.Usage}";
+                    return $"cannot {(verb == "until" ? "wait until" : "expect")} \"{args[0]}\" (known: {string.Join(", ", expectations.Words)})";
+                return kind.Accepts(args.Skip(1).ToList()) ? null : $"{verb} {kind.Usage}";
         }
         return null;
     }

@@ -18,6 +18,10 @@ public sealed class ScriptRunner
     private double _waitUntil = double.NegativeInfinity;
     private int _audioMark;
     private double _lastInput = double.NegativeInfinity;
+    private double _untilSince = double.NaN;
+
+    /// <summary>The most game time an <c>until</c> holds the script before it fails.</summary>
+    public const double UntilLimit = 60;
 
     /// <param name="minInputGap">The least game time in seconds between two inputs; 0 plays them a frame apart.</param>
     public ScriptRunner(Script script, IScriptHost host, double minInputGap = 0)
@@ -37,6 +41,23 @@ public sealed class ScriptRunner
     public bool QuitRequested { get; private set; }
     public string? Failure { get; private set; }
     public int ExitCode => Failure == null ? 0 : 1;
+
+    /// <summary>How long <c>expect quit</c> gives the game to end, in game time.</summary>
+    public const double QuitGrace = 10;
+
+    private double? _quitBy;
+
+    /// <summary>
+    /// Once the game has ended: the first line it never reached, as a failure ("FILE:LINE: …"), or null when the
+    /// script had finished, had failed already, or was only left with its <c>quit</c> or <c>expect quit</c>.
+    /// </summary>
+    public string? Unfinished()
+    {
+        if (Finished || Failure != null || _next >= _script.Commands.Count) return null;
+        var next = _script.Commands[_next];
+        if (next.Verb == "quit" || (next.Verb == "expect" && next.Args[0] == "quit")) return null;
+        return $"{_script.Name}:{next.Line}: the game ended before this line was reached ({next.Verb} {string.Join(' ', next.Args)})";
+    }
 
     private Runtime Runtime => _host.Runtime;
 
@@ -125,13 +146,49 @@ public sealed class ScriptRunner
                 QuitRequested = true;
                 Finished = true;
                 return false;
+            case "expect" when a[0] == "quit":
+                // Given a moment to end (a fade, the frame the answer lands in); reached again after that, it fails.
+                if (_quitBy == null)
+                {
+                    _quitBy = _waitUntil = Runtime.Time + QuitGrace;
+                    _next--;
+                    return true;
+                }
+                Fail(cmd, $"the game was still running {QuitGrace:0} s later");
+                return false;
             case "expect":
                 var seen = _script.Expectations[a[0]].Probe(a.Skip(1).ToList(), new ScriptContext(Runtime, _audioMark - (int)Runtime.Audio.DroppedEvents));
                 _audioMark = Runtime.Audio.Events.Count + (int)Runtime.Audio.DroppedEvents;
                 if (seen != null) Fail(cmd, seen);
                 return false;
+            case "until":
+                return Until(cmd);
         }
         throw new InvalidOperationException($"unknown command {cmd.Verb}");
+    }
+
+    /// <summary>
+    /// Holds the script, frame after frame, until the expectation holds (what the game does, not a guess at how
+    /// long it takes); fails once it has not held for <see cref="UntilLimit"/> seconds of game time.
+    /// </summary>
+    private bool Until(ScriptCommand cmd)
+    {
+        var seen = _script.Expectations[cmd.Args[0]].Probe(cmd.Args.Skip(1).ToList(), new ScriptContext(Runtime, _audioMark - (int)Runtime.Audio.DroppedEvents));
+        if (seen == null)
+        {
+            _audioMark = Runtime.Audio.Events.Count + (int)Runtime.Audio.DroppedEvents;
+            _untilSince = double.NaN;
+            return false;
+        }
+        if (double.IsNaN(_untilSince)) _untilSince = Runtime.Time;
+        if (Runtime.Time - _untilSince >= UntilLimit)
+        {
+            _untilSince = double.NaN;
+            Fail(cmd, $"{seen} for {UntilLimit:0} s");
+            return false;
+        }
+        _next--;
+        return true;
     }
 
     /// <summary>What a person does with a hand: a tap, a drag, a wheel turn, a key or button pressed, the close button.</summary>

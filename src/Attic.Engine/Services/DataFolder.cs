@@ -60,9 +60,18 @@ public sealed class DataFolder
         return Temporary(tempRoot, notes);
     }
 
+    /// <summary>
+    /// The usual folder this temp one stands in for, when it could not be written (read-only): the saved game
+    /// and options are read from there; null otherwise.
+    /// </summary>
+    public string? ReadFrom { get; private init; }
+
     /// <summary>The temp folder in place of the default one, which turned out unusable (<paramref name="why"/>).</summary>
-    public DataFolder FallBack(string why) =>
-        Temporary(System.IO.Path.GetTempPath(), [.. Notes, $"Cannot use the data folder {Path}: {why}"]);
+    public DataFolder FallBack(string why)
+    {
+        var temp = Temporary(System.IO.Path.GetTempPath(), [.. Notes, $"Cannot use the data folder {Path}: {why}"]);
+        return new DataFolder(temp.Path, temp.Notes) { IsFallback = true, ReadFrom = Directory.Exists(Path) ? Path : null };
+    }
 
     private static DataFolder Temporary(string tempRoot, List<string> notes)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 
@@ -31,6 +32,20 @@ public sealed class DataFolderLock : IDisposable
     public static DataFolderLock Acquire(string folder)
     {
         var path = Path.Combine(folder, FileName);
+        var deadline = Stopwatch.GetTimestamp() + Stopwatch.Frequency / 2;
+        while (true)
+        {
+            if (TryAcquire(path) is { } held) return held;
+            // A lock let go a moment ago can still be held by a process this one is starting (between its fork and
+            // its exec the child shares the open file); only a holder that is still running is another game.
+            var holder = LockHolder.Read(path);
+            if (!HolderGone(holder) || Stopwatch.GetTimestamp() > deadline) throw new GameAlreadyRunningException(folder, holder);
+            Thread.Yield();
+        }
+    }
+
+    private static DataFolderLock? TryAcquire(string path)
+    {
         FileStream stream;
         try
         {
@@ -38,7 +53,7 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (IOException e) when (IsHeld(e))
         {
-            throw new GameAlreadyRunningException(folder, LockHolder.Read(path));
+            return null;
         }
         bool locked;
         try
@@ -53,11 +68,30 @@ public sealed class DataFolderLock : IDisposable
         if (!locked)
         {
             stream.Dispose();
-            throw new GameAlreadyRunningException(folder, LockHolder.Read(path));
+            return null;
         }
         var held = new DataFolderLock(stream, path);
         held.Write(null);
         return held;
+    }
+
+    private static bool HolderGone(LockHolder? holder)
+    {
+        if (holder == null) return true;
+        if (holder.ProcessId == Environment.ProcessId) return true;
+        try
+        {
+            using var process = Process.GetProcessById(holder.ProcessId);
+            return process.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return true;
+        }
     }
 
     /// <summary>Adds the window's id (X11: the window's number) to the process id in the file.</summary>

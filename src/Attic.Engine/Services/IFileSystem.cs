@@ -20,6 +20,9 @@ public interface IFileSystem
 
     void CreateDirectory(string path);
 
+    /// <summary>The files directly in <paramref name="folder"/> whose names match <paramref name="pattern"/> (* and ?).</summary>
+    IEnumerable<string> FilesIn(string folder, string pattern);
+
     /// <summary>Makes the folder's entries (the renames in it) durable; false when the platform could not.</summary>
     bool SyncDirectory(string path);
 }

@@ -9,4 +9,10 @@ public interface IPreferences
 
     /// <summary>Writes the values to permanent storage; false when that failed (the old file stays intact).</summary>
     bool Commit();
+
+    /// <summary>
+    /// <see cref="Commit"/> for a save the player asked for (<paramref name="playerAsked"/>), which a store may
+    /// treat as the point where an earlier, better copy need not be kept any longer.
+    /// </summary>
+    bool Commit(bool playerAsked) => Commit();
 }

@@ -11,8 +11,14 @@ public sealed partial class JsonFilePreferences
 
     private void Load()
     {
-        if (TryLoad(FilePath, out var primaryFaulted))
+        if (_readFrom != null && !_fs.FileExists(FilePath) && !_fs.FileExists(BackupPath) && LoadElsewhere(_readFrom))
             return;
+        if (TryLoad(FilePath, out var primaryFaulted))
+        {
+            // Values dropped: the backup may be the last whole save, and stays until the player saves again.
+            _keepBackup = _dirty && _fs.FileExists(BackupPath);
+            return;
+        }
 
         if (TryLoad(BackupPath, out var backupFaulted))
         {
@@ -40,8 +46,65 @@ public sealed partial class JsonFilePreferences
 
     private string? _firstAside;
 
+    /// <summary>
+    /// Removes prefs.json.PID.tmp files of processes that no longer run: each is a save cut short by a kill,
+    /// never read, and they would pile up.
+    /// </summary>
+    private void RemoveStaleTemps()
+    {
+        List<string> temps;
+        try
+        {
+            temps = _fs.FilesIn(Folder, FileName + ".*.tmp").ToList();
+        }
+        catch (Exception e) when (IsFileFault(e))
+        {
+            return;
+        }
+        foreach (var temp in temps)
+        {
+            var middle = Path.GetFileName(temp)[(FileName.Length + 1)..^4];
+            if (!int.TryParse(middle, NumberStyles.None, CultureInfo.InvariantCulture, out var pid) || pid == Environment.ProcessId || IsRunning(pid))
+                continue;
+            try
+            {
+                _fs.Delete(temp);
+            }
+            catch (Exception e) when (IsFileFault(e))
+            {
+                _log.Error($"Could not remove the stale temporary file {temp}: {e.Message}");
+            }
+        }
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Reads the save of a folder that cannot be written (its prefs.json, else its backup); true when read.</summary>
+    private bool LoadElsewhere(string folder)
+    {
+        foreach (var path in new[] { Path.Combine(folder, FileName), Path.Combine(folder, FileName + ".bak") })
+        {
+            if (!TryLoad(path, out _, setAside: false)) continue;
+            _log.Info($"Read the saved game from {path}; it cannot be saved there, so saves go to {Folder}.");
+            _dirty = true;
+            return true;
+        }
+        return false;
+    }
+
     /// <summary>True when <paramref name="path"/> existed and its values are now in memory.</summary>
-    private bool TryLoad(string path, out bool faulted)
+    private bool TryLoad(string path, out bool faulted, bool setAside = true)
     {
         faulted = false;
         byte[] bytes;
@@ -55,7 +118,7 @@ public sealed partial class JsonFilePreferences
         {
             _log.Error($"Cannot read {path}: {e.Message}");
             faulted = true;
-            SetAside(path, bytes: null);
+            if (setAside) SetAside(path, bytes: null);
             return false;
         }
 
@@ -66,7 +129,7 @@ public sealed partial class JsonFilePreferences
             _values.Clear();
             _log.Error($"The preferences file {path} is damaged ({error}).");
             faulted = true;
-            SetAside(path, bytes: null);
+            if (setAside) SetAside(path, bytes: null);
             return false;
         }
 
@@ -76,7 +139,7 @@ public sealed partial class JsonFilePreferences
             var named = string.Join(", ", badKeys.Take(MaxKeysNamedInLog));
             var more = badKeys.Count > MaxKeysNamedInLog ? $" and {badKeys.Count - MaxKeysNamedInLog} more" : "";
             _log.Error($"{path}: dropped {badKeys.Count} value(s) that are not 32-bit integers: {named}{more}.");
-            SetAside(path, bytes);
+            if (setAside) SetAside(path, bytes);
             _dirty = true;
         }
         return true;

@@ -26,8 +26,11 @@ public sealed partial class JsonFilePreferences : IPreferences
     private bool _keysChanged;
     private bool _dirty;
     private bool _syncWarned;
+    private bool _keepBackup;
 
-    public JsonFilePreferences(string folder, ILog log, IFileSystem? fileSystem = null, TimeProvider? clock = null)
+    /// <param name="readFrom">A folder to read the save from when this one has none (the usual folder, read-only,
+    /// that this one stands in for); nothing is ever written there.</param>
+    public JsonFilePreferences(string folder, ILog log, IFileSystem? fileSystem = null, TimeProvider? clock = null, string? readFrom = null)
     {
         Folder = folder;
         FilePath = Path.Combine(folder, FileName);
@@ -38,8 +41,12 @@ public sealed partial class JsonFilePreferences : IPreferences
         _fs = fileSystem ?? RealFileSystem.Instance;
         _clock = clock ?? TimeProvider.System;
         _writer = new Utf8JsonWriter(_buffer, PreferencesJson.WriterOptions);
+        _readFrom = readFrom;
+        RemoveStaleTemps();
         Load();
     }
+
+    private readonly string? _readFrom;
 
     public string Folder { get; }
     public string FilePath { get; }
@@ -63,10 +70,15 @@ public sealed partial class JsonFilePreferences : IPreferences
         slot = value;
     }
 
-    public bool Commit()
+    public bool Commit() => Commit(playerAsked: false);
+
+    public bool Commit(bool playerAsked)
     {
         if (!_dirty)
+        {
+            if (playerAsked) _keepBackup = false;
             return true;
+        }
 
         if (_keysChanged)
         {
@@ -80,7 +92,8 @@ public sealed partial class JsonFilePreferences : IPreferences
             PreferencesJson.Write(_writer, _buffer, _sortedKeys, _values);
             _fs.CreateDirectory(Folder);
             _fs.WriteFlushed(TempPath, _buffer.WrittenSpan);
-            if (_fs.FileExists(FilePath))
+            // While the backup is the last whole save (prefs.json lost values when read), it is not rotated away.
+            if (!_keepBackup && _fs.FileExists(FilePath))
             {
                 _fs.Move(FilePath, BackupPath, overwrite: true);
                 oldMoved = true;
@@ -98,6 +111,7 @@ public sealed partial class JsonFilePreferences : IPreferences
         // The new file is in place from here on; a folder that will not sync only leaves its durability open.
         SyncFolder();
         _dirty = false;
+        if (playerAsked) _keepBackup = false;
         return true;
     }
 

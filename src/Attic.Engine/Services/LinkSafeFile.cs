@@ -57,6 +57,47 @@ internal static partial class LinkSafeFile
     }
 
     /// <summary>
+    /// The file's first <paramref name="max"/> bytes, read without following a link and without the runtime's
+    /// own advisory lock (which the holder of an exclusive lock would refuse); null when it cannot be read.
+    /// </summary>
+    public static byte[]? ReadStart(string path, int max)
+    {
+        FileStream stream;
+        try
+        {
+            if (NoFollowFlags() is not { } flags)
+            {
+                if (new FileInfo(path).LinkTarget != null) return null;
+                stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            }
+            else
+            {
+                var fd = OpenNative(path, flags.NoFollow | flags.CloseOnExec);
+                if (fd < 0) return null;
+                stream = new FileStream(new SafeFileHandle(fd, ownsHandle: true), FileAccess.Read, bufferSize: 0);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+        using (stream)
+        {
+            var buffer = new byte[max];
+            var read = 0;
+            try
+            {
+                for (int n; read < max && (n = stream.Read(buffer, read, max - read)) > 0;) read += n;
+            }
+            catch (IOException)
+            {
+                return null;
+            }
+            return buffer[..read];
+        }
+    }
+
+    /// <summary>
     /// Takes the operating system's exclusive lock on the open file, without waiting: false when another
     /// holder has it. Only where <see cref="Open"/> made the handle itself; FileShare.None locks elsewhere.
     /// </summary>

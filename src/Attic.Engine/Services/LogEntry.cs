@@ -5,9 +5,19 @@ namespace Attic.Engine.Services;
 
 public readonly record struct LogEntry(DateTimeOffset Time, bool IsError, string Message)
 {
-    /// <summary>One line: local time, level, message with control characters escaped.</summary>
+    /// <summary>The longest message written whole: a script's log line or a file's text can be any length.</summary>
+    public const int MaxMessageLength = 4096;
+
+    /// <summary>One line: local time, level, message with control characters escaped and cut at <see cref="MaxMessageLength"/>.</summary>
     public override string ToString() =>
-        $"{Time.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} {(IsError ? "ERROR" : "INFO ")} {Escape(Message)}";
+        $"{Time.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} {(IsError ? "ERROR" : "INFO ")} {Cut(Escape(Message))}";
+
+    internal static string Cut(string message)
+    {
+        if (message.Length <= MaxMessageLength) return message;
+        var keep = char.IsHighSurrogate(message[MaxMessageLength - 1]) ? MaxMessageLength - 1 : MaxMessageLength;
+        return string.Create(CultureInfo.InvariantCulture, $"{message.AsSpan(0, keep)}… ({message.Length - keep} more characters)");
+    }
 
     /// <summary>
     /// Messages carry outside text (paths, addresses); a newline in one must not forge a second log line.

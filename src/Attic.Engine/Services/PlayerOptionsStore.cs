@@ -18,12 +18,13 @@ public sealed class PlayerOptionsStore
     private readonly IFileSystem _fs;
     private readonly ILog _log;
 
-    public PlayerOptionsStore(string folder, ILog log, IFileSystem? fileSystem = null)
+    /// <param name="readFrom">A read-only folder to read the options from when this one has none; never written.</param>
+    public PlayerOptionsStore(string folder, ILog log, IFileSystem? fileSystem = null, string? readFrom = null)
     {
         Folder = folder;
         _log = log;
         _fs = fileSystem ?? new RealFileSystem();
-        Current = Load();
+        Current = Load(readFrom);
     }
 
     public string Folder { get; }
@@ -75,9 +76,9 @@ public sealed class PlayerOptionsStore
         }
     }
 
-    private PlayerOptions Load()
+    private PlayerOptions Load(string? readFrom)
     {
-        if (!_fs.FileExists(FilePath)) return new PlayerOptions();
+        if (!_fs.FileExists(FilePath)) return readFrom == null ? new PlayerOptions() : LoadElsewhere(Path.Combine(readFrom, FileName));
         try
         {
             return Parse(Encoding.UTF8.GetString(_fs.ReadAllBytes(FilePath)));
@@ -94,6 +95,19 @@ public sealed class PlayerOptionsStore
             {
                 _log.Error($"Could not move {FilePath} aside: {m.Message}");
             }
+            return new PlayerOptions();
+        }
+    }
+
+    private PlayerOptions LoadElsewhere(string path)
+    {
+        try
+        {
+            return _fs.FileExists(path) ? Parse(Encoding.UTF8.GetString(_fs.ReadAllBytes(path))) : new PlayerOptions();
+        }
+        catch (Exception e) when (ContentFaults.Is(e) || e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"{path} cannot be read ({e.Message}); the default options are used");
             return new PlayerOptions();
         }
     }

@@ -25,5 +25,8 @@ public sealed class RealFileSystem : IFileSystem
 
     public void CreateDirectory(string path) => Directory.CreateDirectory(path);
 
+    public IEnumerable<string> FilesIn(string folder, string pattern) =>
+        Directory.Exists(folder) ? Directory.GetFiles(folder, pattern) : [];
+
     public bool SyncDirectory(string path) => DirectorySync.Sync(path);
 }

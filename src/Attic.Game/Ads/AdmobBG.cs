@@ -11,7 +11,7 @@ namespace Attic.Game.Ads;
 /// </summary>
 public sealed class AdmobBG : Component, IAppPauseHandler
 {
-    public GameObject Load1;
+    public GameObject? Load1;
     public string Android_Interstitial = "";
     public float showAfterSeconds = 0.1f;
 

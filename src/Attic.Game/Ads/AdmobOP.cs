@@ -10,7 +10,7 @@ namespace Attic.Game.Ads;
 /// </summary>
 public sealed class AdmobOP : Component
 {
-    public GameObject nowload;
+    public GameObject? nowload;
     public string Android_Interstitial = "";
     public float showAfterSeconds = 8f;
 

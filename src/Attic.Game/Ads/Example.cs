@@ -1,4 +1,5 @@
 using Attic.Engine;
+using Attic.Engine.Loading;
 using Attic.Engine.Widgets;
 
 namespace Attic.Game.Ads;
@@ -6,9 +7,9 @@ namespace Attic.Game.Ads;
 /// <summary>The country picker: fills the drop-down from the country table and shows the chosen country's flag and name.</summary>
 public sealed class Example : Component
 {
-    public Image Flag;
-    public Text CountryName;
-    public Dropdown CountryList;
+    [SceneRequired] public Image Flag = null!;
+    [SceneRequired] public Text CountryName = null!;
+    [SceneRequired] public Dropdown CountryList = null!;
 
     private CountryTable? table;
 

@@ -1,4 +1,5 @@
 using Attic.Engine;
+using Attic.Engine.Loading;
 using Attic.Engine.Services;
 using Attic.Engine.Widgets;
 using Attic.Game.Screens;
@@ -26,10 +27,10 @@ public sealed class gdprSystem : Component
     ];
 
 
-    public Text KUNI;
-    public GameObject TANK;
-    public GameObject APPEND;
-    public GameObject GDAD;
+    [SceneRequired] public Text KUNI = null!;
+    [SceneRequired] public GameObject TANK = null!;
+    [SceneRequired] public GameObject APPEND = null!;
+    [SceneRequired] public GameObject GDAD = null!;
     public string nextScene = "title";
     public float fadeSeconds = 3f;
     public string PrivacyPolicyEn = "";

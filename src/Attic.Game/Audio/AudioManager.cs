@@ -1,4 +1,5 @@
 using Attic.Engine.Audio;
+using Attic.Engine.Loading;
 using Attic.Game.State;
 
 namespace Attic.Game.Audio;
@@ -6,7 +7,7 @@ namespace Attic.Game.Audio;
 /// <summary>Plays numbered sound effects as one-shots that overlap on one channel.</summary>
 public sealed class AudioManager : SceneSingleton<AudioManager>
 {
-    public AudioSource Source_SE;
+    [SceneRequired] public AudioSource Source_SE = null!;
     public AudioClip[] clip = new AudioClip[32];
     public bool se = true;
 

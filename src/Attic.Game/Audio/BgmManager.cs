@@ -16,9 +16,9 @@ public sealed class BgmManager : SceneSingleton<BgmManager>
     private static readonly Vector3 OpenPosition = Vector3.Zero;
     private static readonly Vector3 ClosedPosition = new(-4500, 0, 0);
 
-    public GameObject BgmWindow;
-    public AudioSource Source_BGM;
-    public Slider slider3;
+    public GameObject? BgmWindow;
+    public AudioSource? Source_BGM;
+    public Slider? slider3;
 
     private bool _started;
 

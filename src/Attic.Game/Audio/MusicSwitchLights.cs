@@ -7,8 +7,8 @@ namespace Attic.Game.Audio;
 /// <summary>The music's On and Off buttons show which is in force, following the music switch flag every frame.</summary>
 public sealed class MusicSwitchLights : Component, IUpdatable
 {
-    public GameObject onButton;
-    public GameObject offButton;
+    public GameObject? onButton;
+    public GameObject? offButton;
 
     public void Update()
     {

@@ -42,7 +42,7 @@ public sealed class GameHost : IScriptHost, IDisposable
     /// <summary>What the front end offers: the window's keys, screenshots, full screen, vibration.</summary>
     public IFrontEnd FrontEnd => Runtime.Services.FrontEnd;
 
-    public bool QuitRequested => _closeQuits || Device.QuitRequested || (Script?.QuitRequested ?? false) || (Options.Headless && (Script?.Finished ?? true));
+    public bool QuitRequested => _signal != null || _closeQuits || Device.QuitRequested || (Script?.QuitRequested ?? false) || (Options.Headless && (Script?.Finished ?? true));
 
     /// <summary>
     /// Builds the game; a bad script, a missing content folder or an unusable --data-dir throws with a readable
@@ -75,7 +75,7 @@ public sealed class GameHost : IScriptHost, IDisposable
         }, log, content, frontEnd);
         var clips = new ClipLibrary(content, log);
         var registry = ComponentRegistry.WithEngineTypes().RegisterAssembly(typeof(GameHost).Assembly);
-        var prefs = new JsonFilePreferences(data.Path, log);
+        var prefs = new JsonFilePreferences(data.Path, log, readFrom: data.ReadFrom);
         var services = new RuntimeServices
         {
             Log = log,
@@ -190,6 +190,11 @@ public sealed class GameHost : IScriptHost, IDisposable
             Runtime.Log.Error(failure);
             return ExitScriptFailed;
         }
+        if (QuitRequested && Script?.Unfinished() is { } unreached)
+        {
+            Runtime.Log.Error(unreached);
+            return ExitScriptFailed;
+        }
         if (!QuitRequested)
         {
             Runtime.Log.Error($"the script had not ended after {Options.MaxFrames} frames, the frame cap (--max-frames {Options.MaxFrames}); " +
@@ -197,6 +202,22 @@ public sealed class GameHost : IScriptHost, IDisposable
             return ExitScriptFailed;
         }
         return 0;
+    }
+
+    private volatile string? _signal;
+
+    /// <summary>Names the game's window in the lock file, for a second start to bring it forward.</summary>
+    public void NameWindow(string windowId) => _lock.NameWindow(windowId);
+
+    /// <summary>
+    /// Ends the game as a close without a question does (from any thread: a signal's); the loop sees it at its
+    /// next turn or sleep step.
+    /// </summary>
+    public void EndOnSignal(string signal)
+    {
+        if (_signal != null) return;
+        _signal = signal;
+        Runtime.Log.Info($"{signal} received: ending as the window's close does, without saving the room's progress");
     }
 
     /// <summary>Commits the preferences; the program is about to end.</summary>

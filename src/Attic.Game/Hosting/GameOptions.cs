@@ -70,7 +70,8 @@ public sealed record GameOptions
         {
             string Value()
             {
-                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                // An empty value ('' from a script whose variable was unset) is no value at all, not the default.
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || string.IsNullOrWhiteSpace(args[i + 1]))
                     throw new ArgumentException($"{args[i]} needs a value");
                 return args[++i];
             }

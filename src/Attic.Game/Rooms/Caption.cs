@@ -1,4 +1,5 @@
 using Attic.Engine;
+using Attic.Engine.Loading;
 using Attic.Engine.Widgets;
 using Attic.Game.State;
 
@@ -14,7 +15,7 @@ public sealed class Caption : Component
 {
     public const int NoFlag = -1;
 
-    public CaptionBoard board;
+    [SceneRequired] public CaptionBoard board = null!;
     public string text = "";
     public int doneFlag = NoFlag;
     public string doneText = "";
@@ -24,11 +25,6 @@ public sealed class Caption : Component
 
     protected override void Start()
     {
-        if (board == null)
-        {
-            SceneRefs.ReportMissing(this, (nameof(board), board));
-            return;
-        }
         foreach (var id in Ids())
             if (!board.Has(id)) SceneRefs.Report(this, $"there is no caption \"{id}\"");
         if (doneFlag != NoFlag && (uint)doneFlag >= (uint)FlagManager.Count)

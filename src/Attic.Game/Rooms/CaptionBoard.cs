@@ -1,6 +1,7 @@
 using System.Numerics;
 using Attic.Engine;
 using Attic.Engine.Graphics;
+using Attic.Engine.Loading;
 using Attic.Engine.Services;
 using Attic.Engine.Widgets;
 
@@ -15,12 +16,12 @@ namespace Attic.Game.Rooms;
 /// </summary>
 public sealed class CaptionBoard : Component, IUpdatable, IWakeSource
 {
-    public GameObject PanelRooms;
-    public GameObject PanelItems;
+    [SceneRequired] public GameObject PanelRooms = null!;
+    [SceneRequired] public GameObject PanelItems = null!;
 
     /// <summary>The caption: a plate (an Image) with the label (a Text) on it or under it.</summary>
-    public GameObject plate;
-    public Text label;
+    [SceneRequired] public GameObject plate = null!;
+    [SceneRequired] public Text label = null!;
 
     public CaptionText[] texts = [];
 
@@ -64,7 +65,6 @@ public sealed class CaptionBoard : Component, IUpdatable, IWakeSource
 
     protected override void Awake()
     {
-        SceneRefs.ReportMissing(this, (nameof(PanelRooms), PanelRooms), (nameof(PanelItems), PanelItems), (nameof(plate), plate), (nameof(label), label));
         foreach (var t in texts ?? [])
         {
             if (t == null || t.id.Length == 0) { SceneRefs.Report(this, "a caption without an id"); continue; }

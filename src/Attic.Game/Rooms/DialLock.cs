@@ -1,5 +1,6 @@
 using Attic.Engine;
 using Attic.Engine.Graphics;
+using Attic.Engine.Loading;
 using Attic.Engine.Widgets;
 using Attic.Game.Audio;
 
@@ -25,7 +26,7 @@ public abstract class DialLock : Component
     public const int NUMBER8 = 8;
     public const int NUMBER9 = 9;
 
-    public GameObject PanelRooms;
+    [SceneRequired] public GameObject PanelRooms = null!;
     public GameObject[] boxButton;
 
     /// <summary>The dials as the wider views show them: mirror j shows dial j modulo the number of dials.</summary>
@@ -46,7 +47,6 @@ public abstract class DialLock : Component
 
     protected override void Awake()
     {
-        SceneRefs.ReportMissing(this, (nameof(PanelRooms), PanelRooms));
         _answerValid = CheckAnswer();
         CheckDials();
     }

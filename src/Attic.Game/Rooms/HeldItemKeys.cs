@@ -1,4 +1,5 @@
 using Attic.Engine;
+using Attic.Engine.Loading;
 using Attic.Game.State;
 
 namespace Attic.Game.Rooms;
@@ -9,7 +10,7 @@ namespace Attic.Game.Rooms;
 /// </summary>
 public sealed class HeldItemKeys : Component
 {
-    public ItemWaku Bar;
+    [SceneRequired] public ItemWaku Bar = null!;
 
     private Action[] Slots => [Bar.ITEM01waku, Bar.ITEM02waku, Bar.ITEM03waku, Bar.ITEM04waku, Bar.ITEM05waku,
         Bar.ITEM06waku, Bar.ITEM07waku, Bar.ITEM08waku, Bar.ITEM09waku, Bar.ITEM10waku];

@@ -9,16 +9,16 @@ namespace Attic.Game.Rooms;
 /// </summary>
 public sealed class IconShowDel : Component, IUpdatable
 {
-    public GameObject Item1;
-    public GameObject Item2;
-    public GameObject Item3;
-    public GameObject Item4;
-    public GameObject Item5;
-    public GameObject Item6;
-    public GameObject Item7;
-    public GameObject Item8;
-    public GameObject Item9;
-    public GameObject Item10;
+    public GameObject? Item1;
+    public GameObject? Item2;
+    public GameObject? Item3;
+    public GameObject? Item4;
+    public GameObject? Item5;
+    public GameObject? Item6;
+    public GameObject? Item7;
+    public GameObject? Item8;
+    public GameObject? Item9;
+    public GameObject? Item10;
 
     public void Update()
     {

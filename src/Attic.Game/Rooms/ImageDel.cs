@@ -9,13 +9,13 @@ namespace Attic.Game.Rooms;
 /// </summary>
 public sealed class ImageDel : Component, IUpdatable
 {
-    public GameObject Kesi1;
-    public GameObject Kesi2;
-    public GameObject Kesi3;
-    public GameObject Kesi4;
-    public GameObject Kesi5;
-    public GameObject Kesi6;
-    public GameObject Kesi7;
+    public GameObject? Kesi1;
+    public GameObject? Kesi2;
+    public GameObject? Kesi3;
+    public GameObject? Kesi4;
+    public GameObject? Kesi5;
+    public GameObject? Kesi6;
+    public GameObject? Kesi7;
 
     public void Update()
     {

@@ -10,12 +10,12 @@ namespace Attic.Game.Rooms;
 /// </summary>
 public sealed class ItemIcon : Component, IUpdatable
 {
-    public GameObject Icon1_1;
-    public GameObject Icon1_2;
-    public GameObject Icon2_1;
-    public GameObject Icon3_1;
-    public GameObject Icon9_1;
-    public GameObject Icon10_1;
+    public GameObject? Icon1_1;
+    public GameObject? Icon1_2;
+    public GameObject? Icon2_1;
+    public GameObject? Icon3_1;
+    public GameObject? Icon9_1;
+    public GameObject? Icon10_1;
 
     public void Update()
     {

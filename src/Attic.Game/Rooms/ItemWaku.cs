@@ -1,4 +1,5 @@
 using Attic.Engine;
+using Attic.Engine.Loading;
 using Attic.Game.Audio;
 using Attic.Game.State;
 
@@ -10,17 +11,17 @@ namespace Attic.Game.Rooms;
 /// </summary>
 public sealed class ItemWaku : Component
 {
-    public GameObject Waku1;
-    public GameObject Waku2;
-    public GameObject Waku3;
-    public GameObject Waku4;
-    public GameObject Waku5;
-    public GameObject Waku6;
-    public GameObject Waku7;
-    public GameObject Waku8;
-    public GameObject Waku9;
-    public GameObject Waku10;
-    public GameObject PanelItems;
+    [SceneRequired] public GameObject Waku1 = null!;
+    [SceneRequired] public GameObject Waku2 = null!;
+    [SceneRequired] public GameObject Waku3 = null!;
+    [SceneRequired] public GameObject Waku4 = null!;
+    [SceneRequired] public GameObject Waku5 = null!;
+    [SceneRequired] public GameObject Waku6 = null!;
+    [SceneRequired] public GameObject Waku7 = null!;
+    [SceneRequired] public GameObject Waku8 = null!;
+    [SceneRequired] public GameObject Waku9 = null!;
+    [SceneRequired] public GameObject Waku10 = null!;
+    [SceneRequired] public GameObject PanelItems = null!;
 
     private const int SilentSlot = 1;
 
@@ -29,10 +30,6 @@ public sealed class ItemWaku : Component
     protected override void Awake()
     {
         _frames = [Waku1, Waku2, Waku3, Waku4, Waku5, Waku6, Waku7, Waku8, Waku9, Waku10];
-        SceneRefs.ReportMissing(this,
-            (nameof(Waku1), Waku1), (nameof(Waku2), Waku2), (nameof(Waku3), Waku3), (nameof(Waku4), Waku4), (nameof(Waku5), Waku5),
-            (nameof(Waku6), Waku6), (nameof(Waku7), Waku7), (nameof(Waku8), Waku8), (nameof(Waku9), Waku9), (nameof(Waku10), Waku10),
-            (nameof(PanelItems), PanelItems));
     }
 
     /// <summary>A game saved with an item selected resumes with nothing selected.</summary>

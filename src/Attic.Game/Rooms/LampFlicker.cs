@@ -1,11 +1,12 @@
 using Attic.Engine;
+using Attic.Engine.Loading;
 
 namespace Attic.Game.Rooms;
 
 /// <summary>A lamp that stutters on and off for a moment and goes dark again: power asked for and not there.</summary>
 public sealed class LampFlicker : Component, IUpdatable, IWakeSource
 {
-    public GameObject lamp;
+    [SceneRequired] public GameObject lamp = null!;
 
     /// <summary>How long the stutter lasts and how long each on or off lasts, in seconds.</summary>
     public float seconds = 1.2f;
@@ -17,8 +18,7 @@ public sealed class LampFlicker : Component, IUpdatable, IWakeSource
 
     protected override void Awake()
     {
-        SceneRefs.ReportMissing(this, (nameof(lamp), lamp));
-        lamp?.SetActive(false);
+        lamp.SetActive(false);
     }
 
     public void Flicker() => _left = seconds;

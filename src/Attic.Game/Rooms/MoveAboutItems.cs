@@ -1,4 +1,5 @@
 using Attic.Engine;
+using Attic.Engine.Loading;
 using Attic.Game.State;
 
 namespace Attic.Game.Rooms;
@@ -10,9 +11,7 @@ namespace Attic.Game.Rooms;
 /// </summary>
 public sealed class MoveAboutItems : CloseupPictures
 {
-    public GameObject PanelItems;
-
-    protected override void Awake() => SceneRefs.ReportMissing(this, (nameof(PanelItems), PanelItems));
+    [SceneRequired] public GameObject PanelItems = null!;
 
     [OpensCloseup(1, 1), OpensCloseup(1, 2), OpensCloseup(1, 3)]
     public void OpenItem1()

@@ -1,4 +1,5 @@
 using Attic.Engine;
+using Attic.Engine.Loading;
 using Attic.Game.State;
 
 namespace Attic.Game.Rooms;
@@ -10,23 +11,18 @@ namespace Attic.Game.Rooms;
 /// </summary>
 public sealed partial class Moves : CloseupPictures
 {
-    public GameObject PanelRooms;
-    public GameObject PanelItems;
-    public GameObject Waku1;
-    public GameObject Waku2;
-    public GameObject Waku3;
-    public GameObject Waku4;
-    public GameObject Waku5;
-    public GameObject Waku6;
-    public GameObject Waku7;
-    public GameObject Waku8;
-    public GameObject Waku9;
-    public GameObject Waku10;
-
-    protected override void Awake() => SceneRefs.ReportMissing(this,
-        (nameof(PanelRooms), PanelRooms), (nameof(PanelItems), PanelItems),
-        (nameof(Waku1), Waku1), (nameof(Waku2), Waku2), (nameof(Waku3), Waku3), (nameof(Waku5), Waku5),
-        (nameof(Waku6), Waku6), (nameof(Waku8), Waku8));
+    [SceneRequired] public GameObject PanelRooms = null!;
+    [SceneRequired] public GameObject PanelItems = null!;
+    [SceneRequired] public GameObject Waku1 = null!;
+    [SceneRequired] public GameObject Waku2 = null!;
+    [SceneRequired] public GameObject Waku3 = null!;
+    public GameObject? Waku4;
+    [SceneRequired] public GameObject Waku5 = null!;
+    [SceneRequired] public GameObject Waku6 = null!;
+    public GameObject? Waku7;
+    [SceneRequired] public GameObject Waku8 = null!;
+    public GameObject? Waku9;
+    public GameObject? Waku10;
 
     /// <summary>Writes all game flags; no operation calls it, a scene button may.</summary>
     public void Save()

@@ -1,4 +1,5 @@
 using Attic.Engine;
+using Attic.Engine.Loading;
 using Attic.Game.Audio;
 using Attic.Game.State;
 
@@ -10,12 +11,9 @@ namespace Attic.Game.Rooms;
 /// </summary>
 public sealed class OrlaAmime1 : Component
 {
-    public GameObject PanelRooms;
-    public GameObject Box1;
-    public GameObject Box2;
-
-    protected override void Awake() =>
-        SceneRefs.ReportMissing(this, (nameof(PanelRooms), PanelRooms), (nameof(Box1), Box1), (nameof(Box2), Box2));
+    [SceneRequired] public GameObject PanelRooms = null!;
+    [SceneRequired] public GameObject Box1 = null!;
+    [SceneRequired] public GameObject Box2 = null!;
 
     [LeadsTo(10, 11)]
     public void Amime1()

@@ -1,4 +1,5 @@
 using Attic.Engine;
+using Attic.Engine.Loading;
 using Attic.Game.Audio;
 using Attic.Game.State;
 
@@ -10,14 +11,11 @@ namespace Attic.Game.Rooms;
 /// </summary>
 public sealed class OrlaAmime2 : Component
 {
-    public GameObject PanelRooms;
-    public GameObject Bo1;
-    public GameObject Bo2;
-    public GameObject Bo3;
-    public GameObject Bo4;
-
-    protected override void Awake() => SceneRefs.ReportMissing(this,
-        (nameof(PanelRooms), PanelRooms), (nameof(Bo1), Bo1), (nameof(Bo2), Bo2), (nameof(Bo3), Bo3), (nameof(Bo4), Bo4));
+    [SceneRequired] public GameObject PanelRooms = null!;
+    [SceneRequired] public GameObject Bo1 = null!;
+    [SceneRequired] public GameObject Bo2 = null!;
+    [SceneRequired] public GameObject Bo3 = null!;
+    [SceneRequired] public GameObject Bo4 = null!;
 
     [LeadsTo(18, 19, 13)]
     public void Amime1()

@@ -1,4 +1,5 @@
 using Attic.Engine;
+using Attic.Engine.Loading;
 using Attic.Game.Audio;
 using Attic.Game.State;
 
@@ -18,36 +19,28 @@ public sealed class OrlaAmime3 : Component
         nameof(mo15), nameof(mo16), nameof(mo17), nameof(mo18), nameof(mo19), nameof(mo20), nameof(mo21),
     ];
 
-    public GameObject PanelRooms;
-    public GameObject Bo1;
-    public GameObject Bo2;
-    public GameObject Bo3;
-    public GameObject Bo4;
-    public GameObject Bo5;
-    public GameObject Bo6;
-    public GameObject Bo7;
-    public GameObject Bo8;
-    public GameObject Bo9;
-    public GameObject Bo10;
-    public GameObject Bo11;
-    public GameObject Bo12;
-    public GameObject Bo13;
-    public GameObject Bo14;
-    public GameObject Bo15;
-    public GameObject Bo16;
-    public GameObject Bo17;
-    public GameObject Bo18;
-    public GameObject Bo19;
-    public GameObject Bo20;
-    public GameObject Bo21;
-
-    protected override void Awake()
-    {
-        SceneRefs.ReportMissing(this, (nameof(PanelRooms), PanelRooms));
-        GameObject?[] dominoes = [Bo1, Bo2, Bo3, Bo4, Bo5, Bo6, Bo7, Bo8, Bo9, Bo10, Bo11, Bo12, Bo13, Bo14, Bo15, Bo16, Bo17, Bo18, Bo19, Bo20, Bo21];
-        for (var k = 1; k <= dominoes.Length; k++)
-            if (dominoes[k - 1] == null) SceneRefs.Report(this, $"Bo{k} is not set in the scene");
-    }
+    [SceneRequired] public GameObject PanelRooms = null!;
+    [SceneRequired] public GameObject Bo1 = null!;
+    [SceneRequired] public GameObject Bo2 = null!;
+    [SceneRequired] public GameObject Bo3 = null!;
+    [SceneRequired] public GameObject Bo4 = null!;
+    [SceneRequired] public GameObject Bo5 = null!;
+    [SceneRequired] public GameObject Bo6 = null!;
+    [SceneRequired] public GameObject Bo7 = null!;
+    [SceneRequired] public GameObject Bo8 = null!;
+    [SceneRequired] public GameObject Bo9 = null!;
+    [SceneRequired] public GameObject Bo10 = null!;
+    [SceneRequired] public GameObject Bo11 = null!;
+    [SceneRequired] public GameObject Bo12 = null!;
+    [SceneRequired] public GameObject Bo13 = null!;
+    [SceneRequired] public GameObject Bo14 = null!;
+    [SceneRequired] public GameObject Bo15 = null!;
+    [SceneRequired] public GameObject Bo16 = null!;
+    [SceneRequired] public GameObject Bo17 = null!;
+    [SceneRequired] public GameObject Bo18 = null!;
+    [SceneRequired] public GameObject Bo19 = null!;
+    [SceneRequired] public GameObject Bo20 = null!;
+    [SceneRequired] public GameObject Bo21 = null!;
 
     [LeadsTo(25, 26)]
     public void Amime1()

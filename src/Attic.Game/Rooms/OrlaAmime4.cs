@@ -1,4 +1,5 @@
 using Attic.Engine;
+using Attic.Engine.Loading;
 using Attic.Game.Audio;
 using Attic.Game.State;
 
@@ -10,10 +11,8 @@ namespace Attic.Game.Rooms;
 /// </summary>
 public sealed class OrlaAmime4 : Component
 {
-    public GameObject PanelRooms;
-    public GameObject Box1;
-
-    protected override void Awake() => SceneRefs.ReportMissing(this, (nameof(PanelRooms), PanelRooms), (nameof(Box1), Box1));
+    [SceneRequired] public GameObject PanelRooms = null!;
+    [SceneRequired] public GameObject Box1 = null!;
 
     [LeadsTo(40, 41)]
     public void Amime1()

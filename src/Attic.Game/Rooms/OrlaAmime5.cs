@@ -1,4 +1,5 @@
 using Attic.Engine;
+using Attic.Engine.Loading;
 using Attic.Game.Audio;
 using Attic.Game.State;
 
@@ -7,9 +8,7 @@ namespace Attic.Game.Rooms;
 /// <summary>The curtains: view 70, and a second later the open window of view 71. Plays once (flag 122).</summary>
 public sealed class OrlaAmime5 : Component
 {
-    public GameObject PanelRooms;
-
-    protected override void Awake() => SceneRefs.ReportMissing(this, (nameof(PanelRooms), PanelRooms));
+    [SceneRequired] public GameObject PanelRooms = null!;
 
     [LeadsTo(70, 71)]
     public void Amime1()

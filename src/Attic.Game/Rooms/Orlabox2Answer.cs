@@ -7,8 +7,8 @@ namespace Attic.Game.Rooms;
 public sealed class Orlabox2Answer : DialLock
 {
     /// <summary>What the lever says, and the lamp that stutters, when the digits are right but there is no power.</summary>
-    public Caption noPower;
-    public LampFlicker powerLamp;
+    public Caption? noPower;
+    public LampFlicker? powerLamp;
 
     public Orlabox2Answer() : base(4) { }
 

@@ -1,4 +1,5 @@
 using Attic.Engine;
+using Attic.Engine.Loading;
 using Attic.Engine.Services;
 using Attic.Game.Audio;
 
@@ -11,7 +12,7 @@ namespace Attic.Game.Rooms;
 /// </summary>
 public sealed class SoundCaptions : Component
 {
-    public CaptionBoard board;
+    [SceneRequired] public CaptionBoard board = null!;
 
     /// <summary>The shortest time a line stays, in seconds, however short its sound.</summary>
     public float minSeconds = 1.6f;
@@ -21,7 +22,6 @@ public sealed class SoundCaptions : Component
 
     protected override void Start()
     {
-        SceneRefs.ReportMissing(this, (nameof(board), board));
         _table = TableOf(Runtime);
         _audio = AudioManager.Instance;
         if (_audio != null) _audio.Played += Say;

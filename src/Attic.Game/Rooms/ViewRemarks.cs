@@ -1,4 +1,5 @@
 using Attic.Engine;
+using Attic.Engine.Loading;
 
 namespace Attic.Game.Rooms;
 
@@ -10,8 +11,8 @@ namespace Attic.Game.Rooms;
 /// </summary>
 public sealed class ViewRemarks : Component, IUpdatable
 {
-    public GameObject PanelRooms;
-    public CaptionBoard board;
+    [SceneRequired] public GameObject PanelRooms = null!;
+    [SceneRequired] public CaptionBoard board = null!;
     public int[] views = [];
     public string[] remarks = [];
     public string again = "";
@@ -22,7 +23,6 @@ public sealed class ViewRemarks : Component, IUpdatable
 
     protected override void Awake()
     {
-        SceneRefs.ReportMissing(this, (nameof(PanelRooms), PanelRooms), (nameof(board), board));
         views ??= [];
         remarks ??= [];
         if (views.Length != remarks.Length)

@@ -1,4 +1,5 @@
 using Attic.Engine;
+using Attic.Engine.Loading;
 using Attic.Game.State;
 
 namespace Attic.Game.Rooms;
@@ -10,7 +11,7 @@ namespace Attic.Game.Rooms;
 /// </summary>
 public sealed class ViewSeen : Component, IUpdatable
 {
-    public GameObject PanelRooms;
+    [SceneRequired] public GameObject PanelRooms = null!;
     public int[] views = [];
     public int[] flags = [];
 
@@ -18,7 +19,6 @@ public sealed class ViewSeen : Component, IUpdatable
 
     protected override void Awake()
     {
-        SceneRefs.ReportMissing(this, (nameof(PanelRooms), PanelRooms));
         views ??= [];
         flags ??= [];
         if (views.Length != flags.Length)

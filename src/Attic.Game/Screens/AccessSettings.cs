@@ -15,14 +15,14 @@ public sealed class AccessSettings : Component
 {
     private static readonly Vector3 Shown = Vector3.Zero;
 
-    public GameObject Window;
-    public Slider brightnessSlider;
-    public GameObject captionsOn;
-    public GameObject captionsOff;
-    public GameObject contrastOn;
-    public GameObject contrastOff;
-    public GameObject motionOn;
-    public GameObject motionOff;
+    public GameObject? Window;
+    public Slider? brightnessSlider;
+    public GameObject? captionsOn;
+    public GameObject? captionsOff;
+    public GameObject? contrastOn;
+    public GameObject? contrastOff;
+    public GameObject? motionOn;
+    public GameObject? motionOff;
 
     private Vector3 _away;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Attic.Engine;
 using Attic.Engine.Input;
+using Attic.Engine.Loading;
 using Attic.Engine.Services;
 using Attic.Engine.Widgets;
 using Attic.Game.Audio;
@@ -18,19 +19,19 @@ public sealed class ControlsSettings : Component, IKeyCapture
 {
     private static readonly Vector3 Shown = Vector3.Zero;
 
-    public GameObject Window;
+    [SceneRequired] public GameObject Window = null!;
 
     /// <summary>One per action, named "Control_" and the action; its "Value" child shows the key and button.</summary>
     public List<GameObject> rows = new();
 
     /// <summary>The line under the rows; its siblings' texts are what it says ({0} the action, {1} the key, {2} its owner).</summary>
-    public GameObject status;
-    public GameObject askText;
-    public GameObject takenText;
-    public GameObject keptText;
-    public GameObject doneText;
-    public GameObject outlineHold;
-    public GameObject outlineToggle;
+    [SceneRequired] public GameObject status = null!;
+    [SceneRequired] public GameObject askText = null!;
+    [SceneRequired] public GameObject takenText = null!;
+    [SceneRequired] public GameObject keptText = null!;
+    [SceneRequired] public GameObject doneText = null!;
+    [SceneRequired] public GameObject outlineHold = null!;
+    [SceneRequired] public GameObject outlineToggle = null!;
 
     private readonly Dictionary<GameAction, GameObject> _rows = new();
     private Vector3 _away;

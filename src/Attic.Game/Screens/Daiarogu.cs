@@ -15,7 +15,7 @@ public sealed class Daiarogu : Component, IUpdatable, ICloseHandler
     private static readonly Vector3 Shown = Vector3.Zero;
     private static readonly Vector3 Away = new(4500, 0, 0);
 
-    public GameObject End1;
+    public GameObject? End1;
 
     /// <summary>"Progress since your last save will be lost.", shown only while that is true.</summary>
     public GameObject? warning;

@@ -12,7 +12,7 @@ public sealed class FadeManager : SceneSingleton<FadeManager>, IOverlayDrawer
 {
     public const float MaxBlackSeconds = 0.5f;
 
-    private Texture2D blackTexture;
+    private Texture2D? blackTexture;
     private float fadeAlpha;
     private bool isFading;
 
@@ -34,7 +34,7 @@ public sealed class FadeManager : SceneSingleton<FadeManager>, IOverlayDrawer
 
     public void OnOverlay(IOverlay overlay)
     {
-        if (!isFading) return;
+        if (!isFading || blackTexture == null) return;
         overlay.Tint = new Color(0, 0, 0, fadeAlpha);
         overlay.DrawTexture(new RectF(0, 0, overlay.ScreenWidth, overlay.ScreenHeight), blackTexture);
     }

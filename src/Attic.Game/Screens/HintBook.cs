@@ -29,10 +29,10 @@ public sealed class HintBook : Component
     /// <summary>The way out each page leads to; empty for a step both ways need. One per page.</summary>
     public string[] ways = [];
 
-    public GameObject revealButton;
+    public GameObject? revealButton;
 
     /// <summary>Shows "3 / 12"; digits need no translation.</summary>
-    public Text pageNumber;
+    public Text? pageNumber;
 
     private int _page;
     private HintGoal[] _goals = [];

@@ -16,11 +16,11 @@ public sealed class MoveEnd : Component, IUpdatable
     private const string TitleScene = "title";
     private const float TitleFadeSeconds = 3f;
 
-    public GameObject Cover1;
-    public GameObject NetworkWindow;
+    public GameObject? Cover1;
+    public GameObject? NetworkWindow;
 
     /// <summary>The ending music; a scene that starts its music with <see cref="EndSystem"/> leaves it empty.</summary>
-    public AudioSource EndBGM;
+    public AudioSource? EndBGM;
 
     /// <summary>Page addresses, from the settings.</summary>
     public string twitterPage = "";

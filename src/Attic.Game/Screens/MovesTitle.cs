@@ -16,8 +16,8 @@ public sealed class MovesTitle : Component, IUpdatable
     private const float RoomFadeSeconds = 2f;
     private const int StartSound = 2;
 
-    public GameObject NetworkWindow;
-    public GameObject NowLoding1;
+    public GameObject? NetworkWindow;
+    public GameObject? NowLoding1;
 
     /// <summary>Page addresses, from the settings.</summary>
     public string privacyPolicyJa = "";

@@ -13,16 +13,16 @@ public sealed partial class MovesWindow : Component, IUpdatable
 {
     private const float SlideSeconds = 0.8f;
 
-    public GameObject storywindow;
-    public GameObject seikou;
-    public GameObject Howto;
-    public GameObject Menuwindow;
-    public GameObject NetworkWindow;
-    public GameObject SNSwindow;
-    public GameObject HINTwindow;
+    public GameObject? storywindow;
+    public GameObject? seikou;
+    public GameObject? Howto;
+    public GameObject? Menuwindow;
+    public GameObject? NetworkWindow;
+    public GameObject? SNSwindow;
+    public GameObject? HINTwindow;
 
     /// <summary>The notice that a save could not be written; the earlier save is still the one kept.</summary>
-    public GameObject saveFailed;
+    public GameObject? saveFailed;
 
     protected override void Start()
     {

@@ -7,7 +7,7 @@ namespace Attic.Game.Screens;
 /// <summary>A page that opens over the others at once and goes back where the scene put it (the key list).</summary>
 public sealed class PanelToggle : Component
 {
-    public GameObject panel;
+    public GameObject? panel;
 
     private Vector3 _away;
 

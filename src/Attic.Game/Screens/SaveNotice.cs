@@ -14,10 +14,10 @@ public sealed class SaveNotice : Component, IUpdatable
     private const string FileToken = "{file}";
     private const string FolderToken = "{folder}";
 
-    public GameObject unreadable;
-    public Text unreadableText;
-    public GameObject temporary;
-    public Text temporaryText;
+    public GameObject? unreadable;
+    public Text? unreadableText;
+    public GameObject? temporary;
+    public Text? temporaryText;
     public float showSeconds = 12f;
 
     private string? _file;

@@ -17,18 +17,18 @@ public sealed class SettingsWindow : Component, IUpdatable
     public const float LargeTextScale = 1.25f;
     private static readonly Vector3 Shown = Vector3.Zero;
 
-    public GameObject Window;
-    public Slider musicSlider;
-    public Slider effectSlider;
+    public GameObject? Window;
+    public Slider? musicSlider;
+    public Slider? effectSlider;
 
     /// <summary>System, English, Japanese, Korean, Traditional Chinese, in <see cref="PlayerOptions.Languages"/>' order.</summary>
     public List<GameObject> languageButtons = new();
-    public GameObject fullScreenOn;
-    public GameObject fullScreenOff;
-    public GameObject shakeOn;
-    public GameObject shakeOff;
-    public GameObject textNormal;
-    public GameObject textLarge;
+    public GameObject? fullScreenOn;
+    public GameObject? fullScreenOff;
+    public GameObject? shakeOn;
+    public GameObject? shakeOff;
+    public GameObject? textNormal;
+    public GameObject? textLarge;
 
     /// <summary>Windows whose body texts (those not in bold) and button labels follow the text size.</summary>
     public List<GameObject> bodyTexts = new();

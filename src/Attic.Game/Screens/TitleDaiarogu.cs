@@ -15,7 +15,7 @@ public sealed class TitleDaiarogu : Component
     private static readonly Vector3 Shown = Vector3.Zero;
     private static readonly Vector3 Away = new(6500, 0, 0);
 
-    public GameObject Title1;
+    public GameObject? Title1;
 
     public GameObject? warning;
 

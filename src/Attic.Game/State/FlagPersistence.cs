@@ -21,7 +21,7 @@ public static class FlagPersistence
         if (flags == null) return false;
         var earlier = SavedGameSnapshot.Take(prefs);
         Write(prefs, flags, GameKeys);
-        if (prefs.Commit()) return true;
+        if (prefs.Commit(playerAsked: true)) return true;
         earlier.Restore(prefs);
         return false;
     }

@@ -9,6 +9,9 @@ public sealed class Probe : Component, IUpdatable, IOverlayDrawer, IAppPauseHand
     public string label = "";
     public int updatesToLog = 1;
     public GameObject? other;
+    public System.Numerics.Vector2 aim;
+    public long big;
+    public double precise;
     private int _updates;
 
     private ProbeJournal Journal => Runtime.Services.Get<ProbeJournal>() ?? throw new InvalidOperationException("a probe runs only in a test game");

@@ -21,7 +21,10 @@ public sealed class WindowProgram : IDisposable
 
     public string Folder { get; }
 
-    public static string? XvfbRun => new[] { "/usr/bin/xvfb-run", "/usr/local/bin/xvfb-run" }.FirstOrDefault(File.Exists);
+    public static string? XvfbRun => Program("xvfb-run");
+
+    /// <summary>Where an installed program is, or null.</summary>
+    public static string? Program(string name) => new[] { "/usr/bin/", "/usr/local/bin/" }.Select(d => d + name).FirstOrDefault(File.Exists);
 
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || XvfbRun != null;
 
@@ -70,7 +73,9 @@ public sealed class WindowProgram : IDisposable
 
     /// <summary>
     /// Plays the script in a window on a virtual display of its own while a shell snippet drives that display
-    /// from outside (xdotool clicks, a close request); $W holds the window's id.
+    /// from outside (xdotool clicks, a close request); $W holds the window's id. The snippet goes by what the
+    /// game says rather than by the clock: <c>await_log TEXT</c> blocks until the game has logged a line holding
+    /// TEXT (a script's <c>log TEXT</c>), following its standard error as it is written.
     /// </summary>
     public (int Code, string Err) RunDriven(string script, string driver, string size = "1280x720", string? content = null, int timeoutSeconds = 120)
     {
@@ -79,8 +84,13 @@ public sealed class WindowProgram : IDisposable
         var game = string.Join(' ', new[] { "dotnet", Path.Combine(AppContext.BaseDirectory, "attic.dll"), "--data-dir", PathOf("data"),
             "--no-browser", "--offline", "--size", size, "--content", content ?? FixtureContent, "--script", PathOf("run.script") }.Select(Q));
         File.WriteAllText(PathOf("drive.sh"), $$"""
-            {{game}} & P=$!
-            for i in $(seq 100); do W=$(xdotool search --name "Clockmaker" 2>/dev/null | head -1); [ -n "$W" ] && break; sleep 0.1; done
+            log={{Q(PathOf("game.log"))}}
+            : > "$log"
+            # The game's lines go to standard error (for the test's message) and to a file, read as they come.
+            {{game}} 2> >(tee -a "$log" >&2) & P=$!
+            await_log() { tail -n +1 -f --pid="$P" "$log" | grep -q -m 1 -F -- "$1"; }
+            # The window is there once the game has described the display it opened on.
+            await_log "Display: " && W=$(xdotool search --sync --name "Clockmaker" 2>/dev/null | head -1)
             {{driver}}
             wait $P
             """);
@@ -97,6 +107,20 @@ public sealed class WindowProgram : IDisposable
             Assert.Fail($"the window program did not end within {timeoutSeconds} s");
         }
         return (p.ExitCode, err.Result);
+    }
+
+    /// <summary>
+    /// Starts the real program in a window on this process's display with the fixture content and no browser or
+    /// sound, both output streams redirected (no terminal); <paramref name="path"/>: another PATH.
+    /// </summary>
+    public static Process StartHere(string dataDir, string scriptPath, string? path = null)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "attic.dll"), "--data-dir", dataDir, "--content", FixtureContent,
+                     "--script", scriptPath, "--offline", "--no-browser", "--mute", "--size", "1280x720" })
+            psi.ArgumentList.Add(a);
+        if (path != null) psi.Environment["PATH"] = path;
+        return Process.Start(psi)!;
     }
 
     public void Dispose()

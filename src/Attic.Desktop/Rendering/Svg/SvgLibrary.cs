@@ -1,25 +1,21 @@
-using System.Collections.Concurrent;
-
 namespace Attic.Desktop.Rendering.Svg;
 
 /// <summary>
 /// Parsed SVG files by content path, each parsed once even when several threads ask at the same time. Only the
 /// most recently used few stay parsed: a picture is rasterised at the sizes in use and then lives as textures,
 /// so its vector form (up to megabytes of native memory for a room view) goes once others are wanted; a later
-/// size change reads the file again.
+/// size change reads the file again. A picture is let go only when no drawer holds a lease on it: the lease is
+/// counted under the same lock that drops pictures, before the document is even parsed, so no thread can ever
+/// be handed a document another has disposed.
 /// </summary>
 internal sealed class SvgLibrary
 {
     public const int KeptDocuments = 12;
 
     private readonly string _contentRoot;
-    private readonly ConcurrentDictionary<string, Lazy<SvgDocument>> _docs = new(StringComparer.Ordinal);
-    private readonly LinkedList<string> _recent = new();
-    private readonly Dictionary<string, LinkedListNode<string>> _nodes = new(StringComparer.Ordinal);
-    private readonly Dictionary<SvgDocument, int> _leases = new();
-    private readonly HashSet<SvgDocument> _dropped = new();
+    private readonly Dictionary<string, SvgEntry> _entries = new(StringComparer.Ordinal);
+    private readonly LinkedList<SvgEntry> _recent = new();
     private readonly object _gate = new();
-
     private readonly Action<string>? _warn;
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
 
@@ -30,52 +26,88 @@ internal sealed class SvgLibrary
         _warn = warn;
     }
 
-    public int Count => _docs.Count;
-
-    public SvgDocument Get(string path) =>
-        _docs.GetOrAdd(path, p => new Lazy<SvgDocument>(() => Load(p), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
-
-    /// <summary>The document for drawing it now: it is not let go before <see cref="Return"/>.</summary>
-    public SvgDocument Lease(string path)
+    public int Count
     {
-        var doc = Get(path);
-        lock (_gate)
+        get
         {
-            _leases[doc] = _leases.GetValueOrDefault(doc) + 1;
-            Touch(path);
+            lock (_gate) return _entries.Count;
         }
-        return doc;
     }
 
-    public void Return(SvgDocument doc)
+    /// <summary>The document for drawing it now, held until the lease is disposed.</summary>
+    public SvgLease Lease(string path)
     {
+        SvgEntry entry;
         lock (_gate)
         {
-            var left = _leases.GetValueOrDefault(doc) - 1;
-            if (left > 0)
+            if (_entries.TryGetValue(path, out var known))
             {
-                _leases[doc] = left;
-                return;
+                entry = known;
+                _recent.Remove(entry.Node);
             }
-            _leases.Remove(doc);
-            if (_dropped.Remove(doc)) doc.Dispose();
+            else
+                _entries[path] = entry = new SvgEntry(path, Load);
+            _recent.AddFirst(entry.Node);
+            entry.Leases++;
+            DropBeyondKept();
+        }
+        // Parsed outside the lock, once (the Lazy); the lease counted above keeps it from being let go meanwhile.
+        try
+        {
+            return new SvgLease(this, entry, entry.Document.Value);
+        }
+        catch
+        {
+            Return(entry);
+            throw;
         }
     }
 
-    private void Touch(string path)
+    /// <summary>
+    /// The document as it is now, for one thread that draws nothing at the same time (tests, measurements); a
+    /// later lease may let it go.
+    /// </summary>
+    public SvgDocument Get(string path)
     {
-        if (_nodes.TryGetValue(path, out var node)) _recent.Remove(node);
-        else _nodes[path] = node = new LinkedListNode<string>(path);
-        _recent.AddFirst(node);
-        while (_recent.Count > KeptDocuments)
+        using var lease = Lease(path);
+        return lease.Document;
+    }
+
+    internal void Return(SvgEntry entry)
+    {
+        lock (_gate)
         {
-            var oldest = _recent.Last!;
-            _recent.RemoveLast();
-            _nodes.Remove(oldest.Value);
-            if (!_docs.TryRemove(oldest.Value, out var gone) || !gone.IsValueCreated) continue;
-            if (_leases.ContainsKey(gone.Value)) _dropped.Add(gone.Value); // still being drawn: let go when returned
-            else gone.Value.Dispose();
+            if (--entry.Leases == 0 && entry.Dropped) Release(entry);
         }
+    }
+
+    /// <summary>Drops what was parsed (the scene changed and the old pictures may not come back).</summary>
+    public void Clear()
+    {
+        lock (_gate)
+        {
+            while (_recent.Last is { } oldest) Drop(oldest.Value);
+        }
+    }
+
+    private void DropBeyondKept()
+    {
+        while (_recent.Count > KeptDocuments) Drop(_recent.Last!.Value);
+    }
+
+    private void Drop(SvgEntry entry)
+    {
+        _recent.Remove(entry.Node);
+        _entries.Remove(entry.Path);
+        entry.Dropped = true;
+        // Still being drawn: the last lease returned lets it go.
+        if (entry.Leases == 0) Release(entry);
+    }
+
+    // Only leaseholders parse, so an entry with no lease is either parsed or never will be.
+    private static void Release(SvgEntry entry)
+    {
+        if (entry.Document.IsValueCreated) entry.Document.Value.Dispose();
     }
 
     private SvgDocument Load(string path)
@@ -105,7 +137,4 @@ internal sealed class SvgLibrary
         var line = reference.ReplaceLineEndings(" ");
         return line.Length <= 200 ? line : line[..200] + "…";
     }
-
-    /// <summary>Drops what was parsed (the scene changed and the old pictures may not come back).</summary>
-    public void Clear() => _docs.Clear();
 }

@@ -32,42 +32,36 @@ internal sealed class SvgRasterizer : IRasterizer
 
     public RasterOutput Render(in RasterKey key)
     {
-        var doc = _library.Lease(key.Source);
+        using var lease = _library.Lease(key.Source);
+        var doc = lease.Document;
+        if (doc.Picture is not { } picture) return RasterOutput.Failed(doc.Error ?? $"picture {key.Source} could not be read");
+        var bitmap = RasterOutput.NewBitmap(key.Width, key.Height);
+        var wanted = BandsFor(bitmap.Width, bitmap.Height, _maxBands);
+        var helpers = _budget?.TakeHelpers(wanted - 1) ?? wanted - 1;
+        var bands = 1 + helpers;
         try
         {
-            if (doc.Picture is not { } picture) return RasterOutput.Failed(doc.Error ?? $"picture {key.Source} could not be read");
-            var bitmap = RasterOutput.NewBitmap(key.Width, key.Height);
-            var wanted = BandsFor(bitmap.Width, bitmap.Height, _maxBands);
-            var helpers = _budget?.TakeHelpers(wanted - 1) ?? wanted - 1;
-            var bands = 1 + helpers;
-            try
+            if (bands == 1)
             {
-                if (bands == 1)
-                {
-                    using var canvas = new SKCanvas(bitmap);
-                    Draw(canvas, picture, bitmap.Width, bitmap.Height);
-                }
-                else
-                {
-                    Parallel.For(0, bands, new ParallelOptions { MaxDegreeOfParallelism = bands }, band => DrawBand(bitmap, picture, band, bands));
-                }
+                using var canvas = new SKCanvas(bitmap);
+                Draw(canvas, picture, bitmap.Width, bitmap.Height);
             }
-            catch
+            else
             {
-                bitmap.Dispose();
-                throw;
+                Parallel.For(0, bands, new ParallelOptions { MaxDegreeOfParallelism = bands }, band => DrawBand(bitmap, picture, band, bands));
             }
-            finally
-            {
-                _budget?.Return(helpers);
-            }
-            if (Hosting.StartTrace.On) Hosting.StartTrace.Mark($"rasterised {key.Source} {key.Width}x{key.Height} in {bands}");
-            return RasterOutput.Of(bitmap);
+        }
+        catch
+        {
+            bitmap.Dispose();
+            throw;
         }
         finally
         {
-            _library.Return(doc);
+            _budget?.Return(helpers);
         }
+        if (Hosting.StartTrace.On) Hosting.StartTrace.Mark($"rasterised {key.Source} {key.Width}x{key.Height} in {bands}");
+        return RasterOutput.Of(bitmap);
     }
 
     /// <summary>How many bands a picture of that size is drawn in.</summary>

@@ -52,8 +52,20 @@ public sealed class WindowInputTests : IDisposable
         }
         """;
 
-    // From the title (consent given) to view 1 of a new game, the story and how-to-play pages closed.
-    private const string IntoTheRoom = "wait 12\nkey Escape\nkey N\nwait 5\nkey Escape\nkey Escape\nwait 2";
+    // From the title (consent given) to view 1 of a new game, the story and how-to-play pages closed: past the
+    // title's advert once its close shows, and each step as soon as the game gets there.
+    private const string IntoTheRoom = """
+        until scene title
+        until shown InterstitialClose
+        key Escape
+        key N
+        until scene room1
+        until hidden NowLoading
+        key Escape
+        key Escape
+        until hidden Howto
+        until hidden storywindow
+        """;
 
     private readonly WindowProgram _program = new();
 
@@ -65,24 +77,20 @@ public sealed class WindowInputTests : IDisposable
 
     public void Dispose() => _program.Dispose();
 
-    private static bool CanDrive => WindowProgram.XvfbRun != null && File.Exists("/usr/bin/xdotool");
-
-    [DisplayFact]
+    [DisplayFact("xvfb-run", "xdotool")]
     public void A_click_with_no_hold_between_two_frames_is_a_tap()
     {
-        if (!CanDrive) return;
         // The list's caption sits at canvas (1460, 600): (973, 400) in a 1280 × 720 window.
         var (code, err) = _program.RunDriven($"""
             wait 1
             screenshot {_program.PathOf("closed.png")}
+            log click-now
             wait 3
             screenshot {_program.PathOf("open.png")}
             quit
             """, """
-            sleep 1.5
-            xdotool mousemove --window "$W" 973 400
-            sleep 0.3
-            xdotool click 1
+            await_log ": click-now"
+            xdotool mousemove --window "$W" 973 400 click 1
             """);
         Assert.True(code == 0, err);
         using var closed = new Screenshot(_program.PathOf("closed.png"));
@@ -90,10 +98,9 @@ public sealed class WindowInputTests : IDisposable
         Assert.True(open.MeanDifference(closed, new SKRectI(810, 440, 1130, 700)) > 20, "the quick click did not open the list");
     }
 
-    [DisplayFact]
+    [DisplayFact("xvfb-run", "xdotool")]
     public void Key_presses_with_no_hold_are_all_seen_after_idle_in_a_burst_and_while_frames_are_held()
     {
-        if (!CanDrive) return;
         ConsentGiven();
         var ready = _program.PathOf("ready.png");
         var counts = _program.PathOf("counts.txt");
@@ -130,10 +137,9 @@ public sealed class WindowInputTests : IDisposable
         Assert.Equal("50 50", File.ReadAllText(counts).Trim());
     }
 
-    [DisplayFact]
+    [DisplayFact("xvfb-run", "xdotool")]
     public void A_close_request_at_the_title_after_idle_quits()
     {
-        if (!CanDrive) return;
         ConsentGiven();
         var clock = Stopwatch.StartNew();
         var ready = _program.PathOf("title.png");
@@ -146,43 +152,38 @@ public sealed class WindowInputTests : IDisposable
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(45), $"the window stayed open {clock.Elapsed.TotalSeconds:0} s after the close request");
     }
 
-    [DisplayFact]
+    [DisplayFact("xvfb-run", "xdotool")]
     public void The_close_button_quits_at_once_where_nothing_can_be_lost()
     {
-        if (!CanDrive) return;
         var clock = Stopwatch.StartNew();
-        var (code, err) = _program.RunDriven("wait 40\nquit\n", "sleep 2\n" + SendClose);
+        var (code, err) = _program.RunDriven("log running\nwait 40\nquit\n", "await_log \": running\"\n" + SendClose);
         Assert.True(code == 0, err);
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), $"the window stayed open {clock.Elapsed.TotalSeconds:0} s after the close request");
     }
 
-    [DisplayFact]
+    [DisplayFact("xvfb-run", "xdotool")]
     public void In_the_room_with_unsaved_progress_the_close_button_asks_and_a_second_one_quits()
     {
-        if (!CanDrive) return;
         ConsentGiven();
         // The new game's story and how-to-play pages are closed: flags 147 and 148 are progress the save lacks.
-        var ready = _program.PathOf("ready.png");
-        var asked = _program.PathOf("asked.png");
+        // The driver goes by the game's word, the script by what the game shows.
         var late = _program.PathOf("late.png");
         var (code, err) = _program.RunDriven($"""
             {IntoTheRoom}
             expect hidden End1
-            screenshot {ready}
-            wait 2
-            expect shown End1
-            screenshot {asked}
-            wait 20
+            log ready-to-close
+            until shown End1
+            log asked
+            expect quit
             screenshot {late}
-            quit
             """, $"""
-            for i in $(seq 600); do [ -f {ready} ] && break; sleep 0.1; done
+            await_log ": ready-to-close"
             {SendClose}
-            for i in $(seq 600); do [ -f {asked} ] && break; sleep 0.1; done
+            await_log ": asked"
             {SendClose}
             """, content: Paths.GameContent);
         Assert.True(code == 0, err);
         Assert.False(File.Exists(late), "the second close request did not quit");
-        Assert.True(File.Exists(asked), "the first close request quit without asking");
+        Assert.Contains(": asked", err, StringComparison.Ordinal);
     }
 }

@@ -8,15 +8,14 @@ namespace Attic.Tests.Desktop.Window;
 [Collection(WindowProgram.Collection)]
 public sealed class WindowIdentityTests : IDisposable
 {
-    private static readonly string? Xprop = new[] { "/usr/bin/xprop", "/usr/local/bin/xprop" }.FirstOrDefault(File.Exists);
+    private static readonly string? Xprop = WindowProgram.Program("xprop");
     private readonly string _folder = Directory.CreateTempSubdirectory("attic-identity-").FullName;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    [DisplayFact]
+    [DisplayFact("xprop")]
     public void The_window_has_the_desktop_files_class_its_title_and_an_icon()
     {
-        if (Xprop == null) return; // x11-utils not installed: nothing to ask the window with
         var script = Path.Combine(_folder, "run.script");
         File.WriteAllText(script, "wait 4\nquit\n");
         var driver = Path.Combine(_folder, "drive.sh");

@@ -30,6 +30,16 @@ public sealed class SceneFileTests
     [InlineData("bad_list", "scenes/bad_list.json: object \"List\", component Dropdown, field \"options\": expected an array")]
     [InlineData("bad_option", "scenes/bad_option.json: object \"List\", component Dropdown, field \"options[1].text\": expected a string")]
     [InlineData("bad_option_field", "scenes/bad_option_field.json: object \"List\", component Dropdown, field \"options[0]\": OptionData has no field \"txet\"")]
+    [InlineData("bad_picture_outside", "scenes/bad_picture_outside.json: object \"Pic\", component Image, field \"picture\": there is no picture \"../desktop/content/art/button.svg\" in the content folder")]
+    [InlineData("bad_call_end", "scenes/bad_call_end.json: object \"Go\", component Button, field \"onClick[0]\": \"Target.\" is not \"Object.Operation\"")]
+    [InlineData("bad_include_self", "scenes/bad_include_self.json: scenes/bad_include_self.json is included twice or includes itself")]
+    [InlineData("bad_name", "scenes/bad_name.json: object \"(top level)\": an object needs a \"name\"")]
+    [InlineData("bad_size_value", "scenes/bad_size_value.json: object \"Box\": \"size\" must be [width, height]")]
+    [InlineData("bad_vector", "scenes/bad_vector.json: object \"P\", component Probe, field \"aim\": expected [x, y] or [x, y, z]")]
+    [InlineData("bad_long", "scenes/bad_long.json: object \"P\", component Probe, field \"big\": expected a whole number")]
+    [InlineData("bad_double", "scenes/bad_double.json: object \"P\", component Probe, field \"precise\": expected a number")]
+    [InlineData("bad_required", "scenes/bad_required.json: object \"Curtains\", component OrlaAmime5, field \"PanelRooms\": must be set: the component cannot work without it")]
+    [InlineData("bad_required_null", "scenes/bad_required_null.json: object \"Lock\", component Orlabox1Answer, field \"PanelRooms\": must be set: the component cannot work without it")]
     public void A_bad_scene_file_is_shown_as_a_clear_message_instead_of_the_scene(string scene, string message)
     {
         var g = new TestGame(Paths.Fixtures).Boot(scene);
@@ -50,6 +60,8 @@ public sealed class SceneFileTests
         var turned = g.Object("Turned");
         Assert.Equal((90f, false, 3), (turned.Rotation, turned.ActiveSelf, turned.Layer));
         Assert.Equal((new Vector3(10, 20, 5), new Vector2(300, 40)), (turned.LocalPosition, turned.Size));
+        var aim = g.Get<Probe>("Aim");
+        Assert.Equal((new Vector2(3, -4), 5_000_000_000L, 0.1), (aim.aim, aim.big, aim.precise));
         var music = g.Get<Attic.Engine.Audio.AudioSource>("Music");
         Assert.Equal(("music/attic", true, 0.25f), (music.clip?.Name, music.loop, music.volume));
         var list = g.Get<Attic.Engine.Widgets.Dropdown>("List");

@@ -29,7 +29,7 @@ public sealed class ScriptRunnerTests
     [InlineData("net maybe", "s:1: net takes on, off or real")]
     [InlineData("log \"open", "s:1: a quote is not closed")]
     [InlineData("# fine\n\nexpect flag 3 maybe", "s:3: expect flag N on|off")]
-    [InlineData("expect flags 3 on", "s:1: cannot expect \"flags\" (known: scene, shown, hidden, text, flag, consent, view, sound)")]
+    [InlineData("expect flags 3 on", "s:1: cannot expect \"flags\" (known: scene, shown, hidden, text, quit, flag, consent, view, sound)")]
     [InlineData("expect", "s:1: \"expect\" takes 1 to 3 arguments")]
     [InlineData("expect scene", "s:1: expect scene NAME")]
     [InlineData("expect shown", "s:1: expect shown NAME")]
@@ -46,6 +46,9 @@ public sealed class ScriptRunnerTests
     [InlineData("expect view 126", "s:1: expect view N (1 to 125)")]
     [InlineData("expect sound", "s:1: expect sound N (0 to 31)")]
     [InlineData("expect sound 32", "s:1: expect sound N (0 to 31)")]
+    [InlineData("until shown", "s:1: until shown NAME")]
+    [InlineData("until flags 3 on", "s:1: cannot wait until \"flags\" (known: scene")]
+    [InlineData("until", "s:1: \"until\" takes 1 to 3 arguments")]
     public void A_bad_script_is_refused_when_read_with_its_line(string text, string message)
     {
         var e = Assert.Throws<ScriptParseException>(() => GameProbes.Parse(text, "s"));
@@ -118,6 +121,31 @@ public sealed class ScriptRunnerTests
         Assert.Equal(0, runner.ExitCode);
         Assert.True(runner.QuitRequested);
         Assert.InRange(g.Runtime.Time, 1.0, 1.1);
+    }
+
+    // The script goes on in the frame the game gets there, however long that takes; a state that never comes
+    // fails the run with what was seen instead of holding it for ever.
+    [Theory]
+    [InlineData(0.5, null)]
+    [InlineData(30.0, null)]
+    [InlineData(double.PositiveInfinity, "walk:2: until flag 12 on failed: flag 12 is off for 60 s")]
+    public void Until_holds_the_script_until_the_game_gets_there(double setAt, string? failure)
+    {
+        var g = new TestGame(Paths.Fixtures).Boot("stores_a");
+        var flags = g.Runtime.FindComponent<Attic.Game.State.FlagManager>()!.flags;
+        var runner = new ScriptRunner(GameProbes.Parse("wait 0.1\nuntil flag 12 on\nquit", "walk"), g);
+        double? wentOn = null;
+        for (var i = 0; i < 60 * 70 && !runner.Finished; i++)
+        {
+            if (g.Runtime.Time >= setAt) flags[Attic.Game.State.GameFlags.Selected(2)] = true; // flag 12
+            runner.BeforeFrame();
+            if (wentOn == null && runner.QuitRequested) wentOn = g.Runtime.Time;
+            g.Runtime.Step(TestGame.Step);
+        }
+        Assert.Equal(failure, runner.Failure);
+        Assert.Equal(failure == null, runner.QuitRequested);
+        if (failure == null) Assert.InRange(wentOn!.Value, setAt, setAt + 2 * TestGame.Step);
+        else Assert.InRange(g.Runtime.Time, 60.1, 60.2);
     }
 
     [Fact]

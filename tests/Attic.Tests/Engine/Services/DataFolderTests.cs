@@ -24,6 +24,7 @@ public sealed class DataFolderTests : IDisposable
         Assert.True(Directory.Exists(wanted));
         Assert.Empty(folder.Notes);
         Assert.False(folder.IsFallback);
+        Assert.True(folder.IsExplicit); // a folder asked for is used or refused, never swapped for another
     }
 
     [Fact]
@@ -62,6 +63,7 @@ public sealed class DataFolderTests : IDisposable
             Assert.Equal(expected, folder.Path);
             Assert.True(Directory.Exists(folder.Path), what);
             Assert.Equal(fallback, folder.IsFallback);
+            Assert.False(folder.IsExplicit, what);
             Assert.Equal(fallback || what == "relative XDG", folder.Notes.Count > 0);
         }
     }

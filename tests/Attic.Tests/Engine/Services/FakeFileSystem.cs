@@ -59,6 +59,12 @@ public sealed class FakeFileSystem : IFileSystem
         }
     }
 
+    public IEnumerable<string> FilesIn(string folder, string pattern)
+    {
+        var regex = new System.Text.RegularExpressions.Regex("^" + System.Text.RegularExpressions.Regex.Escape(pattern).Replace("\\*", ".*").Replace("\\?", ".") + "$");
+        return _live.Keys.Where(k => Path.GetDirectoryName(k) == folder && regex.IsMatch(Path.GetFileName(k))).ToList();
+    }
+
     public bool FileExists(string path)
     {
         Check("exists", path);

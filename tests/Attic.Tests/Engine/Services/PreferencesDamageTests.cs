@@ -99,6 +99,7 @@ public sealed class PreferencesDamageTests : IDisposable
         Assert.False(File.Exists(path), what);
         Assert.Contains(log.Errors, e => e.Contains(path));
         Assert.Contains(log.Errors, e => e.Contains(aside));
+        Assert.Equal(aside, prefs.LostSaveKeptAs); // what the game tells the player
 
         prefs.SetInt("gd000", 1);
         Assert.True(prefs.Commit());
@@ -156,24 +157,29 @@ public sealed class PreferencesDamageTests : IDisposable
         Assert.NotNull(fs[Path.Combine(Dir, "prefs.json")]);
     }
 
-    [Fact]
-    public void An_unreadable_file_falls_back_to_the_backup()
+    // Without a backup the store starts empty and names where the unreadable save was kept.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_unreadable_file_falls_back_to_the_backup(bool withBackup)
     {
         var fs = new FakeFileSystem();
         var path = Path.Combine(Dir, "prefs.json");
         fs[path] = ValidFile(_ => 0);
-        fs[path + ".bak"] = ValidFile(_ => 1);
+        if (withBackup) fs[path + ".bak"] = ValidFile(_ => 1);
         fs.Fail = (op, p) => op == "read" && p == path;
         var log = new MemoryLog();
 
         var prefs = new JsonFilePreferences(Dir, log, fs, _clock);
 
-        Assert.Equal(1, prefs.GetInt("flag010"));
+        Assert.Equal(withBackup ? 1 : 0, prefs.GetInt("flag010"));
         Assert.Contains(log.Errors, e => e.Contains(path) && e.Contains("injected fault"));
         Assert.NotNull(fs[Path.Combine(Dir, Aside)]);
+        Assert.Equal(withBackup ? null : Path.Combine(Dir, Aside), prefs.LostSaveKeptAs);
     }
 
     // Values out of int range, fractions, strings or nulls lose only their own key: the rest of the save is good.
+    // A key given twice goes by its last value, so a good number followed by a bad one is dropped too.
     [Fact]
     public void Bad_values_drop_only_their_keys_and_a_copy_of_the_file_is_kept()
     {
@@ -188,7 +194,9 @@ public sealed class PreferencesDamageTests : IDisposable
               "flag004": null,
               "flag005": true,
               "flag006": [1],
-              "flag007": -4
+              "flag007": -4,
+              "flag008": 8,
+              "flag008": "eight"
             }
             """u8.ToArray();
         fs[path] = bytes;
@@ -198,7 +206,7 @@ public sealed class PreferencesDamageTests : IDisposable
 
         Assert.Equal(new Dictionary<string, int> { ["flag000"] = 1, ["flag007"] = -4 }, PrefsKeys.Read(prefs, PrefsKeys.All));
         var error = Assert.Single(log.Errors, e => e.Contains("not 32-bit integers"));
-        Assert.Contains("flag001, flag002, flag003, flag004, flag005, flag006", error);
+        Assert.Contains("flag001, flag002, flag003, flag004, flag005, flag006, flag008", error);
         Assert.Equal(bytes, fs[path]);
         Assert.Equal(bytes, fs[Path.Combine(Dir, Aside)]);
 
@@ -206,6 +214,51 @@ public sealed class PreferencesDamageTests : IDisposable
         var reloadLog = new MemoryLog();
         _ = new JsonFilePreferences(Dir, reloadLog, fs);
         Assert.Empty(reloadLog.Errors);
+    }
+
+    // A file that lost values is no longer a whole save: the backup is, until the player saves again. Commits
+    // nobody asked for (a consent answer, the one at exit) write prefs.json but never rotate it over the backup.
+    [Fact]
+    public void A_file_that_lost_values_keeps_the_good_backup_until_the_player_saves()
+    {
+        var fs = new FakeFileSystem();
+        var path = Path.Combine(Dir, "prefs.json");
+        var backup = ValidFile(_ => 1);
+        fs[path] = "{\"gd000\": 1, \"flag001\": \"x\", \"flag002\": 1}"u8.ToArray();
+        fs[path + ".bak"] = backup;
+
+        var prefs = new JsonFilePreferences(Dir, new MemoryLog(), fs, _clock);
+        Assert.True(prefs.Commit());
+        prefs.SetInt("gd001", 1);
+        Assert.True(prefs.Commit());
+        Assert.Equal(backup, fs[path + ".bak"]);
+        Assert.Equal(1, new JsonFilePreferences(Dir, new MemoryLog(), fs).GetInt("gd001"));
+
+        prefs.SetInt("flag010", 1);
+        Assert.True(prefs.Commit(playerAsked: true));
+        Assert.Equal(backup, fs[path + ".bak"]); // the player's own save is the first whole one since
+        var players = fs[path];
+        prefs.SetInt("flag011", 1);
+        Assert.True(prefs.Commit());
+        Assert.Equal(players, fs[path + ".bak"]); // from then on commits rotate as ever
+    }
+
+    // Each kill in the middle of a save leaves prefs.json.PID.tmp; only those of processes still running stay.
+    [Fact]
+    public void Temporary_files_of_processes_that_are_gone_are_removed_when_the_store_opens()
+    {
+        using var gone = System.Diagnostics.Process.Start("true")!;
+        gone.WaitForExit();
+        var fs = new FakeFileSystem();
+        string Temp(object pid) => Path.Combine(Dir, $"prefs.json.{pid}.tmp");
+        foreach (var pid in new object[] { gone.Id, Environment.ProcessId, 1, "x", "" })
+            fs[Temp(pid)] = "{}"u8.ToArray();
+        fs[Path.Combine(Dir, "prefs.json.tmp")] = "{}"u8.ToArray();
+
+        _ = new JsonFilePreferences(Dir, new MemoryLog(), fs, _clock);
+
+        Assert.Null(fs[Temp(gone.Id)]);
+        Assert.Equal(5, fs.Files.Count());
     }
 
     // People fix files by hand: comments, a trailing comma, a BOM, any key order or a key given twice are not

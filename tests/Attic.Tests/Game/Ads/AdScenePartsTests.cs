@@ -60,7 +60,7 @@ public sealed class AdScenePartsTests
     {
         var g = LoadPart("room1/ads.json", """{ "name": "MenuVideo" }""");
         var bg = g.Runtime.FindComponent<AdmobBG>()!;
-        Assert.False(bg.Load1.ActiveSelf);
+        Assert.False(bg.Load1!.ActiveSelf);
         Assert.Equal(100, bg.Load1.Layer);
         Assert.Equal(2, g.Requests(AdFormat.Banner).Count());
         Assert.Same(g.Game.Object("MenuVideo"), g.Game.Object("AdMovie").GetComponent<AdMovie>()!.videoButton);

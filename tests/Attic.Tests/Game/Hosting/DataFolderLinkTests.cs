@@ -135,6 +135,28 @@ public sealed class DataFolderLinkTests : IDisposable
         Assert.True(File.Exists(Path.Combine(FallbackFolder, DataFolderLock.FileName)));
     }
 
+    [Fact]
+    public void A_save_in_a_usual_folder_that_cannot_be_written_is_read_and_the_title_says_where_saves_go()
+    {
+        var home = Directory.CreateDirectory(_dir.File("xdg")).FullName;
+        var usual = Directory.CreateDirectory(Path.Combine(home, DataFolder.AppFolderName)).FullName;
+        var save = "{\"gd000\": 1, \"flag001\": 1, \"flag147\": 1}\n";
+        File.WriteAllText(Path.Combine(usual, JsonFilePreferences.FileName), save);
+        // The folder cannot hold the lock file: a folder in its place does it for root too, whom modes do not stop.
+        Directory.CreateDirectory(Path.Combine(usual, DataFolderLock.FileName));
+        Directory.CreateDirectory(_dir.File("tmp"));
+        File.WriteAllText(_script, "wait 11.5\nexpect shown SaveTemporary\ntap 1840 80\nwait 0.5\ntap SaveTemporary\nexpect hidden SaveTemporary\ntap Continue\nwait 5\nexpect scene room1\n" +
+                                   "expect flag 147 on\nexpect flag 1 on\nquit\n");
+
+        var run = HeadlessProgram.Run(new Dictionary<string, string?> { ["XDG_DATA_HOME"] = home, ["TMPDIR"] = _dir.File("tmp") },
+            _script, dataDir: null, Paths.GameContent, "--offline");
+
+        Assert.True(run.Code == 0, run.Err);
+        Assert.Equal(save, File.ReadAllText(Path.Combine(usual, JsonFilePreferences.FileName)));
+        Assert.Equal([DataFolderLock.FileName, JsonFilePreferences.FileName], Directory.GetFileSystemEntries(usual).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.True(File.Exists(Path.Combine(FallbackFolder, JsonFilePreferences.FileName)), "the save read is kept where saves now go");
+    }
+
     private static void Chown(string path, int uid)
     {
         using var p = System.Diagnostics.Process.Start("chown", [uid.ToString(System.Globalization.CultureInfo.InvariantCulture), path]);

@@ -10,9 +10,9 @@ namespace Attic.Tests.Game.Rooms;
 /// <summary>The room tells the renderer where its buttons lead, so the views behind them are ready before the tap.</summary>
 public sealed class RoomLookaheadTests
 {
-    private const string Scene = """
-        { "objects": [
-          { "name": "RoomController", "components": [ { "type": "Moves" } ] },
+    private static readonly string Scene = $$"""
+        { "objects": [ {{MovesParts.Objects.Replace("{ \"name\": \"PanelRooms\" }, ", "")}}
+          { "name": "RoomController", "components": [ { {{MovesParts.Fields}} "type": "Moves" } ] },
           { "name": "PanelRooms", "pos": [-2500, 0] },
           { "name": "Left", "components": [ { "type": "Button", "onClick": ["RoomController.STAGE003"] } ] },
           { "name": "Right", "components": [ { "type": "Button", "onClick": ["RoomController.ITEM1_1", "RoomController.STAGE009"] } ] },
@@ -33,11 +33,13 @@ public sealed class RoomLookaheadTests
     {
         var (game, buttons) = Room(Scene);
         var strip = game.Runtime.FindObjectAny("PanelRooms");
+        var closeups = game.Runtime.FindObjectAny("PanelItems");
 
         var places = new List<PreviewMove>();
         new RoomLookahead().NextPlaces(game.Runtime, buttons, places);
 
-        Assert.Equal(new[] { new PreviewMove(strip!, new Vector3(-5000, 0, 0)), new PreviewMove(strip!, new Vector3(-20000, 0, 0)) }, places);
+        // Each once: the second button's close-up (item 1's first picture, at 0) after its view.
+        Assert.Equal(new[] { new PreviewMove(strip!, new Vector3(-5000, 0, 0)), new PreviewMove(strip!, new Vector3(-20000, 0, 0)), new PreviewMove(closeups!, Vector3.Zero) }, places);
     }
 
     // Moves that depend on flags or take an item tell what they declare: every branch, and a close-up it opens
@@ -68,7 +70,7 @@ public sealed class RoomLookaheadTests
     [Fact]
     public void A_scene_without_the_room_strip_has_no_places_to_tell()
     {
-        var (game, buttons) = Room(Scene.Replace("\"PanelRooms\"", "\"Elsewhere\""));
+        var (game, buttons) = Room(Scene.Replace("\"PanelRooms\", \"pos\"", "\"Elsewhere\", \"pos\"").Replace("\"PanelRooms\": \"PanelRooms\"", "\"PanelRooms\": \"Elsewhere\""));
         var places = new List<PreviewMove>();
         new RoomLookahead().NextPlaces(game.Runtime, buttons, places);
         Assert.Empty(places);

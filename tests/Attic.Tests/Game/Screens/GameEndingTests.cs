@@ -7,6 +7,7 @@ using Attic.Game.Ads;
 using Attic.Game.Hosting;
 using Attic.Game.Rooms;
 using Attic.Game.Screens;
+using Attic.Tests.Game.Rooms;
 using Attic.Tests.Support;
 
 namespace Attic.Tests.Game.Screens;
@@ -50,8 +51,8 @@ public sealed class GameEndingTests : IDisposable
     private (Moves Moves, Vector2 Door) Room(string operation)
     {
         _runtime.Loader.LoadText($$"""
-            { "objects": [
-              { "name": "Room", "components": [ { "type": "Moves" } ] },
+            { "objects": [ {{MovesParts.Objects}}
+              { "name": "Room", "components": [ { {{MovesParts.Fields}} "type": "Moves" } ] },
               { "name": "Doorway", "size": [200, 200], "components": [ { "type": "Button", "onClick": ["Room.{{operation}}"] } ] } ] }
             """, "room.json", "endings_from");
         _runtime.Step(TestGame.Step);

@@ -77,7 +77,7 @@ public sealed class SettingsWindowTests : IDisposable
         _run.Game.Get<Slider>("SettingsEffects").value = 0.3f;
         Assert.Equal(0.3f, AudioManager.Instance!.Source_SE.volume, 3);
         _run.Game.Get<Slider>("SettingsMusic").value = 0.2f;
-        Assert.Equal(0.2f, BgmManager.Instance!.Source_BGM.volume, 3);
+        Assert.Equal(0.2f, BgmManager.Instance!.Source_BGM!.volume, 3);
         Assert.Equal(0.2f, _store.Current.MusicVolume!.Value, 3);
 
         BgmManager.Instance.SetVolume(0.7f); // the music window's slider
