@@ -20,6 +20,9 @@ public sealed class ExitSignalTests : IDisposable
     {
         foreach (var signal in new[] { "TERM", "INT", "HUP" })
         {
+            // Started under nohup (or as a background job) the game inherits the signal ignored, as the one who
+            // started it asked: nothing to end it then.
+            if (IgnoredHere(signal)) continue;
             var data = _dir.File($"data-{signal}");
             var script = _dir.File("wait.script");
             File.WriteAllText(script, "wait 600\nquit\n");
@@ -42,5 +45,12 @@ public sealed class ExitSignalTests : IDisposable
             Assert.Contains("peak working set", lines[^1]);
             using (DataFolderLock.Acquire(data)) { } // let go
         }
+    }
+
+    private static bool IgnoredHere(string signal)
+    {
+        var number = signal switch { "HUP" => 1, "INT" => 2, _ => 15 };
+        var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        return line != null && (ulong.Parse(line[7..].Trim(), System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture) & (1UL << (number - 1))) != 0;
     }
 }
