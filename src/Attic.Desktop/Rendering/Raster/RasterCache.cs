@@ -152,6 +152,7 @@ internal sealed class RasterCache : IDisposable
         {
             entry.WasLate = true;
             LateOnScreen++;
+            _log.Info($"late texture: {key}");
         }
         return false;
     }
