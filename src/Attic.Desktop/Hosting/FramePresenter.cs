@@ -49,7 +49,7 @@ internal sealed class FramePresenter : IDisposable
         Raylib.BeginDrawing();
         if (!_window.IsMinimised) DrawContent(box, Settler.Update(box.Scale, now), now, hover);
         _recorder?.MarkDrawn();
-        if (Hold.ShouldPresent(cache.MissingThisFrame, now))
+        if (Hold.ShouldPresent(cache.MissingThisFrame, cache.StoodInThisFrame, now))
         {
             Raylib.EndDrawing();
             _events.AfterPresent();
