@@ -33,9 +33,6 @@ public sealed class HouseAdCatalogue
 
     public static HouseAdCatalogue Fallback => new([Plain], HouseAdLabels.English);
 
-    /// <summary>The advert that <see cref="Next"/> will give, without taking its turn.</summary>
-    public HouseAdvert Peek() => Adverts[_next % Adverts.Count];
-
     /// <summary>The next advert in turn.</summary>
     public HouseAdvert Next()
     {

@@ -6,7 +6,7 @@ namespace Attic.Game.Ads;
 
 /// <summary>
 /// A house-advert banner. It appears by itself once a load has finished, unless it was hidden. Its face is built
-/// hidden when the load starts (the advert next in turn) and kept hidden while the banner is, so that its pictures
+/// hidden when the load starts (its advert is taken in turn then) and kept hidden while the banner is, so that its pictures
 /// are made before it shows; a hidden face goes by another name. After <see cref="Destroy"/> every call does nothing.
 /// </summary>
 public sealed class LocalBanner : IBannerView
@@ -56,7 +56,8 @@ public sealed class LocalBanner : IBannerView
         LoadFailed = false;
         _load.Start(_runtime, _client.Settings.LoadSeconds, () => IsDestroyed, Finish);
         LocalAdArt.Remove(_runtime, ref _coming);
-        _comingOf = FaceOf(_client.Catalogue.Peek());
+        // The advert is taken in turn as the load starts, so that adverts loading side by side each build their own.
+        _comingOf = FaceOf(_client.Catalogue.Next());
         _coming = LocalAdArt.HoldBack(Build(_comingOf.Advert));
     }
 
@@ -72,7 +73,7 @@ public sealed class LocalBanner : IBannerView
             return;
         }
         IsLoaded = true;
-        Advert = _client.Catalogue.Next();
+        Advert = _comingOf.Advert;
         _client.Note($"banner {AdUnitId}: loaded ({Advert.Id})");
         // A new advert replaces the old picture.
         RemoveFace();

@@ -17,6 +17,7 @@ public sealed class LocalInterstitial : IInterstitialAd
     private GameObject? _held;
     private GameObject? _heldClose;
     private SystemLanguage _heldLanguage;
+    private HouseAdvert? _coming;
     private readonly PendingLoad _load = new();
 
     internal LocalInterstitial(LocalAdClient client, Runtime runtime, string adUnitId)
@@ -53,6 +54,7 @@ public sealed class LocalInterstitial : IInterstitialAd
         IsLoaded = false;
         LoadFailed = false;
         LocalAdArt.Remove(_runtime, ref _held);
+        _coming = _client.Catalogue.Next(); // in turn as the load starts, as a banner's
         _load.Start(_runtime, _client.Settings.LoadSeconds, () => IsDestroyed, Finish);
     }
 
@@ -67,7 +69,7 @@ public sealed class LocalInterstitial : IInterstitialAd
             return;
         }
         IsLoaded = true;
-        Advert = _client.Catalogue.Next();
+        Advert = _coming ?? _client.Catalogue.Next();
         _client.Note($"interstitial {AdUnitId}: loaded ({Advert.Id})");
         (_held, _heldClose) = LocalAdArt.Interstitial(_runtime, Advert, _client.Catalogue, Close);
         _heldLanguage = _runtime.Device.Language;

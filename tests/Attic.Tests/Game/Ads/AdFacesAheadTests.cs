@@ -61,6 +61,22 @@ public sealed class AdFacesAheadTests
     }
 
     [Fact]
+    public void Adverts_loading_side_by_side_each_keep_the_face_built_for_them()
+    {
+        var top = (LocalBanner)_g.Ads.CreateBanner(Unit, AdSize.SmartBanner, AdPosition.Top);
+        var bottom = (LocalBanner)_g.Ads.CreateBanner(Unit, AdSize.SmartBanner, AdPosition.Bottom);
+        var full = (LocalInterstitial)_g.Ads.CreateInterstitial(Unit);
+        full.LoadAd(new AdRequestBuilder().Build());
+        top.LoadAd(new AdRequestBuilder().Build());
+        bottom.LoadAd(new AdRequestBuilder().Build());
+        var (heldTop, heldBottom) = (Held("AdBannerTop")!, Held("AdBannerBottom")!);
+        _g.Seconds(2);
+        Assert.Same(heldTop, top.Face);
+        Assert.Same(heldBottom, bottom.Face);
+        Assert.Equal(3, new[] { top.Advert!.Id, bottom.Advert!.Id, full.Advert!.Id }.Distinct().Count());
+    }
+
+    [Fact]
     public void A_failed_banner_load_leaves_no_face_behind()
     {
         _g.Ads.Settings.FailBanners = true;
