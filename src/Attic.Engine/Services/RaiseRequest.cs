@@ -50,7 +50,8 @@ public sealed class RaiseRequest
         var now = _clock.GetTimestamp();
         if (now < _next) return false;
         _next = now + (long)(PollInterval.TotalSeconds * _clock.TimestampFrequency);
-        return Exists(_path) && Remove(_path);
+        // The cheap look first (no allocation in a steady frame); the full one only when something is there.
+        return FileKind.Present(_path) != false && Exists(_path) && Remove(_path);
     }
 
     // A link counts as a request too (and is removed, never followed): whoever can write here can ask anyway.
