@@ -76,7 +76,7 @@ public sealed class Reach
         for (var i = 0; i < children.Count; i++) CollectTargets(children[i], zone, into);
     }
 
-    /// <summary>Rectangles of the reachable hotspots (the view's and the close-up's tappable places).</summary>
+    /// <summary>Rectangles of the reachable buttons marked to be outlined (<see cref="Widgets.IRevealable"/>).</summary>
     public void Hotspots(List<Graphics.RectF> into)
     {
         into.Clear();
@@ -88,16 +88,15 @@ public sealed class Reach
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
         var comps = o.Components;
-        for (var i = 0; i < comps.Count; i++)
-        {
-            var c = comps[i];
-            if (!c.enabled || !c.IsAlive) continue;
-            var wanted = c is Widgets.Button { interactable: true } and ({ hotspot: true } or { place: true });
-            if (!wanted || !_runtime.Canvas.Contains(o.CanvasRect.Center) || !CanReach(o)) continue;
-            rects.Add(o.CanvasRect);
-            break;
-        }
+        if (Has<Widgets.IRevealable>(comps) && Has<Widgets.Button>(comps) && _runtime.Canvas.Contains(o.CanvasRect.Center) && CanReach(o)) rects.Add(o.CanvasRect);
         var children = o.Children;
         for (var i = 0; i < children.Count; i++) Collect(children[i], rects);
+    }
+
+    private static bool Has<T>(IReadOnlyList<Component> comps)
+    {
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is T && comps[i].enabled && comps[i].IsAlive && comps[i] is not Widgets.Button { interactable: false }) return true;
+        return false;
     }
 }

@@ -9,12 +9,6 @@ public sealed class Button : Component, IPointerTarget, IKeyTarget
     public UiEvent onClick = new();
     public bool interactable = true;
 
-    /// <summary>A hotspot has no look of its own; the front end only shows a hand cursor over it.</summary>
-    public bool hotspot;
-
-    /// <summary>A drawn button that is one of the room's places all the same: outlined with the hotspots on request.</summary>
-    public bool place;
-
     /// <summary>Keys that tap it while it can be reached (shown, on the canvas, nothing over its centre).</summary>
     public List<Key> keys = new();
 

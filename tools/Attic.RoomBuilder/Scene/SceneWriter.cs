@@ -50,10 +50,8 @@ public sealed class SceneWriter(RoomPlan plan)
         }
         if (h.Picture != null) comps.Add(Image(h.Picture));
         if (h.Caption != null) comps.Add(CaptionWriter.Component(h.Caption));
-        var button = new JsonObject { ["type"] = "Button" };
-        button[h.Picture == null ? "hotspot" : "place"] = true;
-        button["onClick"] = Strings(calls);
-        comps.Add(button);
+        comps.Add(new JsonObject { ["type"] = "Button", ["onClick"] = Strings(calls) });
+        comps.Add(new JsonObject { ["type"] = nameof(RoomSpot) });
         var o = Obj(h.Name, h.Box.CenterX - originX, h.Box.CenterY - originY, h.Box.W, h.Box.H, comps, null);
         if (h.Note.Length > 0) o["comment"] = h.Note;
         return o;
