@@ -113,7 +113,7 @@ public sealed class RoomKeyTests
             expect flag 12 on
             wheel 1760 540 1
             expect flag 19 on
-            key Deselect
+            key MouseRight
             expect flag 19 off
             wheel 800 500 -1
             expect flag 12 off
