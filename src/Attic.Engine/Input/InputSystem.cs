@@ -104,7 +104,15 @@ public sealed class InputSystem
         _ => null,
     };
 
-    /// <summary>A key held long enough to repeat: only an open list walks on with it.</summary>
+    /// <summary>The triggers, unless an action has them, turn a long text's pages.</summary>
+    private static Key? PageKey(PadButton button) => button switch
+    {
+        PadButton.LeftTrigger => Key.PageUp,
+        PadButton.RightTrigger => Key.PageDown,
+        _ => null,
+    };
+
+    /// <summary>A key held long enough to repeat: only an open list walks on with it, or a long text scrolls on.</summary>
     public void KeyRepeat(Key key) => _repeats.Enqueue(key);
 
     /// <summary>Characters typed: an open list, or the list its keys would open, jumps to the entry they begin.</summary>
@@ -133,7 +141,7 @@ public sealed class InputSystem
             if (Capture is { } capture) Safe(() => Give(capture, pressed, pad));
             else if (pad is { } b)
             {
-                if ((Bindings != null ? Bindings.ActionKey(b) : UsualPadKey(b)) is { } key && !Take(key, false)) _downThisFrame.Add(key);
+                if (((Bindings != null ? Bindings.ActionKey(b) : UsualPadKey(b)) ?? PageKey(b)) is { } key && !Take(key, false)) _downThisFrame.Add(key);
             }
             else if (Bindings?.ActionKey(pressed) is { } action)
             {
@@ -149,6 +157,7 @@ public sealed class InputSystem
         {
             var key = _repeats.Dequeue();
             if (OpenOverlay() is Widgets.Dropdown list) Safe(() => list.TakeKey(key));
+            else if (Reach.BoundTo(key, freed: true) is Widgets.Text lines) Safe(() => lines.PressByKey(key));
         }
         while (_typed.Count > 0)
         {
@@ -221,7 +230,7 @@ public sealed class InputSystem
             case PointerEventKind.Wheel:
                 var target = HitTest(e.Position);
                 // A panel that does not scroll may turn the wheel into its shortcuts (the bar: previous or next item).
-                var step = target is Component { gameObject: var over } && target is not IOverlayTarget and not Widgets.Slider
+                var step = target is Component { gameObject: var over } && target is not IOverlayTarget and not Widgets.Slider and not Widgets.Text
                     ? Reach.OnOrAbove(over, e.Wheel > 0 ? Key.PreviousItem : Key.NextItem)
                     : null;
                 if (step != null) Safe(step.PressByKey);
