@@ -78,12 +78,10 @@ public sealed class Text : Component, IPointerTarget, IKeyTarget
     /// <summary>The lines follow the finger.</summary>
     public void OnPointerDrag(Vector2 p) => ScrollTo(_dragStart - (p.Y - _dragFrom));
 
-    public bool Binds(Key key) => key is Key.Up or Key.Down or Key.PageUp or Key.PageDown or Key.Home or Key.End && Scrolls;
+    /// <summary>By the keys themselves, whatever action the player gave them: a pad's d-pad keeps moving the pointer.</summary>
+    public bool Binds(Key key, InputAction? action) => key is Key.Up or Key.Down or Key.PageUp or Key.PageDown or Key.Home or Key.End && Scrolls;
 
     public GameObject ReachObject => gameObject;
-
-    /// <summary>Down scrolls even when the player moved the back action to another key.</summary>
-    public bool TakesFreedKeys => true;
 
     public void PressByKey() { }
 
