@@ -289,6 +289,7 @@ internal sealed class Prefetcher
             if (c is Image { picture: { } p }) _candidates.Add(new Candidate(urgency, distance, w, h) { Picture = p });
             else if (c is Image { picture: null } plain && plain.color.A > 0 && MathF.Round(plain.cornerRadius * _scale) >= 1)
                 _candidates.Add(new Candidate(urgency, distance, w, h) { Mask = Painter.RoundedMask(w, h, plain.cornerRadius * _scale) });
+            else if (c is Dropdown d) _candidates.Add(new Candidate(urgency, distance, w, h) { Mask = WidgetPainter.CaptionMark(d, rect.Height * _scale) });
             else if (c is Text t && !string.IsNullOrEmpty(t.text)) _candidates.Add(new Candidate(urgency, distance, w, h) { Label = t });
         }
     }

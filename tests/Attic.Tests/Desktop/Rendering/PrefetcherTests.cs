@@ -136,7 +136,8 @@ public sealed class PrefetcherTests : IDisposable
               { "name": "Probe", "components": [ { "type": "DigitProbe", "dial": "Dial", "next": "art/panel.svg" } ] },
               { "name": "Dial", "size": [177, 244], "components": [ { "type": "Image", "picture": "art/backdrop.svg" } ] },
               { "name": "Dialog", "active": false, "size": [900, 700], "children": [
-                { "name": "Plate", "size": [400, 100], "components": [ { "type": "Image", "color": "#6b4226", "cornerRadius": 12 } ] } ] }
+                { "name": "Plate", "size": [400, 100], "components": [ { "type": "Image", "color": "#6b4226", "cornerRadius": 12 } ] },
+                { "name": "Choice", "pos": [0, 200], "size": [400, 80], "components": [ { "type": "Dropdown" } ] } ] }
             ] }
             """, "scenes/next.json", "next");
         game.Frames();
@@ -147,6 +148,7 @@ public sealed class PrefetcherTests : IDisposable
 
         Assert.Equal(Urgency.Soon, UrgencyOf(cache, new RasterKey(RasterKind.Svg, "art/panel.svg", 354, 488)));
         Assert.Equal(Urgency.Soon, UrgencyOf(cache, Painter.RoundedMask(800, 200, 24)));
+        Assert.Equal(Urgency.Soon, UrgencyOf(cache, WidgetPainter.CaptionMark(game.Get<Attic.Engine.Widgets.Dropdown>("Choice"), 160))); // its chevron
         Assert.False(cache.TryPeek(new RasterKey(RasterKind.Svg, "art/backdrop.svg", 354, 488), out _)); // on screen: drawing asks for it
     }
 
