@@ -43,6 +43,22 @@ internal static unsafe partial class Xlib
     [LibraryImport(Library)]
     public static partial int XFlush(IntPtr display);
 
+    [LibraryImport(Library)]
+    public static partial int XQueryTree(IntPtr display, ulong window, out ulong root, out ulong parent, out ulong* children, out uint count);
+
+    [LibraryImport(Library)]
+    public static partial int XGetGeometry(IntPtr display, ulong drawable, out ulong root, out int x, out int y, out uint width, out uint height, out uint border, out uint depth);
+
+    [LibraryImport(Library)]
+    public static partial int XGetWindowProperty(IntPtr display, ulong window, ulong property, nint offset, nint length, int delete, ulong type,
+        out ulong actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out byte* data);
+
+    [LibraryImport(Library)]
+    public static partial int XFree(void* data);
+
+    [LibraryImport(Library)]
+    public static partial int XSelectInput(IntPtr display, ulong window, nint eventMask);
+
     [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
     public static partial ulong XInternAtom(IntPtr display, string name, int onlyIfExists);
 
