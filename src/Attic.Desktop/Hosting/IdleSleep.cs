@@ -53,7 +53,7 @@ internal sealed class IdleSleep
         {
             Thread.Sleep(SleepStepMs);
             _audio.Update();
-            if (_watch.Poll() || _windowLost()) return;
+            if (_watch.Poll() || _windowLost() || _host.FollowRaiseRequest()) return;
         }
     }
 }

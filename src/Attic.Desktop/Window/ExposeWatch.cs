@@ -26,7 +26,7 @@ internal sealed unsafe class ExposeWatch : IDisposable
         {
             var display = XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero) return null;
-            var window = OwnX11Window.Find(display);
+            var window = WindowRaiser.OwnWindow(display) ?? 0;
             if (window == 0)
             {
                 XCloseDisplay(display);

@@ -44,10 +44,13 @@ internal static unsafe partial class Xlib
     public static partial int XFlush(IntPtr display);
 
     [LibraryImport(Library)]
-    public static partial int XQueryTree(IntPtr display, ulong window, out ulong root, out ulong parent, out ulong* children, out uint count);
+    public static partial int XSelectInput(IntPtr display, ulong window, nint eventMask);
+
+    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
+    public static partial ulong XInternAtom(IntPtr display, string name, int onlyIfExists);
 
     [LibraryImport(Library)]
-    public static partial int XGetGeometry(IntPtr display, ulong drawable, out ulong root, out int x, out int y, out uint width, out uint height, out uint border, out uint depth);
+    public static partial int XQueryTree(IntPtr display, ulong window, out ulong root, out ulong parent, out ulong* children, out uint count);
 
     [LibraryImport(Library)]
     public static partial int XGetWindowProperty(IntPtr display, ulong window, ulong property, nint offset, nint length, int delete, ulong type,
@@ -57,10 +60,10 @@ internal static unsafe partial class Xlib
     public static partial int XFree(void* data);
 
     [LibraryImport(Library)]
-    public static partial int XSelectInput(IntPtr display, ulong window, nint eventMask);
+    public static partial int XGetInputFocus(IntPtr display, out ulong focus, out int revertTo);
 
-    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
-    public static partial ulong XInternAtom(IntPtr display, string name, int onlyIfExists);
+    [LibraryImport(Library)]
+    public static partial int XSetInputFocus(IntPtr display, ulong focus, int revertTo, ulong time);
 
     [LibraryImport(Library)]
     public static partial int XSendEvent(IntPtr display, ulong window, int propagate, nint eventMask, XClientMessageEvent* ev);

@@ -18,7 +18,7 @@ internal sealed unsafe partial class XWindowImage : IDisposable
     {
         _display = Xlib.XOpenDisplay(IntPtr.Zero);
         Assert.True(_display != IntPtr.Zero, "no X display");
-        _window = OwnX11Window.Find(_display);
+        _window = WindowRaiser.OwnWindow(_display) ?? 0;
         Assert.True(_window != 0, "this process's window was not found");
     }
 
