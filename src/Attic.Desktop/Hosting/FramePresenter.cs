@@ -77,7 +77,7 @@ internal sealed class FramePresenter : IDisposable
         var drawn = !_window.IsMinimised && !switching;
         if (drawn) Compose(box, Settler.Update(box.Scale, now), now, hover);
         _recorder?.MarkDrawn();
-        if (!switching && Hold.ShouldPresent(cache.MissingThisFrame, now))
+        if (!switching && Hold.ShouldPresent(cache.MissingThisFrame, cache.StoodInThisFrame, now))
         {
             Present(drawn, box, now);
             Shown = (box.WindowWidth, box.WindowHeight);
