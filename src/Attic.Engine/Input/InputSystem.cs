@@ -19,6 +19,7 @@ public sealed class InputSystem
     private readonly HashSet<Key> _downThisFrame = new();
     private readonly HashSet<Key> _held = new();
     private readonly Action _follow;
+    private readonly Action _stickMove;
     private IPointerTarget? _pressed;
     private bool _revealLatched;
     private Vector2 _lastPoint;
@@ -30,6 +31,7 @@ public sealed class InputSystem
         Reach = new Reach(runtime);
         Pointer = new PointerNavigator(this, runtime);
         _follow = Pointer.Follow; // made once: a delegate a frame would be garbage a frame
+        _stickMove = MoveByStick;
     }
 
     public Vector2 PointerPosition => _lastPoint;
@@ -181,7 +183,7 @@ public sealed class InputSystem
             if ((OpenOverlay() as Widgets.Dropdown ?? Reach.BoundTo(Key.Down) as Widgets.Dropdown) is { } list) Safe(() => list.Type(c, _runtime.Time));
         }
         // The stick's moves join this frame's pointer events; at rest it lets the pointer drift onto a target.
-        Safe(() => Pointer.Move(_stick, _runtime.DeltaTime));
+        Safe(_stickMove);
         if (Pointer.Moving && _stick.Length() > PointerNavigator.DeadZone) Device = InputDevice.Pad;
         while (_pointer.Count > 0)
         {
@@ -191,6 +193,8 @@ public sealed class InputSystem
         }
         Safe(_follow);
     }
+
+    private void MoveByStick() => Pointer.Move(_stick, _runtime.DeltaTime);
 
     /// <summary>Whether something in the scene took the key: an open list closing on Escape, or a bound button.</summary>
     private bool Take(Key key, bool freed)
