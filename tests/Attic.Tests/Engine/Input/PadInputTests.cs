@@ -75,10 +75,11 @@ public sealed class PadInputTests
     [Fact]
     public void A_held_pad_button_holds_its_action_until_released()
     {
+        var outline = Attic.Game.Controls.ControlTable.Of(Attic.Game.Controls.GameAction.Outline).Input;
         _game.Play("pad hold Y");
-        Assert.True(Input.RevealHeld);
+        Assert.True(Input.IsOn(outline));
         _game.Play("pad release Y");
-        Assert.False(Input.RevealHeld);
+        Assert.False(Input.IsOn(outline));
     }
 
     [Theory]
