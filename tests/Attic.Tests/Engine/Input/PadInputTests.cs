@@ -16,8 +16,8 @@ public sealed class PadInputTests
         { "objects": [
           { "name": "P", "components": [ { "type": "Probe", "label": "p" } ] },
           { "name": "Q", "components": [ { "type": "Probe", "label": "q" } ] },
-          { "name": "S", "size": [60, 60], "components": [ { "type": "Button", "hotspot": true, "onClick": ["P.Ping"] } ] },
-          { "name": "A", "pos": [500, 60], "size": [60, 60], "components": [ { "type": "Button", "hotspot": true, "onClick": ["Q.Ping"] } ] }
+          { "name": "S", "size": [60, 60], "components": [ { "type": "Button", "onClick": ["P.Ping"] } ] },
+          { "name": "A", "pos": [500, 60], "size": [60, 60], "components": [ { "type": "Button", "onClick": ["Q.Ping"] } ] }
         ] }
         """;
 
