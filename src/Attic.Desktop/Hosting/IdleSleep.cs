@@ -51,7 +51,7 @@ internal sealed class IdleSleep
         {
             Thread.Sleep(SleepStepMs);
             _audio.Update();
-            if (_watch.Poll()) return;
+            if (_watch.Poll() || _host.FollowRaiseRequest()) return;
         }
     }
 }

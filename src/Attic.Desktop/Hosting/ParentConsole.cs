@@ -10,12 +10,15 @@ internal static partial class ParentConsole
 {
     private const int AttachParentProcess = -1;
 
+    /// <summary>Whether the program writes to a terminal's console (Windows only; started from Explorer it has none).</summary>
+    public static bool Attached { get; private set; }
+
     public static void Attach()
     {
         if (!OperatingSystem.IsWindows()) return;
         try
         {
-            AttachConsole(AttachParentProcess);
+            Attached = AttachConsole(AttachParentProcess);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Attic.Desktop.Window;
 using Attic.Engine.Services;
 
@@ -6,48 +5,36 @@ namespace Attic.Desktop.Hosting;
 
 /// <summary>
 /// A start refused because the game already runs on the folder, most often a second click on the menu entry:
-/// the running game's window is brought forward, and where there is no terminal to read the line on, the
-/// player is told in a desktop notification (or a small dialog).
+/// the running game is asked to bring its window forward (a request it takes from the data folder, on every
+/// system; on X11 the window manager is asked too), and where there is no terminal to read the line on, the
+/// player is told in a desktop notification or a small dialog.
 /// </summary>
 internal static class SecondStart
 {
     public const string Title = "The Clockmaker's Attic";
 
+    /// <summary>How long this start waits for the running game to take its request, which it looks for four times a second.</summary>
+    private static readonly TimeSpan TakeWait = TimeSpan.FromSeconds(2);
+
     public static void Tell(GameAlreadyRunningException e)
     {
         Console.Error.WriteLine($"attic: {e.Message}");
-        var raised = e.Holder?.WindowId is { } window && WindowRaiser.Raise(window);
-        if (!Console.IsErrorRedirected) return;
-        var message = raised ? $"{e.Message} Its window has been brought to the front." : e.Message;
-        if (Find("notify-send") is { } notify) Start(notify, "--app-name", Title, Title, message);
-        else if (Find("zenity") is { } zenity) Start(zenity, "--info", "--title", Title, "--text", message);
+        if (OperatingSystem.IsWindows() && e.Holder is { } holder) User32.AllowForeground(holder.ProcessId);
+        // A window manager that keeps programs from stealing the focus obeys a request sent as a task bar's.
+        if (e.Holder?.WindowId is { } window) WindowRaiser.Raise(window);
+        var raised = RaiseRequest.Leave(e.Folder) && Taken(e.Folder);
+        if (!NoTerminal()) return;
+        DesktopNotice.Show(Title, raised ? $"{e.Message} Its window has been brought to the front." : e.Message);
     }
 
-    private static void Start(string program, params string[] args)
+    private static bool Taken(string folder)
     {
-        var psi = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        try
-        {
-            using var p = Process.Start(psi);
-            p?.WaitForExit(5000); // a notification returns at once; a dialog stays up for the player after this exits
-        }
-        catch (Exception x) when (x is System.ComponentModel.Win32Exception or InvalidOperationException)
-        {
-            // Nothing more to tell the player with; the line above is in the session's log.
-        }
+        for (var until = DateTime.UtcNow + TakeWait; DateTime.UtcNow < until; Thread.Sleep(50))
+            if (!RaiseRequest.Waiting(folder)) return true;
+        return false;
     }
 
-    /// <summary>The program's full path in PATH, or null (Linux desktops only).</summary>
-    private static string? Find(string name)
-    {
-        if (!OperatingSystem.IsLinux()) return null;
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries))
-        {
-            if (!Path.IsPathRooted(dir)) continue; // a relative PATH entry would run whatever the working folder holds
-            var path = Path.Combine(dir, name);
-            if (File.Exists(path)) return path;
-        }
-        return null;
-    }
+    // Windows: started from Explorer the program has no console (a terminal's is attached at start). Elsewhere
+    // a menu entry or the Finder gives it no terminal for standard error.
+    private static bool NoTerminal() => OperatingSystem.IsWindows() ? !ParentConsole.Attached : Console.IsErrorRedirected;
 }

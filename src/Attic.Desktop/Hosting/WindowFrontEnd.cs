@@ -38,6 +38,8 @@ internal sealed class WindowFrontEnd : IFrontEnd
 
     public bool Screenshot(string path) => _presenter?.Screenshot(path) ?? false;
 
+    public void Raise() => _window?.Raise();
+
     /// <summary>The loop ends at its next pass: it asks the game whether it quits before each one.</summary>
     public void Quit()
     {

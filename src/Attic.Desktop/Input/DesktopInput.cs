@@ -7,11 +7,10 @@ namespace Attic.Desktop.Input;
 
 /// <summary>
 /// Turns the window's input into the game's: the left button or a touch is the pointer, mapped from window to
-/// canvas pixels through the letterbox, and a click too short for a frame is still a tap; a right click lets
-/// go of the held item; the wheel scrolls (over the bar it steps through the items); keys go to the game,
-/// except the full-screen switch (F11, Alt+Enter), which is the window's. A gamepad moves the game's own
-/// pointer; its buttons act as the player bound them (by default A taps, B is back, Y outlines, the shoulders
-/// step through the items, Start is the menu).
+/// canvas pixels through the letterbox, and a click too short for a frame is still a tap; the right button
+/// goes to the game as a key of its own and the wheel as a turn at the pointer; keys go to the game, except
+/// the full-screen switch (F11, Alt+Enter), which is the window's. A gamepad's stick moves the engine's
+/// pointer and its buttons go to the game as they are: what each does is the game's bindings' business.
 /// </summary>
 internal sealed class DesktopInput
 {
@@ -61,7 +60,7 @@ internal sealed class DesktopInput
         _byTouch = touching || (_byTouch && down);
         _last = p;
         if (s.Wheel != 0) input.Wheel(p, s.Wheel);
-        if (s.RightPressed) input.KeyDown(Key.Deselect);
+        if (s.RightPressed) input.KeyDown(Key.MouseRight);
 
         foreach (var key in s.Pressed)
         {
@@ -84,8 +83,7 @@ internal sealed class DesktopInput
 
     private void PadHeld(PadSnapshot? pad)
     {
-        var now = pad == null ? Array.Empty<PadButton>() : pad.RevealHeld ? pad.Held.Append(PadButton.Y).ToArray() : pad.Held;
-        Follow(_padHeld, now, _setPadHeld);
+        Follow(_padHeld, pad?.Held ?? Array.Empty<PadButton>(), _setPadHeld);
     }
 
     /// <summary>Passes on what was let go and what went down since the last frame (index loops: this runs every frame).</summary>

@@ -9,7 +9,4 @@ public sealed record PadSnapshot
     public Vector2 Stick { get; init; }
     public IReadOnlyList<PadButton> Pressed { get; init; } = Array.Empty<PadButton>();
     public IReadOnlyList<PadButton> Held { get; init; } = Array.Empty<PadButton>();
-
-    /// <summary>Y held (the outline's usual button), as a pad that reports no other button held.</summary>
-    public bool RevealHeld { get; init; }
 }

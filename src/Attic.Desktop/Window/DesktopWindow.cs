@@ -91,6 +91,13 @@ internal sealed class DesktopWindow : IDisposable
     public int Height => Raylib.GetRenderHeight();
     public Letterbox LetterboxFor(Canvas canvas) => Letterbox.For(canvas, Width, Height);
     public bool IsMinimised => Raylib.IsWindowMinimized();
+
+    /// <summary>Back from the task bar when minimised (a maximised window stays so), then given the focus.</summary>
+    public void Raise()
+    {
+        if (IsMinimised) Raylib.RestoreWindow();
+        Raylib.SetWindowFocused();
+    }
     public bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
 
     /// <summary>From the game (its full-screen switch): applied at the start of the next frame, outside drawing.</summary>

@@ -48,11 +48,68 @@ internal static unsafe class WindowRaiser
         }
     }
 
-    /// <summary>The X11 window number of the game's own window, for its lock file; null elsewhere.</summary>
+    /// <summary>
+    /// The X11 window number of the game's own window, for its lock file; null elsewhere. The window library's
+    /// handle is its own record, not the X window, so the window is found by the process id it carries
+    /// (_NET_WM_PID), among the top windows and, under a window manager, inside their frames.
+    /// </summary>
     public static string? OwnWindowId()
     {
         if (!OperatingSystem.IsLinux()) return null;
-        var handle = (ulong)Raylib_cs.Raylib.GetWindowHandle();
-        return handle == 0 ? null : handle.ToString(CultureInfo.InvariantCulture);
+        try
+        {
+            var display = Xlib.XOpenDisplay(IntPtr.Zero);
+            if (display == IntPtr.Zero) return null;
+            try
+            {
+                var pid = Xlib.XInternAtom(display, "_NET_WM_PID", 1);
+                if (pid == 0) return null;
+                return Find(display, Xlib.XDefaultRootWindow(display), pid, depth: 0) is { } found and not 0
+                    ? found.ToString(CultureInfo.InvariantCulture)
+                    : null;
+            }
+            finally
+            {
+                _ = Xlib.XCloseDisplay(display);
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    private const int MaxDepth = 3; // the root, a window manager's frame (and its inner frame), the window
+
+    private static ulong? Find(IntPtr display, ulong window, ulong pidAtom, int depth)
+    {
+        if (depth > 0 && ProcessOf(display, window, pidAtom) == (ulong)Environment.ProcessId) return window;
+        if (depth == MaxDepth || Xlib.XQueryTree(display, window, out _, out _, out var children, out var count) == 0) return null;
+        try
+        {
+            for (var i = 0; i < count; i++)
+                if (Find(display, children[i], pidAtom, depth + 1) is { } found) return found;
+            return null;
+        }
+        finally
+        {
+            if (children != null) _ = Xlib.XFree(children);
+        }
+    }
+
+    private static ulong? ProcessOf(IntPtr display, ulong window, ulong pidAtom)
+    {
+        const ulong cardinal = 6; // XA_CARDINAL
+        if (Xlib.XGetWindowProperty(display, window, pidAtom, 0, 1, 0, cardinal, out _, out var format, out var items, out _, out var data) != 0)
+            return null;
+        try
+        {
+            // Format 32 arrives as the client's longs.
+            return format == 32 && items == 1 && data != null ? *(ulong*)data : null;
+        }
+        finally
+        {
+            if (data != null) _ = Xlib.XFree(data);
+        }
     }
 }

@@ -47,5 +47,21 @@ internal static unsafe partial class Xlib
     public static partial ulong XInternAtom(IntPtr display, string name, int onlyIfExists);
 
     [LibraryImport(Library)]
+    public static partial int XQueryTree(IntPtr display, ulong window, out ulong root, out ulong parent, out ulong* children, out uint count);
+
+    [LibraryImport(Library)]
+    public static partial int XGetWindowProperty(IntPtr display, ulong window, ulong property, nint offset, nint length, int delete, ulong type,
+        out ulong actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out byte* data);
+
+    [LibraryImport(Library)]
+    public static partial int XFree(void* data);
+
+    [LibraryImport(Library)]
+    public static partial int XGetInputFocus(IntPtr display, out ulong focus, out int revertTo);
+
+    [LibraryImport(Library)]
+    public static partial int XSetInputFocus(IntPtr display, ulong focus, int revertTo, ulong time);
+
+    [LibraryImport(Library)]
     public static partial int XSendEvent(IntPtr display, ulong window, int propagate, nint eventMask, XClientMessageEvent* ev);
 }

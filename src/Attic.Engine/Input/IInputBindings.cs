@@ -1,26 +1,24 @@
 namespace Attic.Engine.Input;
 
 /// <summary>
-/// The player's choice of keys and pad buttons for the game's actions. Scenes bind each action by its own
-/// key; a press is turned into that key here, so that a key the player moved elsewhere no longer acts.
+/// The game's keys and pad buttons for its actions (the player's choice, or the defaults). Scene data binds
+/// actions; a press acts as the action it is bound to here, and as its own key for what binds the key itself
+/// (a dialog's arrows, an open list).
 /// </summary>
 public interface IInputBindings
 {
-    /// <summary>The key the scenes bind for the action this key is bound to, or null when it is no action's.</summary>
-    Key? ActionKey(Key pressed);
+    /// <summary>The action this key performs, or null when it is no action's.</summary>
+    InputAction? ActionOf(Key pressed);
 
-    /// <summary>The key the scenes bind for the action this pad button is bound to, or null.</summary>
-    Key? ActionKey(PadButton pressed);
+    /// <summary>The action this pad button performs, or null.</summary>
+    InputAction? ActionOf(PadButton pressed);
 
-    /// <summary>An action's own key that the player bound elsewhere: only an open list or a dialog's focus still takes it.</summary>
-    bool IsFreed(Key key);
-
-    /// <summary>How the player's key for the action the scenes bind by this key is written ("" when it has none).</summary>
-    string KeyName(Key sceneKey);
+    /// <summary>How the player's key for the action is written ("" when it has none or the action is not the game's).</summary>
+    string KeyName(InputAction action);
 
     /// <summary>Goes up each time a binding changes (what shows the keys writes them again).</summary>
     int Version { get; }
 
-    /// <summary>Whether a press of the outline key shows the outlines until the next press, instead of while held.</summary>
-    bool OutlineToggles { get; }
+    /// <summary>Whether a press of the action's key turns it on until the next press, instead of while held.</summary>
+    bool Latches(InputAction action);
 }

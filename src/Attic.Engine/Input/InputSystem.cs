@@ -6,8 +6,9 @@ namespace Attic.Engine.Input;
 /// <summary>
 /// Pointer and key input, queued by the front end or a script between frames and handled at the start of the
 /// next frame. A tap (down and up over the same widget) goes to the topmost shown widget under the point. A key
-/// first closes an open list (Escape), then taps the reachable button or shortcut bound to it; only a key that
-/// nothing took is seen by <see cref="GetKeyDown"/> (Escape then is the back key).
+/// or pad button performs the action the game's <see cref="Bindings"/> give it: it first closes an open list
+/// (Escape, Enter or cancel), then taps the reachable button or shortcut bound to the key or its action, then
+/// moves the pointer; only a press that nothing took is seen by <see cref="GetKeyDown"/> and <see cref="GetActionDown"/>.
 /// </summary>
 public sealed class InputSystem
 {
@@ -17,10 +18,12 @@ public sealed class InputSystem
     private readonly Queue<Key> _repeats = new();
     private readonly Queue<char> _typed = new();
     private readonly HashSet<Key> _downThisFrame = new();
+    private readonly HashSet<InputAction> _actionsDown = new();
     private readonly HashSet<Key> _held = new();
+    private readonly HashSet<PadButton> _padHeld = new();
+    private readonly HashSet<InputAction> _latched = new();
     private readonly Action _follow;
     private IPointerTarget? _pressed;
-    private bool _revealLatched;
     private Vector2 _lastPoint;
 
     internal InputSystem(Runtime runtime)
@@ -41,33 +44,45 @@ public sealed class InputSystem
     /// <summary>The pointer that the gamepad and the keyboard move.</summary>
     public PointerNavigator Pointer { get; }
 
-    /// <summary>The player's keys for the game's actions; without them every key is its own.</summary>
+    /// <summary>The game's keys and pad buttons for its actions; without them a key only presses what binds the key itself.</summary>
     public IInputBindings? Bindings { get; set; }
 
-    /// <summary>Whether the hotspots are outlined: while the outline key (Tab, Space, a gamepad's Y) is held, or toggled by it.</summary>
-    public bool RevealHeld => Bindings?.OutlineToggles == true ? _revealLatched : _held.Contains(Key.Tab) || _held.Contains(Key.Space);
-
-    /// <summary>Keys held down, as the front end reads them each frame (the keys pressed, turned into their actions' keys).</summary>
+    /// <summary>Keys held down, as the front end reads them each frame.</summary>
     public void SetHeld(Key key, bool held)
     {
-        if (Bindings?.ActionKey(key) is { } action) Hold(action, held);
-        else if (Bindings?.IsFreed(key) != true) Hold(key, held);
+        if (held && _held.Add(key)) Latch(Bindings?.ActionOf(key));
+        else if (!held) _held.Remove(key);
     }
 
-    /// <summary>A pad button held or let go: its action's key is held (without bindings, Y holds the outline).</summary>
+    /// <summary>A pad button held or let go.</summary>
     public void PadHeld(PadButton button, bool held)
     {
-        if ((Bindings != null ? Bindings.ActionKey(button) : button == PadButton.Y ? Key.Tab : null) is { } key) Hold(key, held);
+        if (held && _padHeld.Add(button)) Latch(Bindings?.ActionOf(button));
+        else if (!held) _padHeld.Remove(button);
     }
 
-    private void Hold(Key key, bool held)
+    private void Latch(InputAction? action)
     {
-        if (held && key is Key.Tab or Key.Space && !_held.Contains(key)) _revealLatched = !_revealLatched;
-        if (held) _held.Add(key);
-        else _held.Remove(key);
+        if (action == null || Bindings?.Latches(action) != true) return;
+        if (!_latched.Remove(action)) _latched.Add(action);
     }
 
     public bool IsHeld(Key key) => _held.Contains(key);
+
+    /// <summary>
+    /// Whether the action is on: one of its keys or pad buttons is held, or, for an action that latches, it was
+    /// pressed on and not yet off (the outline shown by a press instead of while held).
+    /// </summary>
+    public bool IsOn(InputAction action)
+    {
+        if (Bindings is not { } b) return false;
+        if (b.Latches(action)) return _latched.Contains(action);
+        foreach (var k in _held)
+            if (b.ActionOf(k) == action) return true;
+        foreach (var p in _padHeld)
+            if (b.ActionOf(p) == action) return true;
+        return false;
+    }
 
     public void PointerDown(Vector2 p) => _pointer.Enqueue(new PointerEvent(PointerEventKind.Down, p));
     public void PointerMove(Vector2 p) => _pointer.Enqueue(new PointerEvent(PointerEventKind.Move, p));
@@ -84,25 +99,11 @@ public sealed class InputSystem
     /// <summary>A key pressed: when its frame comes, it acts as the key of the action it is bound to.</summary>
     public void KeyDown(Key key) => _keys.Enqueue((key, null));
 
-    /// <summary>A pad button pressed: the key of the action it is bound to (without bindings, the pad's usual keys).</summary>
+    /// <summary>A pad button pressed: when its frame comes, it performs the action it is bound to.</summary>
     public void PadDown(PadButton button) => _keys.Enqueue((Key.None, button));
 
     /// <summary>While set, keys and pad buttons go to it as pressed instead of to the scene.</summary>
     public IKeyCapture? Capture { get; set; }
-
-    private static Key? UsualPadKey(PadButton button) => button switch
-    {
-        PadButton.A => Key.F,
-        PadButton.B => Key.Escape,
-        PadButton.Start => Key.M,
-        PadButton.LeftShoulder => Key.PreviousItem,
-        PadButton.RightShoulder => Key.NextItem,
-        PadButton.Up => Key.W,
-        PadButton.Down => Key.S,
-        PadButton.Left => Key.A,
-        PadButton.Right => Key.D,
-        _ => null,
-    };
 
     /// <summary>A key held long enough to repeat: only an open list walks on with it.</summary>
     public void KeyRepeat(Key key) => _repeats.Enqueue(key);
@@ -113,8 +114,11 @@ public sealed class InputSystem
         foreach (var c in text) _typed.Enqueue(c);
     }
 
-    /// <summary>True in the frame the key went down.</summary>
+    /// <summary>True in the frame the key went down, when nothing in the scene took it.</summary>
     public bool GetKeyDown(Key key) => _downThisFrame.Contains(key);
+
+    /// <summary>True in the frame a key or pad button of the action went down, when nothing in the scene took it.</summary>
+    public bool GetActionDown(InputAction action) => _actionsDown.Contains(action);
 
     /// <summary>Whether the player plays by keys or a pad now: since the last key, until a tap that was not the keys' pointer.</summary>
     public bool KeysInUse { get; private set; }
@@ -131,18 +135,14 @@ public sealed class InputSystem
             KeysInUse = true;
             var (pressed, pad) = _keys.Dequeue();
             if (Capture is { } capture) Safe(() => Give(capture, pressed, pad));
-            else if (pad is { } b)
-            {
-                if ((Bindings != null ? Bindings.ActionKey(b) : UsualPadKey(b)) is { } key && !Take(key, false)) _downThisFrame.Add(key);
-            }
-            else if (Bindings?.ActionKey(pressed) is { } action)
-            {
-                if (!Take(action, false)) _downThisFrame.Add(action);
-            }
             else
             {
-                var freed = Bindings?.IsFreed(pressed) == true;
-                if (!Take(pressed, freed) && !freed) _downThisFrame.Add(pressed);
+                var action = pad is { } b ? Bindings?.ActionOf(b) : Bindings?.ActionOf(pressed);
+                if (!Take(pressed, action))
+                {
+                    if (pressed != Key.None) _downThisFrame.Add(pressed);
+                    if (action != null) _actionsDown.Add(action);
+                }
             }
         }
         while (_repeats.Count > 0)
@@ -153,7 +153,7 @@ public sealed class InputSystem
         while (_typed.Count > 0)
         {
             var c = _typed.Dequeue();
-            if ((OpenOverlay() as Widgets.Dropdown ?? Reach.BoundTo(Key.Down) as Widgets.Dropdown) is { } list) Safe(() => list.Type(c, _runtime.Time));
+            if ((OpenOverlay() as Widgets.Dropdown ?? Reach.BoundTo(Key.Down, null) as Widgets.Dropdown) is { } list) Safe(() => list.Type(c, _runtime.Time));
         }
         while (_pointer.Count > 0)
         {
@@ -164,22 +164,22 @@ public sealed class InputSystem
         Safe(_follow);
     }
 
-    /// <summary>Whether something in the scene took the key: an open list closing on Escape, or a bound button.</summary>
-    private bool Take(Key key, bool freed)
+    /// <summary>Whether something in the scene took the press: an open list, a button bound to the key or its action, the pointer.</summary>
+    private bool Take(Key key, InputAction? action)
     {
         if (OpenOverlay() is { } open)
         {
-            // An open list has the keys: Up/Down, Page Up/Down and Home/End walk it, Enter or Escape close it.
-            if (key is Key.Escape or Key.Enter) Safe(open.CloseOverlay);
+            // An open list has the keys: Up/Down, Page Up/Down and Home/End walk it, Enter or cancel close it.
+            if (key is Key.Escape or Key.Enter || action == UiActions.Cancel) Safe(open.CloseOverlay);
             else return open is Widgets.Dropdown list && Safe(() => list.TakeKey(key));
             return true;
         }
-        if (Reach.BoundTo(key, freed) is { } target)
+        if (Reach.BoundTo(key, action) is { } target)
         {
             Safe(() => target.PressByKey(key));
             return true;
         }
-        return !freed && Safe(() => Pointer.TakeKey(key));
+        return action != null && Safe(() => Pointer.TakeAction(action));
     }
 
     private static void Give(IKeyCapture capture, Key pressed, PadButton? pad)
@@ -196,7 +196,11 @@ public sealed class InputSystem
         return overlay as IOverlayTarget;
     }
 
-    internal void EndFrame() => _downThisFrame.Clear();
+    internal void EndFrame()
+    {
+        _downThisFrame.Clear();
+        _actionsDown.Clear();
+    }
 
     private void Handle(PointerEvent e)
     {
@@ -220,9 +224,10 @@ public sealed class InputSystem
                 break;
             case PointerEventKind.Wheel:
                 var target = HitTest(e.Position);
-                // A panel that does not scroll may turn the wheel into its shortcuts (the bar: previous or next item).
+                // A panel that does not scroll may take the wheel as a key, by its action (the bar: previous or next item).
+                var wheel = e.Wheel > 0 ? Key.WheelUp : Key.WheelDown;
                 var step = target is Component { gameObject: var over } && target is not IOverlayTarget and not Widgets.Slider
-                    ? Reach.OnOrAbove(over, e.Wheel > 0 ? Key.PreviousItem : Key.NextItem)
+                    ? Reach.OnOrAbove(over, wheel, Bindings?.ActionOf(wheel))
                     : null;
                 if (step != null) Safe(step.PressByKey);
                 else Safe(() => target?.OnWheel(e.Wheel));

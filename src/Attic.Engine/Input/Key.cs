@@ -1,9 +1,8 @@
 namespace Attic.Engine.Input;
 
 /// <summary>
-/// Keys the game knows. PreviousItem, NextItem and Deselect are actions rather than keys: the front end sends
-/// them for a right click and the wheel over the bar, and scene data binds them like any key. The letters after
-/// them are there for the player to bind actions to.
+/// The physical keys the engine passes on, and the mouse's right button and wheel, which a game may bind to
+/// actions as it binds keys (<see cref="IInputBindings"/>). The wheel acts on what is under the pointer.
 /// </summary>
 public enum Key
 {
@@ -44,9 +43,6 @@ public enum Key
     Digit7,
     Digit8,
     Digit9,
-    PreviousItem,
-    NextItem,
-    Deselect,
     B,
     G,
     J,
@@ -61,4 +57,7 @@ public enum Key
     X,
     Y,
     Z,
+    MouseRight,
+    WheelUp,
+    WheelDown,
 }

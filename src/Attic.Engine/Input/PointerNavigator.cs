@@ -6,8 +6,8 @@ namespace Attic.Engine.Input;
 
 /// <summary>
 /// A pointer for hands that have no mouse: a gamepad's stick moves it freely and it drifts onto a nearby
-/// hotspot or button once the stick rests; the d-pad and W/A/S/D jump it to the next target that way, within
-/// its zone (a zone's own keys take it in and out); A or F taps what it is on. When what it was on goes (a new
+/// hotspot or button once the stick rests; its move actions (the d-pad, W/A/S/D) jump it to the next target that
+/// way, within its zone (a zone's own actions take it in and out); its tap (A, F) taps what it is on. When what it was on goes (a new
 /// view, a window closing) it moves to the nearest target left. The front end draws it while
 /// <see cref="Visible"/>, round <see cref="On"/>.
 /// </summary>
@@ -104,17 +104,18 @@ public sealed class PointerNavigator
         _input.PointerMove(Position);
     }
 
-    /// <summary>W/A/S/D jump the pointer, F taps what it is on, a zone's key takes it into the zone or back out; other keys are not the pointer's.</summary>
-    public bool TakeKey(Key key)
+    /// <summary>The pointer's moves jump it, its tap taps what it is on, a zone's action takes it into the zone or back out; other actions are not the pointer's.</summary>
+    public bool TakeAction(InputAction action)
     {
-        switch (key)
+        if (!Enum.TryParse<UiAction>(action.Name, out var ui)) return EnterZone(action);
+        switch (ui)
         {
-            case Key.W: Jump(-Vector2.UnitY); return true;
-            case Key.S: Jump(Vector2.UnitY); return true;
-            case Key.A: Jump(-Vector2.UnitX); return true;
-            case Key.D: Jump(Vector2.UnitX); return true;
-            case Key.F: Press(); return true;
-            default: return EnterZone(key);
+            case UiAction.PointerUp: Jump(-Vector2.UnitY); return true;
+            case UiAction.PointerDown: Jump(Vector2.UnitY); return true;
+            case UiAction.PointerLeft: Jump(-Vector2.UnitX); return true;
+            case UiAction.PointerRight: Jump(Vector2.UnitX); return true;
+            case UiAction.PointerTap: Press(); return true;
+            default: return EnterZone(action);
         }
     }
 
@@ -142,12 +143,12 @@ public sealed class PointerNavigator
         }
     }
 
-    private bool EnterZone(Key key)
+    private bool EnterZone(InputAction action)
     {
         _input.Reach.Targets(_targets);
         PointerZone? zone = null;
         foreach (var t in _targets)
-            if (t.Zone is { } z && z.keys.Contains(key)) zone = z;
+            if (t.Zone is { } z && z.actions.Contains(action)) zone = z;
         if (zone == null) return false;
         if (!Visible) Show();
         _zone = _zone == zone ? null : zone;

@@ -22,31 +22,31 @@ public sealed class Reach
         return false;
     }
 
-    /// <summary>The reachable target bound to the key that is drawn last (the topmost), or null.</summary>
-    public IKeyTarget? BoundTo(Key key, bool freed = false)
+    /// <summary>The reachable target bound to the key or its action that is drawn last (the topmost), or null.</summary>
+    public IKeyTarget? BoundTo(Key key, InputAction? action)
     {
         IKeyTarget? found = null;
         var roots = _runtime.Roots;
-        for (var i = 0; i < roots.Count; i++) Find(roots[i], key, freed, ref found);
+        for (var i = 0; i < roots.Count; i++) Find(roots[i], key, action, ref found);
         return found;
     }
 
-    private void Find(GameObject o, Key key, bool freed, ref IKeyTarget? found)
+    private void Find(GameObject o, Key key, InputAction? action, ref IKeyTarget? found)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
         var comps = o.Components;
         for (var i = 0; i < comps.Count; i++)
-            if (comps[i] is IKeyTarget t && comps[i].enabled && comps[i].IsAlive && t.Binds(key) && (!freed || t.TakesFreedKeys) && CanReach(t.ReachObject)) found = t;
+            if (comps[i] is IKeyTarget t && comps[i].enabled && comps[i].IsAlive && t.Binds(key, action) && CanReach(t.ReachObject)) found = t;
         var children = o.Children;
-        for (var i = 0; i < children.Count; i++) Find(children[i], key, freed, ref found);
+        for (var i = 0; i < children.Count; i++) Find(children[i], key, action, ref found);
     }
 
-    /// <summary>The first shortcut for the key on the object or one of its parents (the wheel over a panel).</summary>
-    public static IKeyTarget? OnOrAbove(GameObject? o, Key key)
+    /// <summary>The first shortcut for the key or its action on the object or one of its parents (the wheel over a panel).</summary>
+    public static IKeyTarget? OnOrAbove(GameObject? o, Key key, InputAction? action)
     {
         for (var x = o; x != null; x = x.Parent)
             foreach (var c in x.Components)
-                if (c is IKeyTarget t && c.enabled && c.IsAlive && t.Binds(key)) return t;
+                if (c is IKeyTarget t && c.enabled && c.IsAlive && t.Binds(key, action)) return t;
         return null;
     }
 
@@ -76,7 +76,7 @@ public sealed class Reach
         for (var i = 0; i < children.Count; i++) CollectTargets(children[i], zone, into);
     }
 
-    /// <summary>Rectangles of the reachable hotspots (the view's and the close-up's tappable places).</summary>
+    /// <summary>Rectangles of the reachable buttons marked to be outlined (<see cref="Widgets.IRevealable"/>).</summary>
     public void Hotspots(List<Graphics.RectF> into)
     {
         into.Clear();
@@ -88,16 +88,15 @@ public sealed class Reach
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
         var comps = o.Components;
-        for (var i = 0; i < comps.Count; i++)
-        {
-            var c = comps[i];
-            if (!c.enabled || !c.IsAlive) continue;
-            var wanted = c is Widgets.Button { interactable: true } and ({ hotspot: true } or { place: true });
-            if (!wanted || !_runtime.Canvas.Contains(o.CanvasRect.Center) || !CanReach(o)) continue;
-            rects.Add(o.CanvasRect);
-            break;
-        }
+        if (Has<Widgets.IRevealable>(comps) && Has<Widgets.Button>(comps) && _runtime.Canvas.Contains(o.CanvasRect.Center) && CanReach(o)) rects.Add(o.CanvasRect);
         var children = o.Children;
         for (var i = 0; i < children.Count; i++) Collect(children[i], rects);
+    }
+
+    private static bool Has<T>(IReadOnlyList<Component> comps)
+    {
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is T && comps[i].enabled && comps[i].IsAlive && comps[i] is not Widgets.Button { interactable: false }) return true;
+        return false;
     }
 }

@@ -5,6 +5,7 @@ using System.Reflection;
 using System.Text.Json;
 using Attic.Engine.Audio;
 using Attic.Engine.Graphics;
+using Attic.Engine.Input;
 
 namespace Attic.Engine.Loading;
 
@@ -108,6 +109,14 @@ internal sealed class FieldBinder
             if (!pic.IsFlag && !PictureExists(pic.Path)) throw Fail(w, $"there is no picture \"{pic.Path}\" in the content folder");
             return Const(pic);
         }
+        if (t == typeof(InputAction))
+        {
+            if (e.ValueKind != JsonValueKind.String) throw Fail(w, "expected the name of an action");
+            var name = e.GetString()!;
+            if (!_plan.Actions.Contains(name))
+                throw Fail(w, $"there is no action \"{name}\" (known: {(_plan.Actions.Count == 0 ? "none" : string.Join(", ", _plan.Actions))})");
+            return Const(new InputAction(name));
+        }
         if (t == typeof(AudioClip))
         {
             if (e.ValueKind != JsonValueKind.String) throw Fail(w, "expected a clip name");
@@ -192,7 +201,7 @@ internal sealed class FieldBinder
     private static Func<BindContext, object?> Const(object? v) => _ => v;
 
     private static bool IsConstant(Type t) =>
-        t == typeof(Picture) || t == typeof(Color) || t == typeof(string) || t == typeof(bool) || t == typeof(int) || t == typeof(float) || t.IsEnum;
+        t == typeof(Picture) || t == typeof(Color) || t == typeof(string) || t == typeof(bool) || t == typeof(int) || t == typeof(float) || t.IsEnum || t == typeof(InputAction);
 
     private static bool IsEvent(Type t) =>
         t == typeof(UiEvent) || (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(UiEvent<>));

@@ -31,6 +31,9 @@ internal sealed class ScenePlan
     public Settings Settings { get; }
     public string ContentRoot => _contentRoot;
 
+    /// <summary>The action names a scene may bind.</summary>
+    public IReadOnlySet<string> Actions => _registry.Actions;
+
     /// <summary>The scene's canvas, once <see cref="Read"/> has checked it.</summary>
     public Canvas Canvas { get; private set; } = Canvas.Standard;
 

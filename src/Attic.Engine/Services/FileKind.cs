@@ -33,6 +33,26 @@ internal static partial class FileKind
 
     public static uint EffectiveUser() => GetEUid();
 
+    // Only the return code is read, so callers on any thread may share it.
+    private static readonly byte[] Ignored = new byte[256];
+
+    /// <summary>
+    /// Whether anything (a link too, unfollowed) stands at <paramref name="path"/>, without a managed allocation
+    /// (for a poll from the frame loop); null where it cannot be told this way.
+    /// </summary>
+    public static bool? Present(string path)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return null;
+        try
+        {
+            return LStat(path, Ignored) == 0;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
     [LibraryImport("libSystem.Native", EntryPoint = "SystemNative_Stat", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
     private static partial int Stat(string path, [Out] byte[] status);
 

@@ -17,6 +17,10 @@ public sealed class HeadlessFrontEnd : IFrontEnd
 
     public bool Screenshot(string path) => false;
 
+    public void Raise()
+    {
+    }
+
     public void Quit()
     {
     }

@@ -19,6 +19,9 @@ public interface IFrontEnd
     /// <summary>Writes what is on screen to a PNG file; false where nothing is drawn.</summary>
     bool Screenshot(string path);
 
+    /// <summary>A second start of the game asked for it: the window comes back from the task bar and takes the focus.</summary>
+    void Raise();
+
     /// <summary>The game is ending: the front end closes at its next pass.</summary>
     void Quit();
 

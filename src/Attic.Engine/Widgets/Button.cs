@@ -9,14 +9,11 @@ public sealed class Button : Component, IPointerTarget, IKeyTarget
     public UiEvent onClick = new();
     public bool interactable = true;
 
-    /// <summary>A hotspot has no look of its own; the front end only shows a hand cursor over it.</summary>
-    public bool hotspot;
-
-    /// <summary>A drawn button that is one of the room's places all the same: outlined with the hotspots on request.</summary>
-    public bool place;
-
-    /// <summary>Keys that tap it while it can be reached (shown, on the canvas, nothing over its centre).</summary>
+    /// <summary>Keys that tap it while it can be reached (shown, on the canvas, nothing over its centre), whatever the game binds them to.</summary>
     public List<Key> keys = new();
+
+    /// <summary>Actions that tap it while it can be reached, by whichever key or pad button the game binds to them.</summary>
+    public List<InputAction> actions = new();
 
     public bool IsPressed { get; private set; }
 
@@ -33,7 +30,7 @@ public sealed class Button : Component, IPointerTarget, IKeyTarget
         if (inside && interactable) onClick.Invoke();
     }
 
-    public bool Binds(Key key) => interactable && keys.Contains(key);
+    public bool Binds(Key key, InputAction? action) => interactable && (keys.Contains(key) || (action != null && actions.Contains(action)));
 
     public GameObject ReachObject => gameObject;
 

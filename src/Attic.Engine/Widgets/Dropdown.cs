@@ -121,7 +121,7 @@ public sealed class Dropdown : Component, IOverlayTarget, IKeyTarget
 
     public void CloseOverlay() => OverlayOpen = false;
 
-    public bool Binds(Key key) => !OverlayOpen && keys.Contains(key);
+    public bool Binds(Key key, InputAction? action) => !OverlayOpen && keys.Contains(key);
 
     public void PressByKey() => Open();
 

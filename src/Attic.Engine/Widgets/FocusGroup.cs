@@ -27,9 +27,8 @@ public sealed class FocusGroup : Component, IKeyTarget, IUpdatable
             if (buttons[i] != null) buttons[i].HasFocus = i == _focus;
     }
 
-    public bool Binds(Key key) => Focused != null && key is Key.Enter or Key.Left or Key.Right;
-
-    public bool TakesFreedKeys => true;
+    // The keys themselves, whatever the game binds them to: the arrows move a dialog's focus even after "turn left" moved to J.
+    public bool Binds(Key key, InputAction? action) => Focused != null && key is Key.Enter or Key.Left or Key.Right;
 
     public GameObject ReachObject => Focused?.gameObject ?? gameObject;
 

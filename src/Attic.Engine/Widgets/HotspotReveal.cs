@@ -3,11 +3,13 @@ using Attic.Engine.Graphics;
 namespace Attic.Engine.Widgets;
 
 /// <summary>
-/// While the player holds the reveal key, outlines every hotspot that a tap could reach now, with a hand at
-/// each, so that missed places show. The rectangles are the hotspots' own; the front end draws them.
+/// While <see cref="action"/> is on (its key held, or pressed on), outlines every place a tap could reach now
+/// (<see cref="IRevealable"/>), with a hand at each, so that missed places show. The rectangles are the
+/// places' own; the front end draws them.
 /// </summary>
 public sealed class HotspotReveal : Component
 {
+    [Loading.SceneRequired] public Input.InputAction action = null!;
     public Picture? glyph;
     public Color color = new(1f, 0.86f, 0.45f, 0.95f);
     public float glyphSize = 64f;
@@ -18,7 +20,7 @@ public sealed class HotspotReveal : Component
     public IReadOnlyList<RectF> Marks()
     {
         _marks.Clear();
-        if (Runtime.Input.RevealHeld) Runtime.Input.Reach.Hotspots(_marks);
+        if (Runtime.Input.IsOn(action)) Runtime.Input.Reach.Hotspots(_marks);
         return _marks;
     }
 }

@@ -8,8 +8,8 @@ public sealed class KeyHint : Component, IUpdatable
 {
     public Text? label;
 
-    /// <summary>The key the scene binds here; the label shows the key the player bound to it instead.</summary>
-    public Input.Key key;
+    /// <summary>The action that acts here; the label shows the key the player bound to it.</summary>
+    public Input.InputAction? action;
 
     private int _version = -1;
 
@@ -18,10 +18,10 @@ public sealed class KeyHint : Component, IUpdatable
         if (label == null) return;
         label.enabled = Runtime.Input.KeysInUse;
         // Written again only when a binding changed: this runs every frame.
-        if (key != Input.Key.None && Runtime.Input.Bindings is { } b && b.Version != _version)
+        if (action != null && Runtime.Input.Bindings is { } b && b.Version != _version)
         {
             _version = b.Version;
-            label.text = b.KeyName(key);
+            label.text = b.KeyName(action);
         }
     }
 }

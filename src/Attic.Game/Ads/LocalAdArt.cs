@@ -54,7 +54,7 @@ internal static class LocalAdArt
         else Plain(close, Hex("#9e3b2f"), 50);
         var closeButton = close.AddComponent<Button>();
         closeButton.onClick.AddListener(onClose);
-        closeButton.keys.Add(Key.Escape); // once it shows, Escape closes the advert as the button does
+        closeButton.actions.Add(UiActions.Cancel); // once it shows, Escape closes the advert as the button does
         close.SetActive(false);
         return (root, close);
     }
@@ -83,7 +83,7 @@ internal static class LocalAdArt
         Label(skip, "Label", Vector2.Zero, new Vector2(260, 70), catalogue.Labels.Skip.For(lang) + " ▸▸", 34, Cream, TextAlign.Center, bold: true);
         var skipButton = skip.AddComponent<Button>();
         skipButton.onClick.AddListener(onSkip);
-        skipButton.keys.Add(Key.Escape);
+        skipButton.actions.Add(UiActions.Cancel);
         skip.SetActive(false);
         return new VideoFace(root, skip, fill, glow.GetComponent<Image>()!, tagline, remaining.GetComponent<Text>()!);
     }

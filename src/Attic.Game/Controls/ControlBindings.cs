@@ -17,13 +17,19 @@ public sealed class ControlBindings : IInputBindings
 
     public bool OutlineToggles { get; set; }
 
+    public bool Latches(InputAction action) => OutlineToggles && action == ControlTable.Of(GameAction.Outline).Input;
+
     public int Version { get; private set; }
 
-    public string KeyName(Key sceneKey)
+    public string KeyName(InputAction action) => ActionOf(action) is { } a && KeyOf(a) is { } k ? ControlNames.Of(k) : "";
+
+    /// <summary>The game's action of that name, or null.</summary>
+    public static GameAction? ActionOf(InputAction action)
     {
-        foreach (var row in ControlTable.Rows)
-            if (row.SceneKey == sceneKey) return KeyOf(row.Action) is { } k ? ControlNames.Of(k) : "";
-        return "";
+        var rows = ControlTable.Rows;
+        for (var i = 0; i < rows.Count; i++)
+            if (rows[i].Input == action) return rows[i].Action;
+        return null;
     }
 
     public Key? KeyOf(GameAction action) => _keys[(int)action];
@@ -72,17 +78,21 @@ public sealed class ControlBindings : IInputBindings
         return null;
     }
 
-    public Key? ActionKey(Key pressed) => OwnerOf(pressed) is { } a ? ControlTable.Of(a).SceneKey : null;
-
-    public Key? ActionKey(PadButton pressed) => OwnerOf(pressed) is { } a ? ControlTable.Of(a).SceneKey : null;
-
-    // The right click's Deselect and the like are no key the player had; they keep acting whatever is bound.
-    public bool IsFreed(Key key)
+    /// <summary>The action the player bound the key to, else the one it performs as well (Backspace: back), else null.</summary>
+    public InputAction? ActionOf(Key pressed)
     {
-        foreach (var row in ControlTable.Rows)
-            if (row.SceneKey == key && row.DefaultKey == key && _keys[(int)row.Action] != key) return true;
-        return false;
+        if (OwnerOf(pressed) is { } a) return ControlTable.Of(a).Input;
+        var rows = ControlTable.Rows; // index loops: the held keys ask this every frame
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var also = rows[i].AlsoKeys;
+            for (var j = 0; j < also.Count; j++)
+                if (also[j] == pressed) return rows[i].Input;
+        }
+        return null;
     }
+
+    public InputAction? ActionOf(PadButton pressed) => OwnerOf(pressed) is { } a ? ControlTable.Of(a).Input : null;
 
     /// <summary>The choices that differ from the defaults, by action name, as options.json keeps them.</summary>
     public ControlChoices ToOptions()

@@ -14,6 +14,9 @@ public static class ControlNames
         Key.PageUp => "Page Up",
         Key.PageDown => "Page Down",
         Key.Escape => "Esc",
+        Key.MouseRight => "Right click",
+        Key.WheelUp => "Wheel up",
+        Key.WheelDown => "Wheel down",
         _ => key.ToString()!,
     };
 

@@ -1,6 +1,12 @@
+using Attic.Engine.Input;
+
 namespace Attic.Game.Controls;
 
-/// <summary>What the player can bind a key or pad button to.</summary>
+/// <summary>
+/// What the player can bind a key or pad button to, and what scene data binds buttons to by name. Cancel and
+/// the pointer's are the engine's own <see cref="UiAction"/>s under the same names.
+/// </summary>
+[InputActions]
 public enum GameAction
 {
     TurnLeft,

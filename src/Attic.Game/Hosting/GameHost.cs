@@ -22,6 +22,7 @@ public sealed class GameHost : IScriptHost, IDisposable
 
     private readonly FileLog? _fileLog;
     private readonly DataFolderLock _lock;
+    private readonly RaiseRequest _raise;
 
     private GameHost(GameOptions options, Runtime runtime, SystemDevice device, FileLog? fileLog, DataFolderLock folderLock)
     {
@@ -31,6 +32,7 @@ public sealed class GameHost : IScriptHost, IDisposable
         Clock = new FixedStepClock(options.FixedStep);
         _fileLog = fileLog;
         _lock = folderLock;
+        _raise = new RaiseRequest(Path.GetDirectoryName(folderLock.FilePath)!);
     }
 
     public GameOptions Options { get; }
@@ -166,6 +168,7 @@ public sealed class GameHost : IScriptHost, IDisposable
     /// <param name="slept">The time passed asleep, with nothing moving.</param>
     public int Advance(double elapsed, bool slept = false)
     {
+        FollowRaiseRequest();
         var due = Clock.Add(elapsed, slept);
         var ran = 0;
         for (; ran < due && !QuitRequested; ran++) Frame(Clock.Step);
@@ -208,6 +211,18 @@ public sealed class GameHost : IScriptHost, IDisposable
 
     /// <summary>Names the game's window in the lock file, for a second start to bring it forward.</summary>
     public void NameWindow(string windowId) => _lock.NameWindow(windowId);
+
+    /// <summary>
+    /// Brings the window forward when a second start on this data folder asked for it (looked for a few times a
+    /// second, from the loop and from its idle sleep); true when it did.
+    /// </summary>
+    public bool FollowRaiseRequest()
+    {
+        if (!_raise.Take()) return false;
+        Runtime.Log.Info("a second start on this data folder: bringing the window to the front");
+        FrontEnd.Raise();
+        return true;
+    }
 
     /// <summary>
     /// Ends the game as a close without a question does (from any thread: a signal's); the loop sees it at its

@@ -25,7 +25,7 @@ public sealed class Daiarogu : Component, IUpdatable, ICloseHandler
 
     public void Update()
     {
-        if (!Runtime.Device.HasBackKey || !Runtime.Input.GetKeyDown(Key.Escape)) return;
+        if (!Runtime.Device.HasBackKey || !Runtime.Input.GetActionDown(UiActions.Cancel)) return;
         Place(Shown);
     }
 

@@ -20,6 +20,7 @@ public sealed class TestFrontEnd : IFrontEnd
 
     public int Vibrations { get; private set; }
     public int Quits { get; private set; }
+    public int Raises { get; private set; }
     public List<Key> Keys { get; } = new();
     public bool NextSceneDrawn { get; set; } = true;
 
@@ -39,6 +40,8 @@ public sealed class TestFrontEnd : IFrontEnd
     }
 
     public bool Screenshot(string path) => false;
+
+    public void Raise() => Raises++;
 
     public void Quit()
     {

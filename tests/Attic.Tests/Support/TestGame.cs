@@ -3,6 +3,7 @@ using Attic.Engine.Audio;
 using Attic.Engine.Loading;
 using Attic.Engine.Scripting;
 using Attic.Engine.Services;
+using Attic.Game.Controls;
 using Attic.Game.Hosting;
 
 namespace Attic.Tests.Support;
@@ -39,6 +40,8 @@ public sealed class TestGame : IScriptHost
         services.Add(Journal);
         extend?.Invoke(services);
         Runtime = new Runtime(services);
+        // As the game's host does: the scenes bind the game's actions, performed by its default keys.
+        Runtime.Input.Bindings = Runtime.Services.Get<ControlBindings>() ?? new ControlBindings();
     }
 
     public string ContentRoot { get; }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Attic.Game.Controls;
 using Attic.Game.Rooms;
 using Attic.Game.Screens;
 using Attic.Game.State;
@@ -33,9 +34,9 @@ public sealed class SceneWriter(RoomPlan plan)
         foreach (var o in v.Overlays)
             children.Add(Obj(o.Name, o.Box.CenterX - 800, o.Box.CenterY - 450, o.Box.W, o.Box.H, new JsonArray(Image(o.Picture)), null, o.Active));
         foreach (var h in v.Hotspots) children.Add(HotspotObject(h, 800, 450));
-        if (v.Left is { } l) children.Add(Arrow($"a_{v.Key}_left", View.LeftArrow, "art/ui/arrow_left.svg", Ops.Stage(l), "Left"));
-        if (v.Right is { } r) children.Add(Arrow($"a_{v.Key}_right", View.RightArrow, "art/ui/arrow_right.svg", Ops.Stage(r), "Right"));
-        if (v.BackCall is { } b) children.Add(Arrow($"a_{v.Key}_back", View.BackArrow, "art/ui/arrow_back.svg", b, BackKeys));
+        if (v.Left is { } l) children.Add(Arrow($"a_{v.Key}_left", View.LeftArrow, "art/ui/arrow_left.svg", Ops.Stage(l), nameof(GameAction.TurnLeft)));
+        if (v.Right is { } r) children.Add(Arrow($"a_{v.Key}_right", View.RightArrow, "art/ui/arrow_right.svg", Ops.Stage(r), nameof(GameAction.TurnRight)));
+        if (v.BackCall is { } b) children.Add(Arrow($"a_{v.Key}_back", View.BackArrow, "art/ui/arrow_back.svg", b, BackActions));
         return Obj($"V{v.Number:D3}", RoomMap.ViewOffset(v.Number), 0, 1600, 900, new JsonArray(Image(v.Picture)), children);
     }
 
@@ -50,31 +51,30 @@ public sealed class SceneWriter(RoomPlan plan)
         }
         if (h.Picture != null) comps.Add(Image(h.Picture));
         if (h.Caption != null) comps.Add(CaptionWriter.Component(h.Caption));
-        var button = new JsonObject { ["type"] = "Button" };
-        button[h.Picture == null ? "hotspot" : "place"] = true;
-        button["onClick"] = Strings(calls);
-        comps.Add(button);
+        comps.Add(new JsonObject { ["type"] = "Button", ["onClick"] = Strings(calls) });
+        comps.Add(new JsonObject { ["type"] = nameof(RoomSpot) });
         var o = Obj(h.Name, h.Box.CenterX - originX, h.Box.CenterY - originY, h.Box.W, h.Box.H, comps, null);
         if (h.Note.Length > 0) o["comment"] = h.Note;
         return o;
     }
 
-    private static readonly string[] BackKeys = ["Down", "Backspace", "Escape"];
+    // Escape (or the pad's B) goes back too, as Backspace does (the game's bindings make Backspace a key of back).
+    private static readonly string[] BackActions = [nameof(GameAction.Back), nameof(GameAction.Cancel)];
 
-    // An arrow is a pointer zone of its own: its keys reach it, the pointer's direction keys stay among the view's hotspots.
-    private static JsonObject Arrow(string name, Box at, string picture, string call, params string[] keys) =>
-        Obj(name, at.CenterX - 800, at.CenterY - 450, at.W, at.H, new JsonArray(Image(picture), KeyedButton([call], keys), PointerZone()), null);
+    // An arrow is a pointer zone of its own: its actions reach it, the pointer's direction keys stay among the view's hotspots.
+    private static JsonObject Arrow(string name, Box at, string picture, string call, params string[] actions) =>
+        Obj(name, at.CenterX - 800, at.CenterY - 450, at.W, at.H, new JsonArray(Image(picture), ActionButton([call], actions), PointerZone()), null);
 
-    private static JsonObject PointerZone(params string[] keys) => new() { ["type"] = "PointerZone", ["keys"] = Strings(keys) };
+    private static JsonObject PointerZone(params string[] actions) => new() { ["type"] = "PointerZone", ["actions"] = Strings(actions) };
 
-    /// <summary>A button that the keys tap as well, while nothing covers it.</summary>
-    private static JsonObject KeyedButton(IEnumerable<string> calls, params string[] keys) =>
-        new() { ["type"] = "Button", ["keys"] = Strings(keys), ["onClick"] = Strings(calls) };
+    /// <summary>A button that the game's actions tap as well (by the player's keys), while nothing covers it.</summary>
+    private static JsonObject ActionButton(IEnumerable<string> calls, params string[] actions) =>
+        new() { ["type"] = "Button", ["actions"] = Strings(actions), ["onClick"] = Strings(calls) };
 
-    private static JsonObject Shortcut(string call, params string[] keys) => Shortcut([call], keys);
+    private static JsonObject Shortcut(string call, string action) => Shortcut([call], action);
 
-    private static JsonObject Shortcut(string[] calls, params string[] keys) =>
-        new() { ["type"] = "KeyShortcut", ["keys"] = Strings(keys), ["onPress"] = Strings(calls) };
+    private static JsonObject Shortcut(string[] calls, string action) =>
+        new() { ["type"] = "KeyShortcut", ["actions"] = Strings([action]), ["onPress"] = Strings(calls) };
 
     public JsonObject Closeups()
     {
@@ -85,11 +85,11 @@ public sealed class SceneWriter(RoomPlan plan)
             foreach (var h in c.Hotspots) inPanel.Add(HotspotObject(h, 450, 450));
             if (c.BackCalls.Length > 0)
                 inPanel.Add(Obj($"b_{c.Key}", Closeup.BackBox.CenterX - 450, Closeup.BackBox.CenterY - 450, Closeup.BackBox.W, Closeup.BackBox.H,
-                    new JsonArray(Image("art/ui/arrow_back.svg"), KeyedButton(c.BackCalls, BackKeys), PointerZone()), null));
+                    new JsonArray(Image("art/ui/arrow_back.svg"), ActionButton(c.BackCalls, BackActions), PointerZone()), null));
             // One Escape closes one thing: in a detail with a back arrow it goes back, the close button only closes from the first picture.
-            string[] closeKeys = c.BackCalls.Length > 0 ? [] : ["Escape"];
+            string[] closeActions = c.BackCalls.Length > 0 ? [] : [nameof(GameAction.Cancel)];
             inPanel.Add(Obj($"x_{c.Key}", Closeup.CloseBox.CenterX - 450, Closeup.CloseBox.CenterY - 450, Closeup.CloseBox.W, Closeup.CloseBox.H,
-                new JsonArray(Image("art/ui/close.svg"), KeyedButton([$"{Ops.Bar}.{nameof(ItemWaku.ITEM_CLOSE)}"], closeKeys)), null));
+                new JsonArray(Image("art/ui/close.svg"), ActionButton([$"{Ops.Bar}.{nameof(ItemWaku.ITEM_CLOSE)}"], closeActions)), null));
             var panel = Obj($"P_{c.Name}", 0, 0, 900, 900, new JsonArray(Image(c.Picture, raycast: true)), inPanel);
             var backdrop = Obj($"C_{c.Name}", RoomMap.PictureOffset(c.Index), 0, 1600, 900,
                 new JsonArray(new JsonObject { ["type"] = "Image", ["color"] = Backdrop, ["raycastTarget"] = true }), new JsonArray(panel));
@@ -109,9 +109,8 @@ public sealed class SceneWriter(RoomPlan plan)
         var children = new JsonArray
         {
             Obj("MenuButton", -75, -385, 140, 100, new JsonArray(Image("art/ui/menu.svg"),
-                KeyedButton([$"{Ops.Windows}.{nameof(MovesWindow.MenuOpen)}"], "M")), null),
-            Obj("ExamineButton", 75, -385, 140, 100, new JsonArray(Image("art/ui/magnifier.svg"),
-                KeyedButton(Enumerable.Range(1, 10).Select(n => $"{Ops.Viewer}.OpenItem{n}"), "Enter", "E")), null),
+                ActionButton([$"{Ops.Windows}.{nameof(MovesWindow.MenuOpen)}"], nameof(GameAction.Menu))), null),
+            Obj("ExamineButton", 75, -385, 140, 100, new JsonArray(Image("art/ui/magnifier.svg"), Examine()), null),
         };
         for (var n = 1; n <= 10; n++)
         {
@@ -120,13 +119,14 @@ public sealed class SceneWriter(RoomPlan plan)
             var slotChildren = new JsonArray(IconObject(icon), Obj($"Waku{n}", 0, 0, 140, 140, new JsonArray(Image("art/ui/frame.svg")), null, active: false),
                 SlotDigit(n));
             children.Add(Obj($"Slot{n}", x, y, 140, 140,
-                new JsonArray(Image("art/ui/slot.svg"), KeyedButton([$"{Ops.Bar}.ITEM{n:D2}waku"], $"Digit{n % 10}")), slotChildren));
+                new JsonArray(Image("art/ui/slot.svg"), ActionButton([$"{Ops.Bar}.ITEM{n:D2}waku"], SlotAction(n))), slotChildren));
         }
         // While the bar can be reached (no window over it): the hint window, and the held item by wheel, right click or shoulder.
         var bar = Obj("InventoryBar", 800, 0, 320, 900, new JsonArray(Image("art/room/bar.svg", raycast: true),
-            Shortcut(Ops.OpenHints, "H"), Shortcut($"{Ops.HeldItems}.{nameof(HeldItemKeys.SelectPreviousItem)}", "PreviousItem"),
-            Shortcut($"{Ops.HeldItems}.{nameof(HeldItemKeys.SelectNextItem)}", "NextItem"), Shortcut($"{Ops.HeldItems}.{nameof(HeldItemKeys.DeselectItem)}", "Deselect"),
-            PointerZone("Q", "I")), children);
+            Shortcut(Ops.OpenHints, nameof(GameAction.Hints)), Shortcut($"{Ops.HeldItems}.{nameof(HeldItemKeys.SelectPreviousItem)}", nameof(GameAction.PreviousItem)),
+            Shortcut($"{Ops.HeldItems}.{nameof(HeldItemKeys.SelectNextItem)}", nameof(GameAction.NextItem)),
+            Shortcut($"{Ops.HeldItems}.{nameof(HeldItemKeys.DeselectItem)}", nameof(GameAction.Deselect)),
+            PointerZone(nameof(GameAction.BarZone))), children);
         bar["comment"] = "the inventory column, x 1600-1920 of the canvas: slot n holds item n";
         return new JsonObject { ["comment"] = "Generated by tools/Attic.RoomBuilder; change the generator, not this file.", ["objects"] = new JsonArray(bar) };
     }
@@ -142,7 +142,17 @@ public sealed class SceneWriter(RoomPlan plan)
             ["color"] = "#f6e7c8",
             ["bold"] = true
         };
-        return Obj($"SlotDigit{n}", -48, -48, 36, 36, new JsonArray(text, new JsonObject { ["type"] = "KeyHint", ["label"] = $"SlotDigit{n}", ["key"] = $"Digit{n % 10}" }), null);
+        return Obj($"SlotDigit{n}", -48, -48, 36, 36, new JsonArray(text, new JsonObject { ["type"] = "KeyHint", ["label"] = $"SlotDigit{n}", ["action"] = SlotAction(n) }), null);
+    }
+
+    private static string SlotAction(int n) => (GameAction.Slot1 + (n - 1)).ToString();
+
+    /// <summary>The magnifier: its action, and Enter, which presses in every window too.</summary>
+    private static JsonObject Examine()
+    {
+        var b = ActionButton(Enumerable.Range(1, 10).Select(n => $"{Ops.Viewer}.OpenItem{n}"), nameof(GameAction.Magnifier));
+        b["keys"] = Strings(["Enter"]);
+        return b;
     }
 
     private static JsonObject IconObject(BarIcon icon)

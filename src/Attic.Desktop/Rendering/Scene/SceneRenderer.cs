@@ -119,7 +119,7 @@ internal sealed class SceneRenderer
         var brighten = 0f;
         var focused = false;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is Button { hotspot: false, interactable: true, enabled: true } b)
+            if (components[i] is Button { interactable: true, enabled: true } b)
             {
                 brighten = b.IsPressed ? PressBrighten : ReferenceEquals(_view.Hover, b) ? HoverBrighten : 0f;
                 focused = b.HasFocus;

@@ -3,13 +3,14 @@ using Attic.Desktop.Input;
 using Attic.Desktop.Window;
 using Attic.Engine.Graphics;
 using Attic.Engine.Input;
+using Attic.Game.Controls;
 using Attic.Tests.Support;
 
 namespace Attic.Tests.Desktop.Input;
 
 /// <summary>
 /// Input that arrives whole between two frames is not lost (a click with no hold, keys in a burst), and the
-/// right button, the held reveal keys and an injected gamepad reach the game as their keys.
+/// right button, held keys and an injected gamepad reach the game as they are, for its bindings to turn into actions.
 /// </summary>
 public sealed class QuickInputTests
 {
@@ -42,6 +43,8 @@ public sealed class QuickInputTests
 
     private int Count(string probe) => _game.Journal.Count(j => j.StartsWith(probe + ".Ping", StringComparison.Ordinal));
     private List<Key> Seen => _game.Get<KeyProbe>("P").Seen;
+    private List<GameAction> SeenActions => _game.Get<KeyProbe>("P").SeenActions;
+    private bool Outlined => _game.Runtime.Input.IsOn(ControlTable.Of(GameAction.Outline).Input);
 
     public static TheoryData<bool[], int[], int> Clicks => new()
     {
@@ -83,15 +86,16 @@ public sealed class QuickInputTests
     public void The_right_button_lets_go_of_the_item_and_holding_tab_or_space_reveals()
     {
         Frame(new InputSnapshot { RightPressed = true });
-        Assert.Equal(new[] { Key.Deselect }, Seen);
+        Assert.Equal(new[] { Key.MouseRight }, Seen);
+        Assert.Equal(new[] { GameAction.Deselect }, SeenActions);
         Frame(new InputSnapshot { Held = [Key.Space] });
-        Assert.True(_game.Runtime.Input.RevealHeld);
+        Assert.True(Outlined);
         Frame(new InputSnapshot());
-        Assert.False(_game.Runtime.Input.RevealHeld);
+        Assert.False(Outlined);
         // A script's hold stays while the keyboard itself is untouched.
         _game.Runtime.Input.SetHeld(Key.Tab, true);
         Frame(new InputSnapshot());
-        Assert.True(_game.Runtime.Input.RevealHeld);
+        Assert.True(Outlined);
     }
 
     [Fact]
@@ -122,9 +126,10 @@ public sealed class QuickInputTests
 
         Frame(new InputSnapshot { Pad = new PadSnapshot { Pressed = [PadButton.B, PadButton.Start, PadButton.LeftShoulder, PadButton.RightShoulder] } });
         _game.Frames(4);
-        Assert.Equal(new[] { Key.Escape, Key.M, Key.PreviousItem, Key.NextItem }, Seen);
-        Frame(new InputSnapshot { Pad = new PadSnapshot { RevealHeld = true } });
-        Assert.True(_game.Runtime.Input.RevealHeld);
+        Assert.Equal(new[] { GameAction.Cancel, GameAction.Menu, GameAction.PreviousItem, GameAction.NextItem }, SeenActions);
+        Assert.Empty(Seen); // a pad button is no key
+        Frame(new InputSnapshot { Pad = new PadSnapshot { Held = [PadButton.Y] } });
+        Assert.True(Outlined);
 
         // Moving the mouse gives the pointer back to it.
         Frame(new InputSnapshot { Mouse = new Vector2(5, 5) });

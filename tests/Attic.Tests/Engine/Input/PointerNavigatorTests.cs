@@ -16,10 +16,10 @@ public sealed class PointerNavigatorTests
     private const string Scene = """
         { "objects": [
           { "name": "P", "components": [ { "type": "Probe", "label": "p" } ] },
-          { "name": "S", "size": [60, 60], "components": [ { "type": "Button", "hotspot": true, "onClick": ["P.Ping"] } ] },
-          { "name": "N1", "pos": [100, -150], "size": [60, 60], "components": [ { "type": "Button", "hotspot": true } ] },
-          { "name": "A", "pos": [500, 60], "size": [60, 60], "components": [ { "type": "Button", "hotspot": true } ] },
-          { "name": "Bar", "pos": [760, 0], "size": [200, 900], "components": [ { "type": "PointerZone", "keys": ["Q"] } ],
+          { "name": "S", "size": [60, 60], "components": [ { "type": "Button", "onClick": ["P.Ping"] } ] },
+          { "name": "N1", "pos": [100, -150], "size": [60, 60], "components": [ { "type": "Button" } ] },
+          { "name": "A", "pos": [500, 60], "size": [60, 60], "components": [ { "type": "Button" } ] },
+          { "name": "Bar", "pos": [760, 0], "size": [200, 900], "components": [ { "type": "PointerZone", "actions": ["BarZone"] } ],
             "children": [ { "name": "Slot", "pos": [0, 60], "size": [120, 120], "components": [ { "type": "Button" } ] } ] }
         ] }
         """;

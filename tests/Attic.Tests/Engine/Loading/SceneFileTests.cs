@@ -40,6 +40,10 @@ public sealed class SceneFileTests
     [InlineData("bad_double", "scenes/bad_double.json: object \"P\", component Probe, field \"precise\": expected a number")]
     [InlineData("bad_required", "scenes/bad_required.json: object \"Curtains\", component OrlaAmime5, field \"PanelRooms\": must be set: the component cannot work without it")]
     [InlineData("bad_required_null", "scenes/bad_required_null.json: object \"Lock\", component Orlabox1Answer, field \"PanelRooms\": must be set: the component cannot work without it")]
+    // Scene data names the game's actions: a misspelt one, or a key where an action belongs, fails the load, not the first press.
+    [InlineData("bad_action", "scenes/bad_action.json: object \"Go\", component Button, field \"actions[1]\": there is no action \"TurnLfet\" (known: ")]
+    [InlineData("bad_action_key", "scenes/bad_action_key.json: object \"Go\", component Button, field \"actions[0]\": there is no action \"Left\"")]
+    [InlineData("bad_action_missing", "scenes/bad_action_missing.json: object \"Reveal\", component HotspotReveal, field \"action\": must be set")]
     public void A_bad_scene_file_is_shown_as_a_clear_message_instead_of_the_scene(string scene, string message)
     {
         var g = new TestGame(Paths.Fixtures).Boot(scene);

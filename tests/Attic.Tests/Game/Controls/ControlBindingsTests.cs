@@ -27,26 +27,35 @@ public sealed class ControlBindingsTests
 
     [Theory]
     [MemberData(nameof(Actions))]
-    public void Each_default_key_and_pad_button_presses_what_the_scenes_bind_for_its_action(GameAction action)
+    public void Each_default_key_other_key_and_pad_button_presses_what_the_scenes_bind_for_its_action(GameAction action)
     {
         var row = ControlTable.Of(action);
-        var (game, presses) = Probe(row.SceneKey);
-        // Without a key of its own, what the front end sends for it (a right click's Deselect) still acts.
-        game.Runtime.Input.KeyDown(row.DefaultKey ?? row.SceneKey);
-        game.Frames(1);
-        Assert.Equal(1, presses());
+        var (game, presses) = Probe(row.Input);
+        // Without a key of its own, what else performs it (a right click: let go of the item) still acts.
+        var keys = row.AlsoKeys.Prepend(row.DefaultKey ?? Key.None).Where(k => k != Key.None).ToList();
+        Assert.NotEmpty(keys);
+        foreach (var key in keys) game.Runtime.Input.KeyDown(key);
+        game.Frames(keys.Count);
+        Assert.Equal(keys.Count, presses());
         if (row.DefaultPad is { } pad)
         {
             game.Runtime.Input.PadDown(pad);
             game.Frames(1);
-            Assert.Equal(2, presses());
+            Assert.Equal(keys.Count + 1, presses());
         }
+    }
+
+    [Fact]
+    public void The_engine_s_own_actions_are_the_game_s_under_the_same_names()
+    {
+        foreach (var ui in Enum.GetValues<UiAction>())
+            Assert.Equal(UiActions.Of(ui), ControlTable.Rows.Single(r => r.Action.ToString() == ui.ToString()).Input);
     }
 
     [Fact]
     public void A_rebound_key_acts_and_its_old_key_no_longer_does()
     {
-        var (game, presses) = Probe(Key.M);
+        var (game, presses) = Probe(ControlTable.Of(GameAction.Menu).Input);
         var bindings = (ControlBindings)game.Runtime.Input.Bindings!;
         Assert.True(bindings.Bind(GameAction.Menu, Key.K).Done);
         game.Runtime.Input.KeyDown(Key.M);
@@ -136,14 +145,33 @@ public sealed class ControlBindingsTests
         foreach (var held in new[] { true, false, true, false })
         {
             input.SetHeld(Key.Tab, held);
-            seen.Add(input.RevealHeld);
+            seen.Add(input.IsOn(Outline));
         }
         Assert.Equal([true, true, false, false], seen);
         input.Bindings = new ControlBindings();
         input.SetHeld(Key.Tab, true);
-        Assert.True(input.RevealHeld);
+        Assert.True(input.IsOn(Outline));
         input.SetHeld(Key.Tab, false);
-        Assert.False(input.RevealHeld);
+        Assert.False(input.IsOn(Outline));
+        // Held by two keys, it stays on until both are let go.
+        input.SetHeld(Key.Tab, true);
+        input.SetHeld(Key.Space, true);
+        input.SetHeld(Key.Tab, false);
+        Assert.True(input.IsOn(Outline));
+        input.SetHeld(Key.Space, false);
+        Assert.False(input.IsOn(Outline));
+    }
+
+    private static InputAction Outline => ControlTable.Of(GameAction.Outline).Input;
+
+    [Fact]
+    public void A_key_given_to_another_action_stops_performing_the_one_it_did_as_well()
+    {
+        var b = new ControlBindings();
+        Assert.Equal(ControlTable.Of(GameAction.Back).Input, b.ActionOf(Key.Backspace));
+        Assert.True(b.Bind(GameAction.Hints, Key.Backspace).Done);
+        Assert.Equal(ControlTable.Of(GameAction.Hints).Input, b.ActionOf(Key.Backspace));
+        Assert.Null(b.ActionOf(Key.H));
     }
 
     [Fact]
@@ -167,12 +195,12 @@ public sealed class ControlBindingsTests
         Assert.Equal(1, run.Game.Device.QuitCount);
     }
 
-    private static (TestGame Game, Func<int> Presses) Probe(Key sceneKey)
+    private static (TestGame Game, Func<int> Presses) Probe(InputAction action)
     {
         var game = new TestGame(Paths.Fixtures).Boot("lifecycle");
         game.Runtime.Input.Bindings = new ControlBindings();
         var shortcut = game.Runtime.AddComponent<KeyShortcut>(game.Object("Front")); // a button on top: reachable
-        shortcut.keys.Add(sceneKey);
+        shortcut.actions.Add(action);
         var presses = 0;
         shortcut.onPress.AddListener(() => presses++);
         game.Frames(1);

@@ -113,7 +113,7 @@ public sealed class RoomKeyTests
             expect flag 12 on
             wheel 1760 540 1
             expect flag 19 on
-            key Deselect
+            key MouseRight
             expect flag 19 off
             wheel 800 500 -1
             expect flag 12 off
@@ -128,7 +128,7 @@ public sealed class RoomKeyTests
         Assert.Empty(reveal.Marks());
         _run.Runtime.Input.SetHeld(Key.Tab, true);
         var shown = reveal.Marks().ToList();
-        var own = RoomRun.Descendants(_run.Views()[1]).Select(o => o.GetComponent<Button>()).Where(b => b is { hotspot: true }).Select(b => b!.gameObject.CanvasRect).ToList();
+        var own = RoomRun.Descendants(_run.Views()[1]).Where(o => o.GetComponent<RoomSpot>() != null && o.GetComponent<Image>() == null).Select(o => o.CanvasRect).ToList();
         Assert.NotEmpty(own);
         Assert.Equal(own.OrderBy(r => (r.X, r.Y)), shown.OrderBy(r => (r.X, r.Y)));
 

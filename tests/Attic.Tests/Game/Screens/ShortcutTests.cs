@@ -29,7 +29,7 @@ public sealed class ShortcutTests
             foreach (var (path, buttonCalls) in buttons)
             {
                 if (calls.Intersect(buttonCalls).Any() && !calls.SequenceEqual(buttonCalls))
-                    faults.Add($"{shortcut.gameObject.Path} [{string.Join(", ", shortcut.keys)}] calls {string.Join(", ", calls)}; {path} calls {string.Join(", ", buttonCalls)}");
+                    faults.Add($"{shortcut.gameObject.Path} [{string.Join(", ", shortcut.keys.Select(k => k.ToString()).Concat(shortcut.actions.Select(a => a.Name)))}] calls {string.Join(", ", calls)}; {path} calls {string.Join(", ", buttonCalls)}");
             }
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
