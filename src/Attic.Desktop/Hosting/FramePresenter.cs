@@ -40,6 +40,12 @@ internal sealed class FramePresenter : IDisposable
     public ResizeSettler Settler { get; }
     public Shake Shake { get; } = new();
 
+    /// <summary>The window size the last frame shown was drawn for.</summary>
+    public (int W, int H) Shown { get; private set; }
+
+    /// <summary>The window is not the size of the last frame shown (it was resized meanwhile): a frame is due.</summary>
+    public bool IsBehindWindow => Shown != (_window.Width, _window.Height) && !_window.IsMinimised;
+
     public void Draw(double now, Letterbox box, IPointerTarget? hover)
     {
         var cache = _render.Cache;
@@ -47,12 +53,15 @@ internal sealed class FramePresenter : IDisposable
         cache.Pump(Prefetcher.TimeBoxMs);
         if (!Hold.ShownOnce) StartTrace.Mark("uploaded");
         Raylib.BeginDrawing();
-        if (!_window.IsMinimised) DrawContent(box, Settler.Update(box.Scale, now), now, hover);
+        // Between a full-screen switch and the window's new size nothing is shown: it would be at the old scale.
+        var switching = _window.IsSwitching;
+        if (!_window.IsMinimised && !switching) DrawContent(box, Settler.Update(box.Scale, now), now, hover);
         _recorder?.MarkDrawn();
-        if (Hold.ShouldPresent(cache.MissingThisFrame, now))
+        if (!switching && Hold.ShouldPresent(cache.MissingThisFrame, now))
         {
             Raylib.EndDrawing();
             _events.AfterPresent();
+            Shown = (box.WindowWidth, box.WindowHeight);
             return;
         }
         // Held back: the drawing is dropped, the window keeps the last frame shown; events and pacing as EndDrawing would.

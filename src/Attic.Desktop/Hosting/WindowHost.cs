@@ -73,7 +73,7 @@ internal sealed class WindowHost : IDisposable
                 break;
             }
             // A step after the pass's last frame may have asked the window for something (a script's F11).
-            _sleep.SleepIfIdle(_window.HasPending || _presenter.Settler.IsSettling || _presenter.Shake.IsRunning(_clock.Now));
+            _sleep.SleepIfIdle(_window.HasPending || _presenter.IsBehindWindow || _presenter.Settler.IsSettling || _presenter.Shake.IsRunning(_clock.Now));
         }
         // A game that ended (a quit answered Yes) with lines of its script still to come did not pass them.
         if (exit == 0 && _host.Script?.Unfinished() is { } unreached)

@@ -19,11 +19,12 @@ internal sealed class RenderStack : IDisposable
         Svgs = new SvgLibrary(runtime.Services.ContentRoot, runtime.Log.Error);
         Flags = new FlagPainter(() => Fonts.Emoji);
         var threads = RasterBudget.ForMachine(workers);
+        var texts = new TextRasterizer(Fonts);
         Pipeline = new RasterPipeline(new Dictionary<RasterKind, IRasterizer>
         {
             [RasterKind.Svg] = disk == null ? new SvgRasterizer(Svgs, budget: threads) : new DiskCachedRasterizer(new SvgRasterizer(Svgs, budget: threads), disk, Svgs.FileOf),
             [RasterKind.Flag] = Flags,
-            [RasterKind.Text] = new TextRasterizer(Fonts),
+            [RasterKind.Text] = texts,
             [RasterKind.Mask] = new MaskRasterizer(),
         }, threads);
         Unloads = new TextureUnloads(uploader);
@@ -32,7 +33,7 @@ internal sealed class RenderStack : IDisposable
         Painter = new Painter(Cache);
         Pictures = new PictureCache(Cache);
         SceneTexts = new SceneTextMemory();
-        Texts = new TextRenderer(Cache, Painter, SceneTexts, runtime.Log);
+        Texts = new TextRenderer(Cache, Painter, SceneTexts, runtime.Log, texts);
         Widgets = new WidgetPainter(Painter, Pictures, Texts);
         Scene = new SceneRenderer(runtime, Painter, Pictures, Texts, Widgets);
         Prefetcher = new Prefetcher(runtime, Pictures, Texts);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Attic.Engine.Graphics;
 using Attic.Engine.Services;
@@ -7,7 +8,9 @@ namespace Attic.Desktop.Window;
 
 /// <summary>
 /// The game's one native window: resizable, vertical sync, full screen as a borderless window (F11, Alt+Enter,
-/// or the game's own switch). All calls belong to the thread that opened it.
+/// or the game's own switch). All calls belong to the thread that opened it. A switch takes effect when the
+/// window system reports the new size, a little later: until then the size the window library gives is the
+/// old one, and a frame drawn at it would be the wrong scale for the window (cropped or in a corner).
 /// </summary>
 internal sealed class DesktopWindow : IDisposable
 {
@@ -15,6 +18,11 @@ internal sealed class DesktopWindow : IDisposable
     private bool? _wantFullScreen;
     private (int W, int H, Vector2 Pos)? _windowed;
     private bool _open;
+    private (int W, int H)? _sizeBefore;
+    private readonly Stopwatch _sinceSwitch = new();
+
+    /// <summary>How long a switch waits for the new size before drawing at whatever size there is.</summary>
+    public const double MaxSwitchSeconds = 1.0;
 
     private DesktopWindow() { }
 
@@ -105,8 +113,19 @@ internal sealed class DesktopWindow : IDisposable
 
     public void ToggleFullScreen() => _wantFullScreen = !(_wantFullScreen ?? IsFullScreen);
 
-    /// <summary>A full-screen change waits for the next frame: the loop must not sleep before it.</summary>
-    public bool HasPending => _wantFullScreen != null;
+    /// <summary>A full-screen change waits for the next frame, or for its new size: the loop must not sleep before it.</summary>
+    public bool HasPending => _wantFullScreen != null || IsSwitching;
+
+    /// <summary>Switched to or from full screen and the new size not reported yet (for at most <see cref="MaxSwitchSeconds"/>).</summary>
+    public bool IsSwitching
+    {
+        get
+        {
+            if (_sizeBefore is not { } before) return false;
+            if ((Width, Height) != before || _sinceSwitch.Elapsed.TotalSeconds >= MaxSwitchSeconds) _sizeBefore = null;
+            return _sizeBefore != null;
+        }
+    }
 
     /// <summary>Applies a pending full-screen change; called once a frame before drawing.</summary>
     public void ApplyPending()
@@ -119,6 +138,8 @@ internal sealed class DesktopWindow : IDisposable
     private void SetFullScreen(bool on)
     {
         if (on == IsFullScreen) return;
+        _sizeBefore = (Width, Height);
+        _sinceSwitch.Restart();
         if (on)
         {
             _windowed = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetWindowPosition());

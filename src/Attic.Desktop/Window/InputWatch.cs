@@ -25,6 +25,7 @@ internal sealed class InputWatch
     private int _touches;
     private bool _focused;
     private bool _minimised;
+    private (int W, int H) _size;
 
     /// <param name="rawClicksWaiting">Clicks that came and went between two polls, seen only by the X server.</param>
     /// <param name="events">Where each poll's key presses, characters and close request are kept for the frame.</param>
@@ -41,6 +42,7 @@ internal sealed class InputWatch
         _touches = Raylib.GetTouchPointCount();
         _focused = Raylib.IsWindowFocused();
         _minimised = Raylib.IsWindowMinimized();
+        _size = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         for (var g = 0; g < Gamepads; g++)
         {
             if (!Raylib.IsGamepadAvailable(g)) continue;
@@ -55,6 +57,8 @@ internal sealed class InputWatch
         if (_events.HasInput || Raylib.IsWindowResized() || _rawClicksWaiting()) return true;
         if (Raylib.GetMousePosition() != _mouse || Raylib.GetMouseWheelMove() != 0 || Raylib.GetTouchPointCount() != _touches) return true;
         if (Raylib.IsWindowFocused() != _focused || Raylib.IsWindowMinimized() != _minimised) return true;
+        // A resize reported in an earlier poll is no longer "resized" in this one; the size itself tells.
+        if ((Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) != _size) return true;
         foreach (var b in Buttons)
             if (Raylib.IsMouseButtonPressed(b) || Raylib.IsMouseButtonReleased(b)) return true;
         foreach (var k in Keys)

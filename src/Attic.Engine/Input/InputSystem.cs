@@ -105,7 +105,15 @@ public sealed class InputSystem
     /// <summary>While set, keys and pad buttons go to it as pressed instead of to the scene.</summary>
     public IKeyCapture? Capture { get; set; }
 
-    /// <summary>A key held long enough to repeat: only an open list walks on with it.</summary>
+    /// <summary>The triggers, unless an action has them, turn a long text's pages.</summary>
+    private static Key? PageKey(PadButton button) => button switch
+    {
+        PadButton.LeftTrigger => Key.PageUp,
+        PadButton.RightTrigger => Key.PageDown,
+        _ => null,
+    };
+
+    /// <summary>A key held long enough to repeat: only an open list walks on with it, or a long text scrolls on.</summary>
     public void KeyRepeat(Key key) => _repeats.Enqueue(key);
 
     /// <summary>Characters typed: an open list, or the list its keys would open, jumps to the entry they begin.</summary>
@@ -138,6 +146,7 @@ public sealed class InputSystem
             else
             {
                 var action = pad is { } b ? Bindings?.ActionOf(b) : Bindings?.ActionOf(pressed);
+                if (pad is { } t && action == null && PageKey(t) is { } page) pressed = page;
                 if (!Take(pressed, action))
                 {
                     if (pressed != Key.None) _downThisFrame.Add(pressed);
@@ -149,6 +158,7 @@ public sealed class InputSystem
         {
             var key = _repeats.Dequeue();
             if (OpenOverlay() is Widgets.Dropdown list) Safe(() => list.TakeKey(key));
+            else if (Reach.BoundTo(key, null) is Widgets.Text lines) Safe(() => lines.PressByKey(key));
         }
         while (_typed.Count > 0)
         {
@@ -226,7 +236,7 @@ public sealed class InputSystem
                 var target = HitTest(e.Position);
                 // A panel that does not scroll may take the wheel as a key, by its action (the bar: previous or next item).
                 var wheel = e.Wheel > 0 ? Key.WheelUp : Key.WheelDown;
-                var step = target is Component { gameObject: var over } && target is not IOverlayTarget and not Widgets.Slider
+                var step = target is Component { gameObject: var over } && target is not IOverlayTarget and not Widgets.Slider and not Widgets.Text
                     ? Reach.OnOrAbove(over, wheel, Bindings?.ActionOf(wheel))
                     : null;
                 if (step != null) Safe(step.PressByKey);

@@ -3,6 +3,7 @@ using Attic.Engine;
 using Attic.Engine.Ads;
 using Attic.Engine.Graphics;
 using Attic.Engine.Input;
+using Attic.Engine.Services;
 using Attic.Engine.Widgets;
 
 namespace Attic.Game.Ads;
@@ -25,7 +26,6 @@ internal static class LocalAdArt
 
     public static GameObject Banner(Runtime r, AdPosition position, AdSize size, HouseAdvert ad, HouseAdCatalogue catalogue)
     {
-        var lang = r.Device.Language;
         var w = size == AdSize.SmartBanner ? r.Canvas.Width : 1200f;
         var y = (r.Canvas.Height - BannerHeight) / 2 * (position == AdPosition.Top ? -1 : 1);
         var root = Root(r, position == AdPosition.Top ? "AdBannerTop" : "AdBannerBottom", new Vector2(0, y), new Vector2(w, BannerHeight), BannerLayer);
@@ -33,22 +33,21 @@ internal static class LocalAdArt
         // The picture leaves the left sixth for a view of the room and a brass plate at the right end.
         var textX = w * (15f / 1920f);
         var textW = w * (1290f / 1920f);
-        Label(root, "Title", new Vector2(textX, -14), new Vector2(textW, 42), ad.Title.For(lang), 32, Cream, TextAlign.Left, bold: true);
-        Label(root, "Tagline", new Vector2(textX, 23), new Vector2(textW, 30), ad.Tagline.For(lang), 22, BrassLight, TextAlign.Left);
-        Label(root, "Play", new Vector2(w * (815f / 1920f), 0), new Vector2(w * (210f / 1920f), 60), catalogue.Labels.Play.For(lang), 24, Ink, TextAlign.Center, bold: true);
-        Badge(root, new Vector2(-w / 2 + 10, -27), catalogue.Labels.Ad.For(lang), 16);
+        Label(root, "Title", new Vector2(textX, -14), new Vector2(textW, 42), ad.Title.For, 32, Cream, TextAlign.Left, bold: true);
+        Label(root, "Tagline", new Vector2(textX, 23), new Vector2(textW, 30), ad.Tagline.For, 22, BrassLight, TextAlign.Left);
+        Label(root, "Play", new Vector2(w * (815f / 1920f), 0), new Vector2(w * (210f / 1920f), 60), catalogue.Labels.Play.For, 24, Ink, TextAlign.Center, bold: true);
+        Badge(root, new Vector2(-w / 2 + 10, -27), catalogue.Labels.Ad.For, 16);
         return root;
     }
 
     /// <summary>A full-screen advert; its close button starts hidden.</summary>
     public static (GameObject Root, GameObject Close) Interstitial(Runtime r, HouseAdvert ad, HouseAdCatalogue catalogue, Action onClose)
     {
-        var lang = r.Device.Language;
         var root = Root(r, "AdInterstitial", Vector2.Zero, r.Canvas.Size, CoverLayer);
         Picture(root, ad.Full, ad.Accent);
-        Label(root, "Title", new Vector2(0, 300), new Vector2(1600, 96), ad.Title.For(lang), 72, Cream, TextAlign.Center, bold: true);
-        Label(root, "Tagline", new Vector2(0, 385), new Vector2(1600, 60), ad.Tagline.For(lang), 38, BrassLight, TextAlign.Center);
-        Badge(root, new Vector2(-940, -512), catalogue.Labels.Ad.For(lang), 22);
+        Label(root, "Title", new Vector2(0, 300), new Vector2(1600, 96), ad.Title.For, 72, Cream, TextAlign.Center, bold: true);
+        Label(root, "Tagline", new Vector2(0, 385), new Vector2(1600, 60), ad.Tagline.For, 38, BrassLight, TextAlign.Center);
+        Badge(root, new Vector2(-940, -512), catalogue.Labels.Ad.For, 22);
         var close = Child(root, "InterstitialClose", new Vector2(880, -460), new Vector2(100, 100));
         if (catalogue.CloseButton != null) close.AddComponent<Image>().picture = catalogue.CloseButton;
         else Plain(close, Hex("#9e3b2f"), 50);
@@ -61,17 +60,16 @@ internal static class LocalAdArt
 
     public static VideoFace Video(Runtime r, string network, HouseAdvert ad, HouseAdCatalogue catalogue, Action onSkip)
     {
-        var lang = r.Device.Language;
         var root = Root(r, "AdVideo", Vector2.Zero, r.Canvas.Size, CoverLayer);
         Plain(root, Color.Black, 0);
         var frame = Child(root, "VideoFrame", Vector2.Zero, r.Canvas.Size);
         Picture(frame, ad.Full, ad.Accent);
         var glow = Child(root, "VideoGlow", Vector2.Zero, r.Canvas.Size);
         glow.AddComponent<Image>().color = Hex("#ffd98a00");
-        Label(root, "Title", new Vector2(0, 300), new Vector2(1600, 96), ad.Title.For(lang), 72, Cream, TextAlign.Center, bold: true);
-        var tagline = Label(root, "Tagline", new Vector2(0, 385), new Vector2(1600, 60), ad.Tagline.For(lang), 38, BrassLight, TextAlign.Center);
+        Label(root, "Title", new Vector2(0, 300), new Vector2(1600, 96), ad.Title.For, 72, Cream, TextAlign.Center, bold: true);
+        var tagline = Label(root, "Tagline", new Vector2(0, 385), new Vector2(1600, 60), ad.Tagline.For, 38, BrassLight, TextAlign.Center);
         tagline.SetActive(false);
-        Badge(root, new Vector2(-940, -512), $"{catalogue.Labels.Ad.For(lang)} · {catalogue.Labels.Video.For(lang)} {network}", 22);
+        Badge(root, new Vector2(-940, -512), l => $"{catalogue.Labels.Ad.For(l)} · {catalogue.Labels.Video.For(l)} {network}", 22);
         var remaining = Label(root, "VideoRemaining", new Vector2(880, -505), new Vector2(100, 50), "", 30, Cream, TextAlign.Center, bold: true);
         var track = Child(root, "VideoProgress", new Vector2(0, 530), new Vector2(1920, 20));
         Plain(track, Hex("#00000099"), 0);
@@ -80,7 +78,7 @@ internal static class LocalAdArt
         var skip = Child(root, "VideoSkip", new Vector2(760, 420), new Vector2(300, 90));
         if (catalogue.Button != null) skip.AddComponent<Image>().picture = catalogue.Button;
         else Plain(skip, WoodDark, 40);
-        Label(skip, "Label", Vector2.Zero, new Vector2(260, 70), catalogue.Labels.Skip.For(lang) + " ▸▸", 34, Cream, TextAlign.Center, bold: true);
+        Label(skip, "Label", Vector2.Zero, new Vector2(260, 70), l => catalogue.Labels.Skip.For(l) + " ▸▸", 34, Cream, TextAlign.Center, bold: true);
         var skipButton = skip.AddComponent<Button>();
         skipButton.onClick.AddListener(onSkip);
         skipButton.actions.Add(UiActions.Cancel);
@@ -138,18 +136,32 @@ internal static class LocalAdArt
         return o;
     }
 
+    /// <summary>A label in the player's language, following it.</summary>
+    private static GameObject Label(GameObject parent, string name, Vector2 pos, Vector2 size, Func<SystemLanguage, string> text, int fontSize, Color color, TextAlign align,
+        bool bold = false, Action<string>? fitted = null)
+    {
+        var o = Label(parent, name, pos, size, "", fontSize, color, align, bold);
+        o.AddComponent<AdLabel>().Show(text, fitted);
+        return o;
+    }
+
     // pos is the badge's left end; its width follows the text roughly (a CJK glyph is a full em, so it counts more),
     // and its one line shrinks rather than wraps where a small window rounds the glyphs wider.
-    private static void Badge(GameObject parent, Vector2 pos, string text, int fontSize)
+    private static void Badge(GameObject parent, Vector2 pos, Func<SystemLanguage, string> text, int fontSize)
     {
-        var ems = text.Sum(c => c >= '\u2e80' ? 1.1f : 0.75f);
-        var w = Math.Max(52, fontSize * ems + 20);
-        var b = Child(parent, "AdBadge", pos + new Vector2(w / 2, 0), new Vector2(w, fontSize + 10));
+        var b = Child(parent, "AdBadge", pos, new Vector2(52, fontSize + 10));
         var img = b.AddComponent<Image>();
         img.color = BrassLight;
         img.cornerRadius = 6;
-        var label = Label(b, "Label", Vector2.Zero, new Vector2(w - 8, fontSize + 6), text, fontSize, Ink, TextAlign.Center, bold: true);
+        var label = Label(b, "Label", Vector2.Zero, new Vector2(44, fontSize + 6), _ => "", fontSize, Ink, TextAlign.Center, bold: true);
         label.GetComponent<Text>()!.overflow = TextOverflow.Shrink;
+        label.GetComponent<AdLabel>()!.Show(text, shown =>
+        {
+            var w = Math.Max(52, fontSize * shown.Sum(c => c >= '\u2e80' ? 1.1f : 0.75f) + 20);
+            b.LocalPosition = new Vector3(pos + new Vector2(w / 2, 0), 0);
+            b.Size = new Vector2(w, fontSize + 10);
+            label.Size = new Vector2(w - 8, fontSize + 6);
+        });
     }
 
     private static Color Hex(string s) => Color.TryParse(s, out var c) ? c : Color.White;

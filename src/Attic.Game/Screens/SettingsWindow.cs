@@ -46,6 +46,7 @@ public sealed class SettingsWindow : Component, IUpdatable
     protected override void Awake()
     {
         if (Window != null) _away = Window.LocalPosition;
+        Runtime.Services.Add(this); // the scene's localizers tell it the sizes they set
     }
 
     protected override void Start()
@@ -153,6 +154,28 @@ public sealed class SettingsWindow : Component, IUpdatable
         ApplyTextSize();
     }
 
+    /// <summary>The size the label has in normal text (the one its scene or its language gives), whatever it shows now.</summary>
+    public int NormalSize(Text t) => _sizes.TryGetValue(t, out var s) && s.Applied == t.fontSize ? s.Base : t.fontSize;
+
+    /// <summary>A localizer just set the label's normal size: a body text grows again at once in large text.</summary>
+    public void Resized(Text t)
+    {
+        _sizes.Remove(t);
+        if (_largeApplied == null || !IsBodyText(t)) return; // the first pass is still to come
+        Resize(t, _largeApplied.Value);
+    }
+
+    private bool IsBodyText(Text t)
+    {
+        if (!Grows(t)) return false;
+        for (var o = t.gameObject; o != null; o = o.Parent)
+            if (bodyTexts.Contains(o)) return true;
+        return false;
+    }
+
+    // Body texts and button labels grow; titles (bold, not on a button) keep their size.
+    private static bool Grows(Text t) => !t.bold || t.gameObject.Parent?.GetComponent<Button>() != null;
+
     private void ApplyTextSize()
     {
         var large = Options.LargeText;
@@ -163,14 +186,15 @@ public sealed class SettingsWindow : Component, IUpdatable
 
     private void Scale(GameObject o, bool large)
     {
-        // Body texts and button labels grow; titles (bold, not on a button) keep their size.
-        if (o.GetComponent<Text>() is { } t && (!t.bold || o.Parent?.GetComponent<Button>() != null))
-        {
-            // A size someone else set since (a localizer) is the new base.
-            var baseSize = _sizes.TryGetValue(t, out var s) && s.Applied == t.fontSize ? s.Base : t.fontSize;
-            t.fontSize = large ? (int)MathF.Round(baseSize * LargeTextScale) : baseSize;
-            _sizes[t] = (baseSize, t.fontSize);
-        }
+        if (o.GetComponent<Text>() is { } t && Grows(t)) Resize(t, large);
         foreach (var c in o.Children) Scale(c, large);
+    }
+
+    private void Resize(Text t, bool large)
+    {
+        // A size someone else set since is the new base.
+        var baseSize = NormalSize(t);
+        t.fontSize = large ? (int)MathF.Round(baseSize * LargeTextScale) : baseSize;
+        _sizes[t] = (baseSize, t.fontSize);
     }
 }

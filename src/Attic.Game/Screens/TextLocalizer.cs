@@ -7,7 +7,8 @@ namespace Attic.Game.Screens;
 /// <summary>
 /// Replaces its label's text (and font size, unless 0) on Japanese, Korean and Traditional Chinese systems;
 /// an empty translation keeps the English. The scene's own text is kept, so that a language chosen in the
-/// settings can be applied again later.
+/// settings can be applied again later. A size it sets is the label's normal size: the settings window grows it
+/// again in large text, however late the label starts (a hint page turned to, a window first opened).
 /// </summary>
 public sealed class TextLocalizer : Component
 {
@@ -28,16 +29,14 @@ public sealed class TextLocalizer : Component
     {
         var label = GetComponent<Text>();
         if (label == null) return;
+        var sizes = Runtime.Services.Get<SettingsWindow>() is { IsAlive: true } w ? w : null;
         if (_sceneText == null)
         {
             _sceneText = label.text;
-            _sceneFontSize = label.fontSize;
+            _sceneFontSize = sizes?.NormalSize(label) ?? label.fontSize;
         }
-        else
-        {
-            label.text = _sceneText;
-            label.fontSize = _sceneFontSize;
-        }
+        label.text = _sceneText;
+        label.fontSize = _sceneFontSize;
         switch (Runtime.Device.Language)
         {
             case SystemLanguage.Korean:
@@ -50,6 +49,7 @@ public sealed class TextLocalizer : Component
                 Apply(label, JapaneseText, JapaneseFontSize);
                 break;
         }
+        sizes?.Resized(label);
     }
 
     /// <summary>The text in the present language as the scene gives it (before a component filled anything in).</summary>

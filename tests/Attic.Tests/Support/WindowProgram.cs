@@ -17,6 +17,17 @@ public sealed class WindowProgram : IDisposable
 
     public static readonly string FixtureContent = Path.Combine(Paths.RepoRoot, "tests", "Attic.Tests", "Fixtures", "desktop", "content");
 
+    /// <summary>The start of a Python snippet that reads the window's pixels through Xlib (XGetImage, XGetPixel).</summary>
+    public const string PythonPixels = """
+        import ctypes, sys
+        x = ctypes.cdll.LoadLibrary("libX11.so.6")
+        x.XOpenDisplay.restype = ctypes.c_void_p
+        x.XGetImage.restype = ctypes.c_void_p
+        x.XGetImage.argtypes = [ctypes.c_void_p, ctypes.c_ulong, ctypes.c_int, ctypes.c_int, ctypes.c_uint, ctypes.c_uint, ctypes.c_ulong, ctypes.c_int]
+        x.XGetPixel.restype = ctypes.c_ulong
+        x.XGetPixel.argtypes = [ctypes.c_void_p, ctypes.c_int, ctypes.c_int]
+        """;
+
     public WindowProgram() => Folder = Directory.CreateTempSubdirectory("attic-window-").FullName;
 
     public string Folder { get; }

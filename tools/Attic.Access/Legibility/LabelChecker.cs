@@ -35,19 +35,17 @@ internal sealed class LabelChecker(FontSet fonts, Backdrop backdrop)
         var h = Painter.PixelSize(window.Height);
         var layout = _rasterizer.Layout(text, style, w);
         float? xHeight = IsCjk(text) ? null : layout.Metrics.XHeight;
-        var problem = Fault(text, style, layout, w, h);
+        var problem = Fault(text, style, layout, w, h, label.CanScroll);
         var contrast = Contrast(items, index, label, text, style, window, w, h, scale);
         return (layout.FontPx, xHeight, contrast, problem);
     }
 
-    private static string? Fault(string text, TextStyle style, TextLayout layout, int w, int h)
+    /// <param name="scrolls">Whether lines beyond its box scroll into it (a wrapped text, not a button's label).</param>
+    private static string? Fault(string text, TextStyle style, TextLayout layout, int w, int h, bool scrolls)
     {
         if (style.Overflow == TextOverflow.Shrink && layout.Lines[0] != text) return "cut short";
         if (layout.Widths.Any(x => x > w + 1)) return "wider than its box";
-        var block = layout.Lines.Count * layout.FontPx * style.LineSpacing;
-        // The last line's spacing below it is air, not ink.
-        var ink = block - layout.FontPx * (style.LineSpacing - 1f);
-        return ink > h + 1 ? $"{layout.Lines.Count} lines overflow its box" : null;
+        return layout.Overflows(style.LineSpacing, h) && !scrolls ? $"{layout.Lines.Count} lines overflow its box" : null;
     }
 
     private double Contrast(IReadOnlyList<DrawItem> items, int index, Text label, string text, TextStyle style, RectF window, int w, int h, float scale)

@@ -54,6 +54,16 @@ internal sealed class Painter
         List.Texture(texture, src, new Rectangle(c.X, c.Y, dst.Width, dst.Height), new Vector2(dst.Width / 2, dst.Height / 2), rotation, tint);
     }
 
+    /// <summary>Rows of an upright texture from <paramref name="top"/> (texture pixels, on whole rows so nothing is resampled) into <paramref name="dst"/>.</summary>
+    public void DrawTextureRows(Texture2D texture, float top, int rows, RectF dst, Raylib_cs.Color tint)
+    {
+        var y = Math.Clamp(MathF.Round(top), 0, Math.Max(0, texture.Height - rows));
+        var src = new Rectangle(0, y, texture.Width, Math.Min(rows, texture.Height));
+        var w = Math.Abs(dst.Width - texture.Width) < 1f ? texture.Width : dst.Width;
+        var h = Math.Abs(dst.Height - src.Height) < 1f ? src.Height : dst.Height;
+        List.Texture(texture, src, new Rectangle(MathF.Round(dst.X), MathF.Round(dst.Y), w, h), Vector2.Zero, 0, tint);
+    }
+
     public void FillRect(RectF dst, float rotation, Color color)
     {
         if (color.A <= 0) return;

@@ -8,8 +8,10 @@ using Attic.Engine.Widgets;
 namespace Attic.Desktop.Rendering.Typesetting;
 
 /// <summary>
-/// Labels as textures at their rectangle's pixel size, drawn in the label's colour. A text that no installed
-/// font can show is reported once and the label's scene text is shown in its place.
+/// Labels as textures at their rectangle's pixel size, drawn in the label's colour. A wrapped text longer than
+/// its rectangle is made as tall as its lines and drawn scrolled, its part in the rectangle with a scroll bar
+/// beside it, rather than cut. A text that no installed font can show is reported once and the label's scene
+/// text is shown in its place.
 /// </summary>
 internal sealed class TextRenderer
 {
@@ -19,13 +21,18 @@ internal sealed class TextRenderer
     private readonly ILog _log;
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private readonly ConditionalWeakTable<Text, StrongBox<RasterKey>> _lastShown = new();
+    private readonly TextRasterizer? _measure;
+    private readonly Dictionary<(string Text, TextStyle Style, int Width, int Height), int> _linesPx = new();
+    private readonly Dictionary<(string Text, TextStyle Style, int Width), int> _scrolled = new();
 
-    public TextRenderer(RasterCache cache, Painter painter, SceneTextMemory sceneTexts, ILog log)
+    /// <param name="measure">Sets out wrapped texts to find the long ones; without it none scrolls.</param>
+    public TextRenderer(RasterCache cache, Painter painter, SceneTextMemory sceneTexts, ILog log, TextRasterizer? measure = null)
     {
         _cache = cache;
         _painter = painter;
         _sceneTexts = sceneTexts;
         _log = log;
+        _measure = measure;
     }
 
     public static TextStyle StyleOf(Text label, float rasterScale) =>
@@ -45,7 +52,14 @@ internal sealed class TextRenderer
     public void Draw(Text label, RectF dst, float rotation, float rasterScale, float drawScale)
     {
         if (string.IsNullOrEmpty(label.text) || label.color.A <= 0) return;
-        var key = KeyFor(label.text, StyleOf(label, rasterScale), Painter.PixelSize(dst.Width * rasterScale / drawScale), Painter.PixelSize(dst.Height * rasterScale / drawScale));
+        var style = StyleOf(label, rasterScale);
+        var (w, h) = (Painter.PixelSize(dst.Width * rasterScale / drawScale), Painter.PixelSize(dst.Height * rasterScale / drawScale));
+        if (rotation == 0 && Measure(label, style, w, h, rasterScale) is { } full)
+        {
+            DrawScrolled(label, KeyFor(label.text, style, w, full), dst, h, rasterScale, drawScale);
+            return;
+        }
+        var key = KeyFor(label.text, style, w, h);
         var last = _lastShown.GetOrCreateValue(label);
         if (_cache.Lookup(key, out var entry, out var texture))
         {
@@ -83,14 +97,60 @@ internal sealed class TextRenderer
         if (fallback) Draw(scene!, null, style, dst, rotation, color, rasterPerDraw);
     }
 
+    /// <summary>
+    /// For a wrapped label: tells it how tall its lines are when they do not fit (0 when they do); when it
+    /// scrolls, the height of its whole texture (texture pixels), else null.
+    /// </summary>
+    private int? Measure(Text label, TextStyle style, int w, int h, float rasterScale)
+    {
+        if (_measure == null || style.Overflow != TextOverflow.Wrap) return null;
+        var id = (label.text, style, w, h);
+        if (!_linesPx.TryGetValue(id, out var full))
+        {
+            var layout = _measure.Layout(label.text, style, w);
+            full = layout.Overflows(style.LineSpacing, h) ? Painter.PixelSize(MathF.Ceiling(layout.Height(style.LineSpacing))) : 0;
+            if (_linesPx.Count >= 4096) _linesPx.Clear(); // texts of earlier scenes and sizes
+            _linesPx[id] = full;
+        }
+        var height = full / rasterScale;
+        if (height != label.LinesHeight || label.ScrollOffset > label.MaxScroll) label.SetLinesHeight(height);
+        if (!label.Scrolls) return null;
+        if (_scrolled.Count >= 1024) _scrolled.Clear();
+        _scrolled[(label.text, style, w)] = full;
+        return full;
+    }
+
+    /// <summary>The part of the lines in the rectangle, and a bar beside it: its thumb as long as the share in sight, where that part is.</summary>
+    private void DrawScrolled(Text label, in RasterKey key, RectF dst, int rows, float rasterScale, float drawScale)
+    {
+        if (!_cache.Lookup(key, out _, out var texture)) return;
+        _painter.DrawTextureRows(texture, label.ScrollOffset * rasterScale, rows, dst, PremultipliedColor.Of(label.color));
+        var bar = new RectF(dst.Right + ScrollGap * drawScale, dst.Y, ScrollWidth * drawScale, dst.Height);
+        var radius = bar.Width / 2;
+        _painter.FillRounded(bar, radius, 0, label.color.WithAlpha(label.color.A * TrackAlpha));
+        var size = label.gameObject.Size.Y;
+        var thumbHeight = Math.Max(bar.Width * 2, bar.Height * size / label.LinesHeight);
+        var along = label.MaxScroll > 0 ? label.ScrollOffset / label.MaxScroll : 0;
+        _painter.FillRounded(new RectF(bar.X, bar.Y + (bar.Height - thumbHeight) * along, bar.Width, thumbHeight), radius, 0, label.color.WithAlpha(label.color.A * ThumbAlpha));
+    }
+
+    /// <summary>The scroll bar's place right of the text and its width, in canvas units; how strongly track and thumb show.</summary>
+    public const float ScrollGap = 14f;
+    public const float ScrollWidth = 8f;
+    private const float TrackAlpha = 0.22f;
+    private const float ThumbAlpha = 0.75f;
+
     public bool Prefetch(string text, TextStyle style, int width, int height, Urgency urgency) =>
-        !string.IsNullOrEmpty(text) && _cache.Prefetch(KeyFor(text, style, width, height), urgency);
+        !string.IsNullOrEmpty(text) && _cache.Prefetch(KeyFor(text, style, width, Rows(text, style, width, height)), urgency);
 
     /// <summary>True when nothing more will come of it: made (uploaded), failed, or not drawable in any installed font.</summary>
     public bool IsMade(string text, TextStyle style, int width, int height) =>
-        string.IsNullOrEmpty(text) || (_cache.TryPeek(KeyFor(text, style, width, height), out var entry) && entry.State != EntryState.Queued);
+        string.IsNullOrEmpty(text) || (_cache.TryPeek(KeyFor(text, style, width, Rows(text, style, width, height)), out var entry) && entry.State != EntryState.Queued);
 
-    public void Promote(string text, TextStyle style, int width, int height) => _cache.Promote(KeyFor(text, style, width, height));
+    public void Promote(string text, TextStyle style, int width, int height) => _cache.Promote(KeyFor(text, style, width, Rows(text, style, width, height)));
+
+    /// <summary>A text drawn scrolled is made as tall as its lines.</summary>
+    private int Rows(string text, TextStyle style, int width, int height) => _scrolled.TryGetValue((text, style, width), out var full) ? full : height;
 
     private static string Shorten(string s) => s.Length <= 60 ? s : s[..60] + "…";
 }

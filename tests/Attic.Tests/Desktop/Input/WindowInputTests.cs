@@ -36,15 +36,9 @@ public sealed class WindowInputTests : IDisposable
         """;
 
     // The brightness (0 to 765) of one pixel of the window: the menu's parchment is bright where the room is dark.
-    private const string Brightness = """
+    private const string Brightness = $$"""
         bright() { python3 - "$W" "$1" "$2" <<'PY'
-        import ctypes, sys
-        x = ctypes.cdll.LoadLibrary("libX11.so.6")
-        x.XOpenDisplay.restype = ctypes.c_void_p
-        x.XGetImage.restype = ctypes.c_void_p
-        x.XGetImage.argtypes = [ctypes.c_void_p, ctypes.c_ulong, ctypes.c_int, ctypes.c_int, ctypes.c_uint, ctypes.c_uint, ctypes.c_ulong, ctypes.c_int]
-        x.XGetPixel.restype = ctypes.c_ulong
-        x.XGetPixel.argtypes = [ctypes.c_void_p, ctypes.c_int, ctypes.c_int]
+        {{WindowProgram.PythonPixels}}
         d = x.XOpenDisplay(None)
         p = x.XGetPixel(x.XGetImage(d, int(sys.argv[1]), int(sys.argv[2]), int(sys.argv[3]), 1, 1, 0xffffffff, 2), 0, 0)
         print(((p >> 16) & 255) + ((p >> 8) & 255) + (p & 255))

@@ -1,5 +1,9 @@
+using Attic.Engine;
 using Attic.Engine.Ads;
+using Attic.Engine.Services;
+using Attic.Engine.Widgets;
 using Attic.Game.Ads;
+using Attic.Tests.Game.Walkthroughs;
 using Attic.Tests.Support;
 
 namespace Attic.Tests.Game.Ads;
@@ -144,5 +148,28 @@ public sealed class BannerSlotTests
         _g.Game.Frames(1);
         Assert.Empty(_g.Ads.Requests);
         Assert.Contains("GdManageris nothing", _g.Game.Log.Errors);
+    }
+
+    [Fact]
+    public void A_shown_banner_s_words_follow_a_new_language_at_once()
+    {
+        var device = new FakeDevice();
+        var g = new AdGame(device: device);
+        g.WithStores().Go("ads_banners");
+        g.Game.Frames(1);
+        g.Seconds(g.Ads.Settings.LoadSeconds + 0.05f);
+        var face = Top.Face!;
+        GameObject Part(string name) => RoomRun.Descendants(face).First(o => o.Name == name);
+        string Word(string name) => Part(name).GetComponent<Text>()!.text;
+        Assert.Equal(("Play free", Top.Advert!.Title.En, "Ad"), (Word("Play"), Word("Title"), Word("Label")));
+        var badge = Part("AdBadge").Size.X;
+
+        device.ChooseLanguage(SystemLanguage.Japanese);
+        g.Game.Frames(1);
+
+        Assert.Same(face, Top.Face); // the same banner, not a new one
+        Assert.Equal(("無料で遊ぶ", Top.Advert.Title.Ja, "広告"), (Word("Play"), Word("Title"), Word("Label")));
+        Assert.NotEqual("", Top.Advert.Title.Ja);
+        Assert.True(Part("AdBadge").Size.X > badge); // its plate follows the wider word
     }
 }

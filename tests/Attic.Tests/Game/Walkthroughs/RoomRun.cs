@@ -11,9 +11,9 @@ namespace Attic.Tests.Game.Walkthroughs;
 /// </summary>
 internal sealed class RoomRun
 {
-    public RoomRun(Action<RuntimeServices>? extend = null)
+    public RoomRun(Action<RuntimeServices>? extend = null, FakeDevice? device = null)
     {
-        Game = new TestGame(extend: extend);
+        Game = new TestGame(device: device, extend: extend);
         var rt = Game.Runtime;
         LoadStores(rt);
         Game.Boot("room1");
