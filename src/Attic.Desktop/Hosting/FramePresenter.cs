@@ -57,7 +57,7 @@ internal sealed class FramePresenter : IDisposable
         var switching = _window.IsSwitching;
         if (!_window.IsMinimised && !switching) DrawContent(box, Settler.Update(box.Scale, now), now, hover);
         _recorder?.MarkDrawn();
-        if (!switching && Hold.ShouldPresent(cache.MissingThisFrame, now))
+        if (!switching && Hold.ShouldPresent(cache.MissingThisFrame, cache.StoodInThisFrame, now))
         {
             Raylib.EndDrawing();
             _events.AfterPresent();

@@ -1,3 +1,4 @@
+using Attic.Game.State;
 using Attic.RoomBuilder.Svg;
 
 namespace Attic.RoomBuilder.Art.East;
@@ -28,6 +29,7 @@ public static class FuseBox
 
     public static void Draw(Canvas c, Place p, State s)
     {
+        c.Mark(GameFlags.PowerOn, s >= State.SwitchedOn, p.Map(LampGlow));
         using (c.G(p.Transform))
         {
             c.Rect(6, 32, 120, 140, "#000", 4, op: 0.35f);
