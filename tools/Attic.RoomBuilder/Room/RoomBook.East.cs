@@ -125,17 +125,25 @@ public static partial class RoomBook
         var under = new Camera(900, 606, 3.6f);
         Action<Canvas> W(State s) => c => EastWall.Draw(c, s);
         var darkHint = At(under, Bench, Workbench.Crank);
+        // in the dark only the crank's glint shows of it, and the glint goes once it is taken
         var glint = (darkHint.CenterX, darkHint.CenterY);
-        plan.Add(new View(27, "Under the bench: pitch dark, something glints", Scenery.Dark(under, W(new State(Crank: true)), glint))).Back(2)
+        var glintArea = Box.Centered(glint.Item1, glint.Item2, 140, 140);
+        Action<Canvas> Dark(State s, bool glints) => c =>
+        {
+            Scenery.Dark(under, W(s), glints ? glint : null)(c);
+            c.Mark(GameFlags.CrankTaken, !glints, glintArea);
+        };
+        plan.Add(new View(27, "Under the bench: pitch dark, something glints", Dark(new State(), true))).Back(2)
             .Spot("dark", new Box(200, 120, 1200, 620), "the darkness: shine the lit torch here", Ops.Moves(nameof(Moves.Item10use1orla)));
         plan.Add(new View(28, "Under the bench in the torchlight: a brass crank", Scenery.Torchlit(under, W(new State(Crank: true, UnderLit: true)), 760, 520, 560))).Back(2).Before(GameFlags.CrankTaken)
             .Spot("crank", At(under, Bench, Workbench.Crank), "the crank", Ops.Moves(nameof(Moves.Item4get1orla)));
         plan.Add(new View(29, "Under the bench in the torchlight", Scenery.Torchlit(under, W(new State(UnderLit: true)), 980, 500, 560))).Back(2).After(GameFlags.CrankTaken)
             .Go("crate", At(under, Bench, Workbench.Crate), 30, "the crate of clock parts");
-        // the drawer's front shows at the top of the views under the bench
-        Remember(plan[27], s => Scenery.Dark(under, W(s with { Crank = true }), glint), under.Map);
-        // once the crank is taken there is nothing left to glint in the dark
-        plan[27].Follow(GameFlags.CrankTaken, "Crank", darkHint.Grow(darkHint.W), Scenery.Dark(under, W(new State()), null));
+        // the drawer's front shows at the top of the views under the bench; in the dark a change blurs beyond its
+        // edge, so its picture reaches as far
+        Remember(plan[27], s => Dark(s, true), b => under.Map(b).Grow(Scenery.BlurReach));
+        // laid last, so where it meets the open drawer's picture the glint still goes
+        plan[27].Follow(GameFlags.CrankTaken, "Crank", glintArea, Dark(new State(), false));
         Remember(plan[28], s => Scenery.Torchlit(under, W(s with { Crank = true, UnderLit = true }), 760, 520, 560), under.Map);
         Remember(plan[29], s => Scenery.Torchlit(under, W(s with { UnderLit = true }), 980, 500, 560), under.Map);
         // a little above the crate's box, so the heap over its rim shows too

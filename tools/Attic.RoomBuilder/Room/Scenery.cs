@@ -15,11 +15,12 @@ public static class Scenery
     };
 
     /// <summary>Draws the wall under the camera, leaving out what the camera cannot see.</summary>
-    public static void Through(Canvas c, Camera cam, Action<Canvas> wall)
+    /// <param name="margin">how far beyond the picture's edge, in wall units, the wall is still drawn</param>
+    public static void Through(Canvas c, Camera cam, Action<Canvas> wall, float margin = 8)
     {
         var cull = c.Cull;
         // a picture cut to part of the view (one that follows a flag) needs only the wall behind that part
-        c.Cull = TapArea.Intersect(cam.Visible, cam.Unmap(new Box(c.ViewX, c.ViewY, c.Width, c.Height)).Grow(8));
+        c.Cull = TapArea.Intersect(cam.Visible, cam.Unmap(new Box(c.ViewX, c.ViewY, c.Width, c.Height)).Grow(margin));
         var looking = c.Looking;
         c.Looking = cam;
         using (c.G(cam.Transform)) wall(c);
@@ -27,8 +28,12 @@ public static class Scenery
         c.Looking = looking;
     }
 
-    /// <summary>The same place in the dark: see <see cref="InTheDark"/>.</summary>
-    public static Action<Canvas> Dark(Camera cam, Action<Canvas> wall, (float X, float Y)? glint) => InTheDark(c => Through(c, cam, wall), glint);
+    /// <summary>
+    /// The same place in the dark: see <see cref="InTheDark"/>. The wall is drawn as far beyond a cut picture's edge
+    /// as the blur reaches, so the cut matches the view it lies on.
+    /// </summary>
+    public static Action<Canvas> Dark(Camera cam, Action<Canvas> wall, (float X, float Y)? glint) =>
+        InTheDark(c => Through(c, cam, wall, 8 + BlurReach / cam.Zoom), glint);
 
     /// <summary>
     /// A place without light: dim, cold and blurred to its rough shapes, so nothing in it can be made out; where
@@ -56,6 +61,9 @@ public static class Scenery
 
     /// <summary>How far the dark smears the place: wide enough that no edge, word or figure in it can be read.</summary>
     public const float DarkBlur = 14;
+
+    /// <summary>How far, in view units, the blur carries a shape: what changes in a dark view changes this far around it.</summary>
+    public const float BlurReach = 3 * DarkBlur;
 
     /// <summary>The dark's colour and how much of the place it hides.</summary>
     public const string DarkVeil = "#232a3a";
