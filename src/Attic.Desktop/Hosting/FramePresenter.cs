@@ -25,9 +25,10 @@ internal sealed class FramePresenter : IDisposable
     private readonly FrameClock _clock;
     private readonly FrameRecorder? _recorder;
     private readonly RaylibOverlay _overlay = new();
-    private readonly ExposeWatch? _expose;
-    private readonly GlxSubBufferCopy? _partCopy;
-    private readonly PresentPlanner _planner;
+    private ExposeWatch? _expose;
+    private GlxSubBufferCopy? _partCopy;
+    private PresentPlanner? _planner;
+    private bool _shownBefore;
 
     public FramePresenter(Runtime runtime, DesktopWindow window, RenderStack render, DesktopInput input, PolledEvents events, FrameClock clock, FrameRecorder? recorder)
     {
@@ -39,11 +40,19 @@ internal sealed class FramePresenter : IDisposable
         _clock = clock;
         _recorder = recorder;
         Settler = new ResizeSettler(window.LetterboxFor(runtime.Canvas).Scale);
+    }
+
+    /// <summary>
+    /// From the second frame shown on (the first goes up whole, so nothing of the start waits for this): the watch on the
+    /// window's pixels and the copy of rectangles, where the window has them.
+    /// </summary>
+    private PresentPlanner StartPlanning()
+    {
         _expose = ExposeWatch.TryOpen();
         _partCopy = _expose == null ? null : GlxSubBufferCopy.ForCurrentWindow();
-        _planner = new PresentPlanner(keepsPixels: _expose != null, copiesParts: _partCopy != null);
-        runtime.Log.Info(_partCopy != null ? "window: frames go up as the rectangle that changed" :
+        _runtime.Log.Info(_partCopy != null ? "window: frames go up as the rectangle that changed" :
             _expose != null ? "window: unchanged frames are not put up; changed ones whole" : "window: every frame goes up whole");
+        return new PresentPlanner(keepsPixels: _expose != null, copiesParts: _partCopy != null);
     }
 
     /// <summary>The window's pixels may be gone (uncovered): a sleeping loop wakes to put them up again.</summary>
@@ -102,7 +111,9 @@ internal sealed class FramePresenter : IDisposable
     private void Present(bool drawn, Letterbox box, double now)
     {
         var window = new PixelRect(0, 0, box.WindowWidth, box.WindowHeight);
-        var (kind, part) = drawn ? _planner.Plan(window, _overlay.Count > 0, _expose?.TakeLost() ?? false) : (PresentKind.Whole, window);
+        if (_planner == null && _shownBefore) _planner = StartPlanning();
+        _shownBefore = true;
+        var (kind, part) = drawn && _planner != null ? _planner.Plan(window, _overlay.Count > 0, _expose?.TakeLost() ?? false) : (PresentKind.Whole, window);
         LastPresent = kind;
         if (kind == PresentKind.Whole)
         {
@@ -131,7 +142,8 @@ internal sealed class FramePresenter : IDisposable
     private void Compose(Letterbox box, float rasterScale, double now, IPointerTarget? hover)
     {
         DrawScene(box, rasterScale, now, hover);
-        _planner.Composed(_render.Compositor.Compose(_render.Painter.List, box.WindowWidth, box.WindowHeight));
+        var damage = _render.Compositor.Compose(_render.Painter.List, box.WindowWidth, box.WindowHeight);
+        _planner?.Composed(damage);
         _overlay.BeginPass(box.WindowWidth, box.WindowHeight);
         _runtime.DrawOverlay(_overlay);
     }
