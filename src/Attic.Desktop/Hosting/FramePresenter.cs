@@ -58,6 +58,9 @@ internal sealed class FramePresenter : IDisposable
     /// <summary>The window's pixels may be gone (uncovered): a sleeping loop wakes to put them up again.</summary>
     public bool WindowLost => _expose?.IsLost ?? false;
 
+    /// <summary>When the first frame went up, in milliseconds after the process started; 0 before.</summary>
+    public double FirstShownMs { get; private set; }
+
     /// <summary>How the last shown frame went up.</summary>
     public PresentKind LastPresent { get; private set; }
 
@@ -84,7 +87,9 @@ internal sealed class FramePresenter : IDisposable
         // Between a full-screen switch and the window's new size nothing is shown: it would be at the old scale.
         var switching = _window.IsSwitching;
         var drawn = !_window.IsMinimised && !switching;
-        if (drawn) Compose(box, Settler.Update(box.Scale, now), now, hover);
+        // The first frame is drawn straight into the window: making the kept screen and copying it waits for the next.
+        if (drawn && !_shownBefore) DrawFresh(box, Settler.Update(box.Scale, now), now, hover);
+        else if (drawn) Compose(box, Settler.Update(box.Scale, now), now, hover);
         _recorder?.MarkDrawn();
         if (!switching && Hold.ShouldPresent(cache.MissingThisFrame, cache.StoodInThisFrame, now))
         {
@@ -111,18 +116,31 @@ internal sealed class FramePresenter : IDisposable
     private void Present(bool drawn, Letterbox box, double now)
     {
         var window = new PixelRect(0, 0, box.WindowWidth, box.WindowHeight);
-        if (_planner == null && _shownBefore) _planner = StartPlanning();
+        var first = !_shownBefore;
+        if (_planner == null && !first) _planner = StartPlanning();
         _shownBefore = true;
         var (kind, part) = drawn && _planner != null ? _planner.Plan(window, _overlay.Count > 0, _expose?.TakeLost() ?? false) : (PresentKind.Whole, window);
         LastPresent = kind;
         if (kind == PresentKind.Whole)
         {
-            if (drawn)
+            if (drawn && !first)
             {
                 _render.Compositor.Present();
                 Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
                 _overlay.Play();
                 Raylib.EndBlendMode();
+            }
+            if (first)
+            {
+                // The window shows nothing of ours yet, so there is no pace to keep: raylib's EndDrawing would wait
+                // out a frame's time since the window opened before the first frame goes up.
+                Rlgl.DrawRenderBatchActive();
+                Raylib.SwapScreenBuffer();
+                FirstShownMs = StartFinish.SinceStartMs();
+                _recorder?.MarkShown();
+                StartTrace.Mark("first frame up");
+                _events.Poll();
+                return;
             }
             Raylib.EndDrawing();
             _events.AfterPresent();
