@@ -160,6 +160,8 @@ public sealed class CaptionTests
     [Theory]
     [InlineData("h_v069_padlock", 69, "Padlocked. The window will not open.")]
     [InlineData("h_v080_socket", 80, "A gear is missing here.")]
+    [InlineData("h_v001_floorboard", 1, "A loose floorboard. It creaks, but it won't come up.")]
+    [InlineData("h_v052_lid", 52, "Empty: every domino is out on the table.")]
     public void A_thing_drawn_in_a_view_answers_when_tapped(string spot, int view, string said)
     {
         var run = new RoomRun();
@@ -167,6 +169,22 @@ public sealed class CaptionTests
         run.Game.Play($"tap {spot}");
         Assert.Equal(said, Plate(run).Label.text);
         Assert.Equal(view, GameProbes.CurrentView(run.Runtime));
+    }
+
+    /// <summary>The things testers tapped in vain that answer by showing them closer (their close views say what they are).</summary>
+    [Theory]
+    [InlineData("h_v013_mousehole", 13, 119)]
+    [InlineData("h_v013_lowshelf", 13, 112)]
+    [InlineData("h_v013_portrait", 13, 114)]
+    [InlineData("h_v069_bird", 69, 107)]
+    [InlineData("h_v091_pocket", 91, 92)]
+    [InlineData("h_v091_umbrellas", 91, 94)]
+    public void A_thing_drawn_in_a_view_answers_by_showing_it_closer(string spot, int view, int closer)
+    {
+        var run = new RoomRun();
+        run.ShowView(view);
+        run.Game.Play($"tap {spot}\nwait 0.2");
+        Assert.Equal(closer, GameProbes.CurrentView(run.Runtime));
     }
 
     public static TheoryData<float, float> TapPoints => new()
