@@ -87,7 +87,9 @@ internal sealed class FramePresenter : IDisposable
         // Between a full-screen switch and the window's new size nothing is shown: it would be at the old scale.
         var switching = _window.IsSwitching;
         var drawn = !_window.IsMinimised && !switching;
-        if (drawn) Compose(box, Settler.Update(box.Scale, now), now, hover);
+        // The first frame is drawn straight into the window: making the kept screen and copying it waits for the next.
+        if (drawn && !_shownBefore) DrawFresh(box, Settler.Update(box.Scale, now), now, hover);
+        else if (drawn) Compose(box, Settler.Update(box.Scale, now), now, hover);
         _recorder?.MarkDrawn();
         if (!switching && Hold.ShouldPresent(cache.MissingThisFrame, cache.StoodInThisFrame, now))
         {
@@ -118,17 +120,13 @@ internal sealed class FramePresenter : IDisposable
         if (_planner == null && !first) _planner = StartPlanning();
         _shownBefore = true;
         var (kind, part) = drawn && _planner != null ? _planner.Plan(window, _overlay.Count > 0, _expose?.TakeLost() ?? false) : (PresentKind.Whole, window);
-        if (kind == PresentKind.Part && _render.Compositor.IsStale) kind = PresentKind.Whole; // nothing kept to copy a part of
         LastPresent = kind;
         if (kind == PresentKind.Whole)
         {
-            if (drawn)
+            if (drawn && !first)
             {
-                // A frame that changed everything (the first among them) goes straight into the window's buffer.
-                if (_render.Compositor.IsStale) Raylib.ClearBackground(Color.Black);
-                else _render.Compositor.Present();
+                _render.Compositor.Present();
                 Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-                if (_render.Compositor.IsStale) _render.Painter.List.Play();
                 _overlay.Play();
                 Raylib.EndBlendMode();
             }

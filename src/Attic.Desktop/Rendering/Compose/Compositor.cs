@@ -4,15 +4,14 @@ namespace Attic.Desktop.Rendering.Compose;
 
 /// <summary>
 /// The screen kept composed in a window-sized texture. Each frame's drawing calls are compared with the last
-/// composed ones and only the rectangle that changed is drawn again into it (a blink of a lamp costs the lamp),
-/// from where that rectangle goes to the window; a frame that changed everything goes to the window directly.
+/// composed ones and only the rectangle that changed is drawn again into it (a blink of a lamp costs the lamp);
+/// the window then gets the whole texture in one copy, as the window's own buffer does not keep the last frame.
 /// </summary>
 internal sealed unsafe class Compositor : IDisposable
 {
     private readonly DrawList _composed = new();
     private readonly TextureUnloads _unloads;
     private RenderTexture2D _target;
-    private int _width, _height;
 
     public Compositor(TextureUnloads unloads) => _unloads = unloads;
 
@@ -31,48 +30,32 @@ internal sealed unsafe class Compositor : IDisposable
     public int Width => _target.Texture.Width;
     public int Height => _target.Texture.Height;
 
-    /// <summary>
-    /// The kept screen lags the last frame's calls: a frame that changed the whole window is drawn straight into
-    /// the window (copying it through here would cost another pass over every pixel), and the kept screen is made
-    /// again whole only when a later frame changes a part of it.
-    /// </summary>
-    public bool IsStale { get; private set; } = true;
-
-    /// <summary>Brings the kept screen up to <paramref name="frame"/>'s calls at the window's size (or marks it stale); their damage.</summary>
+    /// <summary>Brings the kept screen up to <paramref name="frame"/>'s calls at the window's size; their damage.</summary>
     public PixelRect Compose(DrawList frame, int width, int height)
     {
         var whole = new PixelRect(0, 0, width, height);
-        var resized = (_width, _height) != (width, height);
-        (_width, _height) = (width, height);
-        var damage = resized ? whole : DamageFinder.Find(_composed, frame, _unloads.Since).Intersect(whole);
+        PixelRect damage;
+        if (_target.Id == 0 || Width != width || Height != height)
+        {
+            if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
+            _target = ColourOnly(width, height);
+            damage = whole;
+        }
+        else damage = DamageFinder.Find(_composed, frame, _unloads.Since).Intersect(whole);
         _unloads.Forget();
         frame.CopyTo(_composed);
         LastDamage = damage;
         _composedPixels += (long)width * height;
         if (damage.IsEmpty) return damage;
-        if (damage == whole)
-        {
-            IsStale = true;
-            _damagedPixels += (long)width * height;
-            return damage;
-        }
-        if (_target.Id == 0 || Width != width || Height != height)
-        {
-            if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
-            _target = ColourOnly(width, height);
-            IsStale = true;
-        }
-        var redraw = IsStale ? whole : damage;
-        _damagedPixels += (long)redraw.Width * redraw.Height;
+        _damagedPixels += (long)damage.Width * damage.Height;
         Raylib.BeginTextureMode(_target);
-        Raylib.BeginScissorMode(redraw.X, redraw.Y, redraw.Width, redraw.Height);
+        Raylib.BeginScissorMode(damage.X, damage.Y, damage.Width, damage.Height);
         Raylib.ClearBackground(Color.Black);
         Raylib.EndScissorMode();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        frame.Play(redraw);
+        frame.Play(damage);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        IsStale = false;
         return damage;
     }
 
@@ -119,8 +102,6 @@ internal sealed unsafe class Compositor : IDisposable
     {
         if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
         _target = default;
-        (_width, _height) = (0, 0);
-        IsStale = true;
     }
 
     public void Dispose() => Invalidate();

@@ -17,7 +17,7 @@ namespace Attic.Tests.Desktop.Rendering.Compose;
 /// The kept screen, redrawn only where something changed, against the same frame drawn afresh, over a whole
 /// walkthrough in a real window: any change the damage misses (a picture swapped, hidden, moved, a text
 /// changed) leaves pixels of an older frame behind and shows here. The window itself, put up only where frames
-/// changed, is read back from the X server and must show the same drawing whenever nothing lies over it.
+/// changed, is read back from the X server and must show the kept screen whenever nothing lies over it.
 /// </summary>
 [Collection(WindowProgram.Collection)]
 public sealed class ComposedScreenTests
@@ -44,7 +44,6 @@ public sealed class ComposedScreenTests
             var compared = 0;
             var damaged = 0;
             var parts = 0;
-            var stale = 0;
             for (var frame = 0; frame < 20_000 && !host.QuitRequested && !(host.Script?.Finished ?? true); frame++)
             {
                 loop.Tick();
@@ -55,25 +54,29 @@ public sealed class ComposedScreenTests
                 if (part) parts++;
                 if (compositor.LastDamage.IsEmpty && !part && frame % 10 != 0) continue;
                 if (!compositor.LastDamage.IsEmpty) damaged++;
-                var drawn = Fresh(fresh, loop);
-                if (!compositor.IsStale)
+                Raylib.BeginTextureMode(fresh);
+                Raylib.ClearBackground(Color.Black);
+                Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+                loop.Render.Painter.List.Play();
+                Raylib.EndBlendMode();
+                Raylib.EndTextureMode();
+                var a = Raylib.LoadImageFromTexture(fresh.Texture);
+                var b = Raylib.LoadImageFromTexture(compositor.Kept);
+                try
                 {
-                    var b = Raylib.LoadImageFromTexture(compositor.Kept);
-                    try
+                    var kept = Pixels(b);
+                    var differ = Differing(Pixels(a), kept);
+                    Assert.True(differ == 0, $"frame {frame}: {differ} pixels of the kept screen differ from a fresh drawing (damage {compositor.LastDamage})");
+                    if (presenter.Hold.LastPresented && !presenter.LastOverlaid)
                     {
-                        var differ = Differing(drawn, Pixels(b));
-                        Assert.True(differ == 0, $"frame {frame}: {differ} pixels of the kept screen differ from a fresh drawing (damage {compositor.LastDamage})");
-                    }
-                    finally
-                    {
-                        Raylib.UnloadImage(b);
+                        var shown = OffScreen(onScreen.Rgb(Width, Height), kept);
+                        Assert.True(shown == 0, $"frame {frame}: {shown} pixels of the window differ from the kept screen (it went up {presenter.LastPresent})");
                     }
                 }
-                else stale++;
-                if (presenter.Hold.LastPresented && !presenter.LastOverlaid)
+                finally
                 {
-                    var shown = OffScreen(onScreen.Rgb(Width, Height), drawn);
-                    Assert.True(shown == 0, $"frame {frame}: {shown} pixels of the window differ from a fresh drawing (it went up {presenter.LastPresent})");
+                    Raylib.UnloadImage(a);
+                    Raylib.UnloadImage(b);
                 }
                 compared++;
             }
@@ -81,7 +84,6 @@ public sealed class ComposedScreenTests
             Assert.True(damaged > 50, $"only {damaged} frames changed: the walkthrough did not move");
             Assert.True(compared > damaged);
             Assert.True(parts > 20, $"only {parts} frames went up as a rectangle");
-            Assert.True(compared - stale > damaged / 2, $"the kept screen was compared in {compared - stale} frames only");
         }
         finally
         {
@@ -102,11 +104,18 @@ public sealed class ComposedScreenTests
         for (var i = 0; i < 2000 && (host.Runtime.FindObject("NowLoading") != null || !loop.Render.IsSettled); i++) loop.Tick();
         Assert.Null(host.Runtime.FindObject("NowLoading"));
 
-        var fresh = Raylib.LoadRenderTexture(Width, Height);
         int Spoilt()
         {
             for (var i = 0; i < 5; i++) loop.Tick();
-            return OffScreen(onScreen.Rgb(Width, Height), Fresh(fresh, loop));
+            var kept = Raylib.LoadImageFromTexture(loop.Render.Compositor.Kept);
+            try
+            {
+                return OffScreen(onScreen.Rgb(Width, Height), Pixels(kept));
+            }
+            finally
+            {
+                Raylib.UnloadImage(kept);
+            }
         }
 
         Assert.Equal(0, Spoilt());
@@ -115,27 +124,6 @@ public sealed class ComposedScreenTests
         Assert.True(Spoilt() > 10_000, "the window went up whole although nothing told it to");
         onScreen.SpoilAndExpose(300, 200, 200, 100, expose: true);
         Assert.Equal(0, Spoilt());
-        Raylib.UnloadRenderTexture(fresh);
-    }
-
-    /// <summary>The frame's calls drawn afresh into <paramref name="target"/>, read back (bottom row first, RGBA).</summary>
-    private static byte[] Fresh(RenderTexture2D target, WindowHost loop)
-    {
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(Color.Black);
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        loop.Render.Painter.List.Play();
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        try
-        {
-            return Pixels(image);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
     }
 
     private static GameHost Room(TempFolder data, out WindowFrontEnd frontEnd)
@@ -148,7 +136,7 @@ public sealed class ComposedScreenTests
         return host;
     }
 
-    // The window's pixels (top row first, red, green, blue) against a render texture's (bottom row first, RGBA).
+    // The window's pixels (top row first, red, green, blue) against the kept screen's (bottom row first, RGBA).
     private static int OffScreen(byte[] window, byte[] kept)
     {
         var n = 0;
