@@ -100,7 +100,7 @@ public sealed class WindowInputTests : IDisposable
         var counts = _program.PathOf("counts.txt");
         // In view 1 with the windows closed. A burst of 61 turns at 60 a second (the turns' pictures are still
         // being made, so frames are held meanwhile) ends on view 2, the walls going round by four. Then 100
-        // presses with no hold, each after the loop has gone idle, open and close the menu by turns.
+        // presses of M with no hold, each after the loop has gone idle, open and close the menu by turns.
         var (code, err) = _program.RunDriven($"""
             {IntoTheRoom}
             screenshot {ready}
@@ -120,7 +120,7 @@ public sealed class WindowInputTests : IDisposable
             opened=0; closed=0
             for i in $(seq 50); do
               xdotool key m; until_bright -gt && opened=$((opened+1)); sleep 0.5
-              xdotool key Escape; until_bright -le && closed=$((closed+1)); sleep 0.5
+              xdotool key m; until_bright -le && closed=$((closed+1)); sleep 0.5
             done
             echo "$opened $closed" > {counts}
             {SendClose}
@@ -156,6 +156,43 @@ public sealed class WindowInputTests : IDisposable
             sleep 2.5; xdotool key Down
             sleep 3.5; xdotool key --delay 200 i c
             """, content: Paths.GameContent);
+        Assert.True(code == 0, err);
+    }
+
+    [DisplayFact("xvfb-run", "xdotool")]
+    public void Real_keys_after_idle_answer_the_quit_question_safely_and_Escape_in_a_zoomed_view_goes_back()
+    {
+        ConsentGiven();
+        // Each key is sent with no hold after the loop has gone idle: Escape asks, Enter answers the highlighted
+        // No and the game stays; in a zoomed view Escape goes back instead of asking.
+        var (code, err) = _program.RunDriven($"""
+            {IntoTheRoom}
+            log in-room
+            until view 6
+            log turned
+            until shown End1
+            log asked
+            until hidden End1
+            expect scene room1
+            tap h_v006_sofa
+            until view 58
+            log zoomed
+            until view 6
+            expect hidden End1
+            wait 1
+            expect hidden End1
+            quit
+            """, """
+            await_log ": in-room"
+            xdotool windowfocus "$W"
+            sleep 2.5; xdotool key Left
+            await_log ": turned"
+            sleep 2.5; xdotool key Escape
+            await_log ": asked"
+            sleep 2.5; xdotool key Return
+            await_log ": zoomed"
+            sleep 2.5; xdotool key Escape
+            """, content: Paths.GameContent, timeoutSeconds: 120);
         Assert.True(code == 0, err);
     }
 

@@ -72,6 +72,25 @@ public sealed class RoomKeyTests
         Assert.Equal(RoomMap.CloseupRest, _run.Items.LocalPosition.X);
     }
 
+    [Theory]
+    [InlineData("key M")]
+    [InlineData("pad Start")]
+    public void The_menu_s_own_key_or_button_opens_it_and_closes_it_again(string press)
+    {
+        _run.Game.Play($"""
+            {press}
+            wait 1
+            expect shown Menuwindow
+            {press}
+            wait 1
+            expect hidden Menuwindow
+            expect hidden End1
+            {press}
+            wait 1
+            expect shown Menuwindow
+            """);
+    }
+
     [Fact]
     public void Escape_closes_the_menu_and_hints_first_then_asks_and_a_second_Escape_answers_no()
     {
