@@ -62,6 +62,9 @@ public static partial class RoomBook
     {
         // South wall
         ["h_v013_base"] = new("wont_budge"),
+        // North wall: what a remark view draws says the remark again when tapped
+        ["h_v092_paper"] = new(Remark(92)),
+        ["h_v094_cane"] = new(Remark(94)),
         ["h_v013_face"] = new("clock_runs"),
         ["h_v051_jewelbox"] = new(NothingMore),
         ["h_v112_can"] = new(NothingMore),
@@ -97,6 +100,9 @@ public static partial class RoomBook
         ["h_item10_1_switch"] = new("needs_power", AlsoRefusals: [Sounds.TorchSwitch]),
     };
 
+    /// <summary>A hotspot that only speaks (a thing drawn in a remark view): it neither goes nor does anything.</summary>
+    private static bool SaysOnly(Hotspot h) => h.Calls.Length == 0 && h.SoundComponent == null && SpotCaptions.ContainsKey(h.Name);
+
     /// <summary>Gives every hotspot its caption; a caption for a hotspot the room does not have, or a text it lacks, is a mistake.</summary>
     private static void Captions(RoomPlan plan)
     {
@@ -105,7 +111,7 @@ public static partial class RoomBook
         {
             if (!lines.ContainsKey(Remark(v))) throw new InvalidOperationException($"view {v} has no remark");
             if (!plan.Views.TryGetValue(v, out var view)) throw new InvalidOperationException($"a remark for view {v}, which the room does not have");
-            if (view.Hotspots.Any(h => !h.Name.StartsWith("a_", StringComparison.Ordinal))) throw new InvalidOperationException($"view {v} has things to tap: it needs no remark");
+            if (view.Hotspots.Any(h => !h.Name.StartsWith("a_", StringComparison.Ordinal) && !SaysOnly(h))) throw new InvalidOperationException($"view {v} has things to do: it needs no remark");
         }
         var spots = plan.Views.Values.SelectMany(v => v.Hotspots).Concat(plan.Closeups.SelectMany(c => c.Hotspots)).ToDictionary(h => h.Name, StringComparer.Ordinal);
         foreach (var (name, caption) in SpotCaptions)

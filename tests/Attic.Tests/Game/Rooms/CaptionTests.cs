@@ -142,7 +142,9 @@ public sealed class CaptionTests
 
     [Theory]
     [InlineData(SystemLanguage.English, "The master's bowler hat. Nothing under it.", "Nothing more here.")]
+    [InlineData(SystemLanguage.Japanese, "師匠の山高帽。下には何もない。", "もう何もない。")]
     [InlineData(SystemLanguage.Korean, "스승님의 중절모. 그 아래에는 아무것도 없다.", "더 이상 아무것도 없다.")]
+    [InlineData(SystemLanguage.ChineseTraditional, "師父的圓頂禮帽，底下什麼也沒有。", "這裡已經沒有東西了。")]
     public void An_empty_close_view_remarks_on_it_the_first_time_and_says_nothing_more_after(SystemLanguage language, string first, string later)
     {
         var run = new RoomRun();
@@ -160,12 +162,31 @@ public sealed class CaptionTests
     [Theory]
     [InlineData("h_v069_padlock", 69, "Padlocked. The window will not open.")]
     [InlineData("h_v080_socket", 80, "A gear is missing here.")]
+    [InlineData("h_v092_paper", 92, "A folded paper: a gear, drawn in the master's hand.")]
+    [InlineData("h_v094_cane", 94, "An umbrella, and the master's cane with an owl's head.")]
     public void A_thing_drawn_in_a_view_answers_when_tapped(string spot, int view, string said)
     {
         var run = new RoomRun();
         run.ShowView(view);
+        run.Game.Play("wait 6"); // a remark view's own remark has gone
+        Assert.Null(Board(run).Showing);
         run.Game.Play($"tap {spot}");
         Assert.Equal(said, Plate(run).Label.text);
+        Assert.True(Plate(run).Plate.ActiveSelf);
+        Assert.Equal(view, GameProbes.CurrentView(run.Runtime));
+    }
+
+    [Theory]
+    [InlineData("h_v013_mousehole", 119)]
+    [InlineData("h_v013_portrait", 114)]
+    [InlineData("h_v013_lowshelf", 112)]
+    [InlineData("h_v013_dominoes", 24)]
+    public void What_the_clocks_view_shows_beside_it_leads_where_the_wall_does(string spot, int view)
+    {
+        var run = new RoomRun();
+        run.Game.Play("tap a_v001_right\ntap a_v002_right\ntap h_v003_clock\nwait 0.3");
+        Assert.Equal(13, GameProbes.CurrentView(run.Runtime));
+        run.Game.Play($"tap {spot}\nwait 0.3");
         Assert.Equal(view, GameProbes.CurrentView(run.Runtime));
     }
 
