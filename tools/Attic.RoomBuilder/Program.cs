@@ -7,6 +7,7 @@ CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
 // roombuilder                       writes the room's pictures and scene parts into content/
 // roombuilder check                 writes nothing; exits 1 listing every file that a build would change
+// roombuilder follow                every picture that shows a thing a flag changes; exits 1 naming those that ignore the flag
 // roombuilder preview DIR NAME...   renders pictures (v013, item7_1, digits/safe_3…) to PNG in DIR
 // roombuilder sheet DIR             contact sheets of every view and close-up in DIR
 // roombuilder sheet FILE NAME...    one sheet of the named pictures, two to a row (v024 before, v024! after)
@@ -18,6 +19,13 @@ switch (command)
         var (plan, output) = Builder.Run(content, checkOnly: false);
         Console.WriteLine($"{plan.Views.Count} views, {plan.Closeups.Count} close-ups, {plan.Icons.Count} icons; {output.Changed} files changed, {output.Removed} removed");
         return 0;
+    case "follow":
+        // every picture that shows a thing a flag changes, and those that ignore the flag
+        var (problems, seen) = Attic.RoomBuilder.Room.FlagCoverage.Check(Attic.RoomBuilder.Room.RoomBook.Build());
+        foreach (var g in seen.GroupBy(s => s.Flag).OrderBy(g => g.Key))
+            Console.WriteLine($"flag {g.Key}: {string.Join(", ", g.Select(s => s.Picture).Distinct())}");
+        foreach (var p in problems) Console.Error.WriteLine(p);
+        return problems.Count == 0 ? 0 : 1;
     case "check":
         var drift = Builder.Run(content, checkOnly: true).Output.Drift;
         foreach (var line in drift) Console.Error.WriteLine($"roombuilder check: {line}");
@@ -60,15 +68,20 @@ static (string Label, SkiaSharp.SKBitmap Bitmap) Picture(string content, string 
     var spots = arg.EndsWith('+');
     var after = arg.TrimEnd('+').EndsWith('!');
     var name = arg.TrimEnd('+').TrimEnd('!');
+    // "v006@84,126" shows the pictures laid over as the game does with those flags set
+    var at = name.IndexOf('@', StringComparison.Ordinal);
+    var flags = at < 0 ? null : name[(at + 1)..].Split(',').Select(f => int.Parse(f, CultureInfo.InvariantCulture)).ToHashSet();
+    if (at >= 0) name = name[..at];
     var file = Locate(content, name);
     var big = name.StartsWith('v');
     var bmp = PngRenderer.Render(file, (int)((big ? 1600 : 900) / scale), (int)((big ? 900 : 900) / scale));
-    if (big && name.Length == 4) PngRenderer.Overlays(bmp, content, int.Parse(name[1..], CultureInfo.InvariantCulture), 1f / scale, after);
+    if (flags != null) PngRenderer.WithFlags(bmp, content, name, 1f / scale, flags);
+    else if (big && name.Length == 4) PngRenderer.Overlays(bmp, content, int.Parse(name[1..], CultureInfo.InvariantCulture), 1f / scale, after);
     if (spots) PngRenderer.Spots(bmp, name, 1f / scale);
     return (Label(arg), bmp);
 }
 
-static string Label(string arg) => arg.TrimEnd('+').TrimEnd('!') + (arg.TrimEnd('+').EndsWith('!') ? "_after" : "");
+static string Label(string arg) => arg.TrimEnd('+').TrimEnd('!').Replace('@', '_').Replace(',', '_') + (arg.TrimEnd('+').EndsWith('!') ? "_after" : "");
 
 static string Locate(string content, string name)
 {

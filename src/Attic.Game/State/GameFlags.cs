@@ -48,6 +48,7 @@ public static class GameFlags
     public const int BlankInCutter = 121;        // item 1 handed over at the key-cutting machine
     public const int CurtainsOpened = 122;       // animation 5, the curtains, has played
     public const int BroadcastSeen = 123;        // view 32, the broadcast, has been on screen (ViewSeen); only the hint book reads it
+    public const int CabinetOpened = 124;        // view 21, the display cabinet open, has been on screen (ViewSeen); the pictures of the cabinet follow it
     public const int FrontDoorTried = 125;       // the first failed try at the front door has been made
     public const int GearHandedOver = 126;       // item 3 handed over
     public const int OilCanHandedOver = 127;     // item 2 handed over

@@ -25,14 +25,29 @@ public static class PngRenderer
     /// Lays the view's pictures that are shown at load over its render, as the game shows it first; or, with
     /// <paramref name="after"/>, every picture laid over it, as it looks once everything there has happened.
     /// </summary>
-    public static void Overlays(SKBitmap bitmap, string content, int view, float scale, bool after = false)
+    public static void Overlays(SKBitmap bitmap, string content, int view, float scale, bool after = false) =>
+        Overlays(bitmap, content, Room.RoomBook.Build().Views.GetValueOrDefault(view)?.Overlays, scale, o => o.Active || after);
+
+    /// <summary>
+    /// Lays the pictures over a view (v006) or a close-up (item9_2) as the game shows them with the given flags set:
+    /// those that follow a set flag, and the Kesi pictures in their after-state.
+    /// </summary>
+    public static void WithFlags(SKBitmap bitmap, string content, string name, float scale, IReadOnlySet<int> flags)
     {
         var plan = Room.RoomBook.Build();
-        if (!plan.Views.TryGetValue(view, out var v)) return;
+        var overlays = name.StartsWith('v')
+            ? plan.Views[int.Parse(name[1..], CultureInfo.InvariantCulture)].Overlays
+            : plan.Closeups.Single(c => c.Key == name).Overlays;
+        Overlays(bitmap, content, overlays, scale, o => o.Flag is { } f ? flags.Contains(f) : o.KesiFlag is { } k && flags.Contains(k) ? !o.Active : o.Active);
+    }
+
+    private static void Overlays(SKBitmap bitmap, string content, IEnumerable<Room.Overlay>? overlays, float scale, Func<Room.Overlay, bool> shown)
+    {
+        if (overlays == null) return;
         using var canvas = new SKCanvas(bitmap);
-        foreach (var o in v.Overlays)
+        foreach (var o in overlays)
         {
-            if (!o.Active && !after) continue;
+            if (!shown(o)) continue;
             var w = Math.Max(1, (int)(o.Box.W * scale));
             var h = Math.Max(1, (int)(o.Box.H * scale));
             using var ob = Render(Path.Combine(content, o.Picture), w, h, transparent: true);

@@ -1,3 +1,4 @@
+using Attic.Game.Rooms;
 using Attic.RoomBuilder.Svg;
 
 namespace Attic.RoomBuilder.Room;
@@ -25,6 +26,7 @@ public sealed class Closeup
     public string Title { get; }
     public Action<Canvas> Draw { get; }
     public List<Hotspot> Hotspots { get; } = new();
+    public List<Overlay> Overlays { get; } = new();
     public string[] BackCalls { get; private set; } = [];
     public string? BackTo { get; private set; }
 
@@ -54,6 +56,23 @@ public sealed class Closeup
         Hotspots.Add(new Hotspot { Name = SpotName(key), Box = box, Calls = calls, Note = note });
         return this;
     }
+
+    /// <summary>A hotspot on a thing that goes away once <paramref name="flag"/> is set: it goes with it.</summary>
+    public Closeup SpotGone(string key, Box box, int flag, string note, params string[] calls)
+    {
+        Hotspots.Add(new Hotspot { Name = SpotName(key), Box = box, Calls = calls, Note = note, GoneWith = flag });
+        return this;
+    }
+
+    /// <summary>The picture as it looks once <paramref name="flag"/> is set, cut to <paramref name="box"/> (panel units), as the views' own.</summary>
+    public Closeup Follow(int flag, string name, Box box, Action<Canvas> draw)
+    {
+        Overlays.Add(new Overlay { Name = name, Box = box, Active = false, Flag = flag, Draw = draw, Picture = $"art/items/{Key}_{name.ToLowerInvariant()}.svg" });
+        return this;
+    }
+
+    /// <summary>The scene path of a picture or hotspot in this close-up's panel.</summary>
+    public string PathOf(string child) => $"CloseupWindow/{RoomMap.PanelItems}/C_{Name}/P_{Name}/{child}";
 
     /// <summary>A hotspot that shows another picture of the same item.</summary>
     public Closeup Detail(string key, Box box, string picture, string note) => Spot(key, box, note, Ops.Closeup(picture));

@@ -23,6 +23,9 @@ public sealed record Hotspot
     /// <summary>Hotspots that may lie over another one on purpose (a small thing on a big one).</summary>
     public bool MayOverlap { get; init; }
 
+    /// <summary>The flag that takes its object away: from then on the hotspot is gone, outline and all.</summary>
+    public int? GoneWith { get; init; }
+
     /// <summary>The drawn bounds of the object the hotspot stands for; the tap box covers them with a margin.</summary>
     public Box? Drawn { get; init; }
 

@@ -17,4 +17,7 @@ public sealed class Overlay
 
     /// <summary>The flag it follows: shown exactly while the flag is set.</summary>
     public int? Flag { get; init; }
+
+    /// <summary>For a Kesi picture: the flag that forces it to its after-state (the game's <c>ImageDel</c>).</summary>
+    public int? KesiFlag { get; init; }
 }

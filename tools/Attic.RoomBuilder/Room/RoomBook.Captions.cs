@@ -35,6 +35,8 @@ public static partial class RoomBook
         new("holder_empty", "It's empty.", "空っぽだ。", "비어 있다.", "裡面是空的。"),
         new("slot_empty", "Nothing in the slot.", "投入口には何もない。", "투입구에 아무것도 없다.", "插槽裡什麼也沒有。"),
         new("padlocked", "Padlocked. The window will not open.", "南京錠がかかっている。窓は開かない。", "자물쇠가 채워져 있다. 창문은 열리지 않는다.", "上了掛鎖，窗戶打不開。"),
+        new("floorboard", "A loose floorboard. It creaks, but it won't come up.", "床板が一枚ゆるんでいる。きしむが、外れない。", "마루판 하나가 헐겁다. 삐걱거리지만 들리지 않는다.", "一塊鬆動的地板。會嘎吱作響，卻掀不起來。"),
+        new("domino_box", "Empty: every domino is out on the table.", "空っぽだ。ドミノは全部テーブルに出ている。", "비어 있다. 도미노는 전부 탁자 위에 나와 있다.", "空的：骨牌全都擺在桌上了。"),
         // what a close view with nothing to do in it says as the player first comes in
         new("remark_v089", "Only a line of daylight comes through the slot.", "差し入れ口からは細い光が差し込むだけだ。", "투입구로는 가느다란 빛만 들어온다.", "信件口只透進一道細細的光。"),
         new("remark_v092", "A folded paper: a gear, drawn in the master's hand.", "折りたたんだ紙。師匠の筆で歯車が描いてある。", "접힌 종이. 스승님의 솜씨로 톱니바퀴가 그려져 있다.", "一張摺起來的紙，上面是師父親手畫的齒輪。"),
@@ -68,6 +70,7 @@ public static partial class RoomBook
         ["h_v013_face"] = new("clock_runs"),
         ["h_v051_jewelbox"] = new(NothingMore),
         ["h_v112_can"] = new(NothingMore),
+        ["h_v052_lid"] = new("domino_box"),
         // East wall
         ["h_v027_dark"] = new("too_dark"),
         ["h_v033_socket"] = new("socket_empty", GameFlags.FuseInPlace, NothingMore),
@@ -91,6 +94,7 @@ public static partial class RoomBook
         ["h_v080_lever"] = new("wont_budge"),
         ["h_v080_socket"] = new("gear_missing", GameFlags.OrreryOpened, NothingMore),
         // North wall
+        ["h_v001_floorboard"] = new("floorboard"),
         ["h_v086_keyhole"] = new("locked"),
         // the items' close-ups
         ["h_item7_3_cradle"] = new("holder_empty"),

@@ -1,4 +1,5 @@
 using Attic.Game.Rooms;
+using Attic.Game.State;
 using Attic.RoomBuilder.Art;
 using Attic.RoomBuilder.Art.Items;
 using Attic.RoomBuilder.Svg;
@@ -136,8 +137,15 @@ public static partial class RoomBook
             Marks.Turn(c, 125, 765);
         }).Spot("keyhole", new Box(370, 440, 160, 160), "the keyhole: the cut key opens it", Ops.Moves(nameof(Moves.Item1use1orla)))
           .Detail("under", TurnSpot, nameof(Moves.ITEM9_3), "look underneath");
-        C(9, 2, "The jewel box open: a jewel on red velvet", c => ItemArt.JewelBox(c, 150, 130, 600, true, true))
-            .Spot("jewel", new Box(330, 230, 240, 220), "the jewel", Ops.Moves(nameof(Moves.Item9get2orla)));
+        var jewel = new Box(330, 230, 240, 220);
+        C(9, 2, "The jewel box open: a jewel on red velvet", c =>
+            {
+                c.Mark(GameFlags.KeyJewelled, false, jewel);
+                ItemArt.JewelBox(c, 150, 130, 600, true, true);
+            })
+            .SpotGone("jewel", jewel, GameFlags.KeyJewelled, "the jewel", Ops.Moves(nameof(Moves.Item9get2orla)))
+            // the press set the jewel into the key: the velvet is bare
+            .Follow(GameFlags.KeyJewelled, "Empty", jewel.Grow(20), Panel(c => ItemArt.JewelBox(c, 150, 130, 600, true, false)));
         C(9, 3, "Under the jewel box: the outline of a press", c =>
         {
             c.Rect(150, 250, 600, 380, c.H("jboxUnder", "0 #4a1712", "0.5 #7a2a1e", "1 #4a1712"), 20, "#2a0a06", 4);

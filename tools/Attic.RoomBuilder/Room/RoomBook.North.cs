@@ -33,7 +33,8 @@ public static partial class RoomBook
             .Go("lamp", Clip(At(hub, Lamp, CeilingLamp.Whole)), 97, "the ceiling lamp")
             .Go("sconce", At(hub, Candle, Sconce.Whole), 99, "the candle sconce")
             .Go("mat", At(hub, Mat, Doormat.Whole), 90, "the doormat")
-            .Go("rug", At(hub, Carpet, Rug.Whole), 98, "the rug");
+            .Go("rug", At(hub, Carpet, Rug.Whole), 98, "the rug")
+            .Spot("floorboard", At(hub, Carpet, Rug.Floorboard), "the loose floorboard by the rug");
 
         var door = new Camera(800, 392, 1.72f);
         V(87, "The front door", door).Back(1)

@@ -25,6 +25,7 @@ public static partial class RoomBook
             v.Follow(GameFlags.AtlasFallen, "Atlas", cam.Map(Shelf.Map(Bookshelf.AtlasBook.Grow(14))), Look(cam, untouched with { Atlas = Bookshelf.Atlas.Gone }));
             v.Follow(GameFlags.CatTaken, "Pendulum", cam.Map(Clock.Map(GrandfatherClock.Case.Grow(8))), Look(cam, untouched with { Clock = new ClockState(CaseOpen: true) }));
             v.Follow(GameFlags.DominoesFallen, "Dominoes", cam.Map(Table.Map(DominoTable.Board.Grow(10))), Look(cam, untouched with { Standing = false }));
+            v.Follow(GameFlags.OilCanTaken, "Can", cam.Map(Shelflet.Map(LowShelf.Can.Grow(10))), Look(cam, untouched with { Can = false }));
         }
 
         var hub = Camera.Hub;
@@ -53,9 +54,9 @@ public static partial class RoomBook
             .Go("bottom", At(shelf, Shelf, new Box(14, 410, 276, 100)), 8, "the bottom shelf");
 
         var top = Camera.On(Shelf.Map(Bookshelf.TopShelf), 0.92f);
-        V(4, "The top shelf: a brass owl figurine", top, new State(Owl: true)).Back(7)
+        V(4, "The top shelf: a brass owl figurine", top, new State(Owl: true)).Back(7).Before(GameFlags.OwlTaken)
             .Spot("owl", At(top, Shelf, Bookshelf.Owl), "the owl figurine", Ops.Moves(nameof(Moves.Item5get1orla)));
-        V(5, "The top shelf, dusty and empty", top).Back(7);
+        V(5, "The top shelf, dusty and empty", top).Back(7).After(GameFlags.OwlTaken);
         var bottom = Camera.On(Shelf.Map(Bookshelf.BottomShelf), 0.92f);
         V(8, "The bottom shelf: big books and a music box", bottom).Back(7)
             .Sound("musicbox", At(bottom, Shelf, Bookshelf.MusicBox), "Se_go2", Sounds.MusicBox, "the music box plays");
@@ -66,7 +67,7 @@ public static partial class RoomBook
         plan[3].Follow(GameFlags.ClockRan, "Base", hub.Map(Clock.Map(GrandfatherClock.BaseDoor.Grow(6))), Look(hub, untouched));
         Remember(plan[7], shelf);
         Remember(plan[9], atlas);
-        var tipping = V(10, "The atlas tips out", atlas, new State(Atlas: Bookshelf.Atlas.Gone)).Back(7);
+        var tipping = V(10, "The atlas tips out", atlas, new State(Atlas: Bookshelf.Atlas.Gone)).Back(7).After(GameFlags.AtlasFallen);
         var atlasBox = At(atlas, Shelf, new Box(150, 170, 120, 150));
         tipping.Lay("Box1", atlasBox, true, c =>
         {
@@ -93,12 +94,13 @@ public static partial class RoomBook
                 c.Circle(dustBox.X + (float)rnd.NextDouble() * dustBox.W, dustBox.Y + (float)rnd.NextDouble() * dustBox.H, 1.5f + (float)rnd.NextDouble() * 2.5f, "#efe0bd", op: 0.5f);
         });
         var gap = Camera.On(Shelf.Map(Bookshelf.Gap), 0.86f);
-        V(11, "Behind the atlas: a folded note", gap, new State(Atlas: Bookshelf.Atlas.Gone)).Back(7)
+        V(11, "Behind the atlas: a folded note", gap, new State(Atlas: Bookshelf.Atlas.Gone)).Back(7).After(GameFlags.AtlasFallen)
             .Go("note", At(gap, Shelf, Bookshelf.Note), 12, "the master's note");
-        V(12, "The master's note: the owl on the left pedestal, the cat on the right", gap, new State(Atlas: Bookshelf.Atlas.Gone), MasterNote.Draw).Back(11);
+        V(12, "The master's note: the owl on the left pedestal, the cat on the right", gap, new State(Atlas: Bookshelf.Atlas.Gone), MasterNote.Draw).Back(11).After(GameFlags.AtlasFallen);
         var globe = Camera.On(Shelf.Map(Bookshelf.GlobeShelf), 0.9f);
-        V(116, "A desk globe and jars", globe).Back(7)
+        V(116, "A desk globe and jars", globe, untouched).Back(7)
             .Go("globe", At(globe, Shelf, Bookshelf.Globe), 117, "the globe");
+        Remember(plan[116], globe);
         V(117, "The globe: a red pin in a small island", Camera.On(Shelf.Map(new Box(31, 104, 68, 68)), 0.92f)).Back(116);
 
         var clock = new Camera(800, 400, 1.6f);
@@ -117,17 +119,17 @@ public static partial class RoomBook
             using (c.G(clock.Transform))
             using (c.G(Clock.Transform))
                 GrandfatherClock.BaseDoorShut(c);
-        });
+        }, GameFlags.ClockRan);
         Remember(clockView, clock);
         V(15, "The crest: an owl and a cat on either side of the sun", Camera.On(Clock.Map(GrandfatherClock.Crest), 0.8f)).Back(13);
         var pendulum = Camera.On(Clock.Map(GrandfatherClock.Case), 0.92f);
-        V(17, "The pendulum case: the cat figurine jams the pendulum", pendulum, new State(Clock: new ClockState(CaseOpen: true, CatThere: true))).Back(13)
+        V(17, "The pendulum case: the cat figurine jams the pendulum", pendulum, new State(Clock: new ClockState(CaseOpen: true, CatThere: true))).Back(13).Before(GameFlags.CatTaken)
             .Spot("cat", At(pendulum, Clock, GrandfatherClock.Cat), "the cat figurine", Ops.Moves(nameof(Moves.Item6get1orla)));
-        V(14, "The pendulum case, free", pendulum, new State(Clock: new ClockState(CaseOpen: true))).Back(13)
+        V(14, "The pendulum case, free", pendulum, new State(Clock: new ClockState(CaseOpen: true))).Back(13).After(GameFlags.CatTaken)
             .Sound("pendulum", At(pendulum, Clock, GrandfatherClock.Pendulum), "Se_go2", Sounds.PendulumTick, "the pendulum ticks")
             .Go("plate", At(pendulum, Clock, GrandfatherClock.BackPlate), 16, "the plate at the back");
         V(16, "The plate at the back of the case: a jewel over an arch", Camera.On(Clock.Map(GrandfatherClock.BackPlate), 0.7f),
-            new State(Clock: new ClockState(CaseOpen: true))).Back(14);
+            new State(Clock: new ClockState(CaseOpen: true))).Back(14).After(GameFlags.CatTaken);
         var face = Camera.On(Clock.Map(GrandfatherClock.Dial), 0.86f);
         V(18, "The clock face: the hands shudder, something jams them", face, new State(Clock: new ClockState(Face: GrandfatherClock.Face.Jammed))).Back(13);
         var running = V(19, "The clock runs: its four little doors open", face,
@@ -150,24 +152,24 @@ public static partial class RoomBook
                 using (c.G(compartment.Transform))
                 using (c.G(Clock.Transform))
                     ItemArt.JewelBox(c, 66, 424, 68, false, false);
-            })
-            .Spot("jewelbox", At(compartment, Clock, jewelBox), "the jewel box", Ops.Moves(nameof(Moves.Item9get1orla)));
+            }, GameFlags.JewelBoxTaken)
+            .SpotGone("jewelbox", At(compartment, Clock, jewelBox), GameFlags.JewelBoxTaken, "the jewel box", Ops.Moves(nameof(Moves.Item9get1orla)));
 
         var low = Camera.On(Shelflet.Map(new Box(0, 0, 220, 100)), 0.92f);
-        V(112, "The low shelf: polishing paste, a tin, an old oil can", low).Back(3)
+        // the shelf drawn without the can; the can is the Kesi picture over it, hidden once taken
+        V(112, "The low shelf: polishing paste, a tin, an old oil can", low, new State(Can: false)).Back(3)
             .Lay("Kesi5", At(low, Shelflet, LowShelf.Can), true, c =>
             {
-                using (c.G(low.Transform))
-                using (c.G(Shelflet.Transform))
-                    ItemArt.OilCan(c, 130, 4, 70, false);
-            })
-            .Spot("can", At(low, Shelflet, LowShelf.Can), "the empty oil can", Ops.Moves(nameof(Moves.Item2get1orla)))
+                using (c.G(low.Transform)) LowShelf.CanOnShelf(c, Shelflet);
+            }, GameFlags.OilCanTaken)
+            .SpotGone("can", At(low, Shelflet, LowShelf.Can), GameFlags.OilCanTaken, "the empty oil can", Ops.Moves(nameof(Moves.Item2get1orla)))
             .Go("jar", At(low, Shelflet, LowShelf.Jar), 113, "the jar");
         V(113, "A jar of polishing paste, a gear on its label", Camera.On(Shelflet.Map(LowShelf.Jar), 0.7f)).Back(112);
 
         var portrait = Camera.On(Painting.Map(new Box(0, 0, 150, 200)), 0.9f);
         V(114, "The master's portrait", portrait).Back(3)
             .Go("medallion", At(portrait, Painting, Portrait.Medallion), 115, "the medallion on the frame");
+        Remember(plan[114], portrait);
         V(115, "The medallion: a spiral stair seen from above", Camera.On(Painting.Map(Portrait.Medallion), 0.7f)).Back(114);
         V(118, "The planet mobile", Camera.On(Planets.Map(Mobile.Whole), 0.9f)).Back(3);
         V(119, "A mouse hole with a tiny door", Camera.On(Hole.Map(MouseHole.Whole), 0.55f)).Back(3);
@@ -178,7 +180,7 @@ public static partial class RoomBook
             .Go("box", At(table, Table, DominoTable.DominoBox), 52, "the domino box");
         Remember(plan[24], table);
         var row = Camera.On(Table.Map(DominoTable.Board), 0.94f);
-        var falling = V(25, "The dominoes fall one by one", row, new State(Standing: false)).Back(24);
+        var falling = V(25, "The dominoes fall one by one", row, new State(Standing: false)).Back(24).After(GameFlags.DominoesFallen);
         for (var k = 0; k < DominoTable.Count; k++)
         {
             var kk = k;
@@ -189,7 +191,11 @@ public static partial class RoomBook
                     DominoTable.StandingDomino(c, kk);
             });
         }
-        V(26, "The dominoes down: a star beside five pips, a comet beside two", Camera.On(Table.Map(DominoTable.Clue), 0.9f), new State(Standing: false)).Back(24);
-        V(52, "The domino box: a star and a comet on its lid", Camera.On(Table.Map(DominoTable.DominoBox), 0.7f)).Back(24);
+        V(26, "The dominoes down: a star beside five pips, a comet beside two", Camera.On(Table.Map(DominoTable.Clue), 0.9f), new State(Standing: false)).Back(24).After(GameFlags.DominoesFallen);
+        var box = Camera.On(Table.Map(DominoTable.DominoBox), 0.7f);
+        V(52, "The domino box: a star and a comet on its lid", box).Back(24)
+            .Spot("lid", At(box, Table, DominoTable.DominoBox), "the domino box's lid");
+        // the run of dominoes stands behind the box
+        Remember(plan[52], box);
     }
 }

@@ -20,8 +20,11 @@ public static class Scenery
         var cull = c.Cull;
         // a picture cut to part of the view (one that follows a flag) needs only the wall behind that part
         c.Cull = TapArea.Intersect(cam.Visible, cam.Unmap(new Box(c.ViewX, c.ViewY, c.Width, c.Height)).Grow(8));
+        var looking = c.Looking;
+        c.Looking = cam;
         using (c.G(cam.Transform)) wall(c);
         c.Cull = cull;
+        c.Looking = looking;
     }
 
     /// <summary>The same place in the dark: see <see cref="InTheDark"/>.</summary>

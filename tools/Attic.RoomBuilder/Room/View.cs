@@ -23,6 +23,10 @@ public sealed class View
     public Action<Canvas> Draw { get; }
     public List<Hotspot> Hotspots { get; } = new();
     public List<Overlay> Overlays { get; } = new();
+
+    /// <summary>Flags this view is only ever shown before (the move that leads here picks another view after), or only after.</summary>
+    public HashSet<int> OnlyBefore { get; } = new();
+    public HashSet<int> OnlyAfter { get; } = new();
     public int? Left { get; private set; }
     public int? Right { get; private set; }
 
@@ -122,9 +126,30 @@ public sealed class View
         return this;
     }
 
-    public View Lay(string name, Box box, bool active, Action<Canvas> draw)
+    public View Lay(string name, Box box, bool active, Action<Canvas> draw, int? kesiFlag = null)
     {
-        Overlays.Add(new Overlay { Name = name, Box = box, Active = active, Draw = draw, Picture = $"art/room/{Key}_{name.ToLowerInvariant()}.svg" });
+        Overlays.Add(new Overlay { Name = name, Box = box, Active = active, Draw = draw, KesiFlag = kesiFlag, Picture = $"art/room/{Key}_{name.ToLowerInvariant()}.svg" });
+        return this;
+    }
+
+    /// <summary>This view is shown only while the flags are clear: the room reaches another picture once they are set.</summary>
+    public View Before(params int[] flags)
+    {
+        OnlyBefore.UnionWith(flags);
+        return this;
+    }
+
+    /// <summary>This view is shown only once the flags are set.</summary>
+    public View After(params int[] flags)
+    {
+        OnlyAfter.UnionWith(flags);
+        return this;
+    }
+
+    /// <summary>A hotspot on a thing that goes away once <paramref name="flag"/> is set: it goes with it.</summary>
+    public View SpotGone(string key, Box box, int flag, string note, params string[] calls)
+    {
+        Hotspots.Add(new Hotspot { Name = SpotName(key), Box = box, Calls = calls, Note = note, GoneWith = flag });
         return this;
     }
 }

@@ -72,6 +72,12 @@ public sealed class Output(string contentRoot, bool checkOnly = false)
             var c = new Canvas(Closeup.Size, Closeup.Size);
             cu.Draw(c);
             o.Picture(cu.Picture, c);
+            foreach (var ov in cu.Overlays)
+            {
+                var oc = new Canvas(ov.Box.W, ov.Box.H, ov.Box.X, ov.Box.Y);
+                ov.Draw!(oc);
+                o.Picture(ov.Picture, oc);
+            }
         }
         void Icon(BarIcon i)
         {

@@ -82,6 +82,8 @@ public sealed class SceneWriter(RoomPlan plan)
         foreach (var c in plan.Closeups)
         {
             var inPanel = new JsonArray();
+            foreach (var o in c.Overlays)
+                inPanel.Add(Obj(o.Name, o.Box.CenterX - 450, o.Box.CenterY - 450, o.Box.W, o.Box.H, new JsonArray(Image(o.Picture)), null, o.Active));
             foreach (var h in c.Hotspots) inPanel.Add(HotspotObject(h, 450, 450));
             if (c.BackCalls.Length > 0)
                 inPanel.Add(Obj($"b_{c.Key}", Closeup.BackBox.CenterX - 450, Closeup.BackBox.CenterY - 450, Closeup.BackBox.W, Closeup.BackBox.H,
@@ -202,10 +204,16 @@ public sealed class SceneWriter(RoomPlan plan)
 
         var walls = Comp(nameof(FlagPictures));
         var followers = plan.Views.Values.SelectMany(v => v.Overlays.Where(o => o.Flag != null).Select(o => (Path: RoomPlan.OverlayPath(v.Number, o.Name), Flag: o.Flag!.Value)))
+            .Concat(plan.Closeups.SelectMany(c => c.Overlays.Where(o => o.Flag != null).Select(o => (Path: c.PathOf(o.Name), Flag: o.Flag!.Value))))
             .Concat(plan.Icons.SelectMany(i => i.Covers).Where(i => i.Flag != null).Select(i => (Path: i.Name, Flag: i.Flag!.Value)))
             .ToList();
-        walls["pictures"] = Strings(followers.Select(f => f.Path));
-        walls["flags"] = new JsonArray(followers.Select(f => (JsonNode?)JsonValue.Create(f.Flag)).ToArray());
+        // the hotspots on things that go away, shown while their flag is clear
+        var gone = plan.Views.Values.SelectMany(v => v.Hotspots.Where(h => h.GoneWith != null).Select(h => (Path: RoomPlan.OverlayPath(v.Number, h.Name), Flag: h.GoneWith!.Value)))
+            .Concat(plan.Closeups.SelectMany(c => c.Hotspots.Where(h => h.GoneWith != null).Select(h => (Path: c.PathOf(h.Name), Flag: h.GoneWith!.Value))))
+            .ToList();
+        walls["pictures"] = Strings(followers.Concat(gone).Select(f => f.Path));
+        walls["flags"] = new JsonArray(followers.Concat(gone).Select(f => (JsonNode?)JsonValue.Create(f.Flag)).ToArray());
+        walls["whileClear"] = new JsonArray(followers.Select(_ => false).Concat(gone.Select(_ => true)).Select(b => (JsonNode?)JsonValue.Create(b)).ToArray());
 
         var a1 = Comp(nameof(OrlaAmime1), (RoomMap.PanelRooms, RoomMap.PanelRooms));
         a1["Box1"] = RoomPlan.OverlayPath(10, "Box1");
@@ -233,8 +241,8 @@ public sealed class SceneWriter(RoomPlan plan)
             One("RoomPictures", "the seven pictures in the views that change once, for good", kesi),
             One("IconForms", "the earlier forms drawn over the icons", forms),
             One("WallPictures", "what a close view changed, shown in the wider views of the same place (content/room/WALLS.md)", walls),
-            One("SeenClues", "clues the hint book needs to know were seen: the broadcast (view 32)",
-                Comp(nameof(ViewSeen), (RoomMap.PanelRooms, RoomMap.PanelRooms), ("views", new JsonArray(32)), ("flags", new JsonArray(GameFlags.BroadcastSeen)))),
+            One("SeenClues", "views the room must remember were seen: the broadcast (view 32) for the hint book, the cabinet open (21) for its pictures",
+                Comp(nameof(ViewSeen), (RoomMap.PanelRooms, RoomMap.PanelRooms), ("views", new JsonArray(32, 21)), ("flags", new JsonArray(GameFlags.BroadcastSeen, GameFlags.CabinetOpened)))),
             One(Ops.DrawerLock, "the workbench drawer: three dials, code drawn on the key machine's display (view 67)",
                 Lock(nameof(Orlabox1Answer), plan.DrawerDials, plan.DrawerMirrors, "drawer", plan.DrawerCode)),
             One(Ops.SafeLock, "the wall safe: four dials, code from the broadcast (view 32), the sky (71) and the dominoes (26)",

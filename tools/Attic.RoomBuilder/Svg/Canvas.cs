@@ -33,6 +33,29 @@ public sealed class Canvas
     /// <summary>Whether a part placed at p with the given box (its own units, shadows and glow included) can be seen.</summary>
     public bool Sees(Place p, Box local) => Sees(p.Map(local).Grow(20));
 
+    /// <summary>The camera the wall is being drawn through (null: the picture's own units, as in a close-up).</summary>
+    public Camera? Looking { get; set; }
+
+    /// <summary>What the picture shows of the things that flags change, for the check that every such drawing follows its flag.</summary>
+    public List<FlagMark> Marks { get; } = new();
+
+    /// <summary>
+    /// Notes that this picture draws, at <paramref name="at"/> (the units being drawn), the thing that flag
+    /// <paramref name="flag"/> changes, in its state after the flag is set or before it.
+    /// </summary>
+    public void Mark(int flag, bool after, Box at)
+    {
+        if (!Sees(at)) return;
+        var shown = Looking is { } cam ? cam.Map(at) : at;
+        var x = MathF.Max(shown.X, ViewX);
+        var y = MathF.Max(shown.Y, ViewY);
+        var w = MathF.Min(shown.Right, ViewX + Width) - x;
+        var h = MathF.Min(shown.Bottom, ViewY + Height) - y;
+        // a sliver at the picture's edge shows nothing a player could read
+        if (w < 6 || h < 6) return;
+        Marks.Add(new FlagMark(flag, after, new Box(x, y, w, h)));
+    }
+
     public bool SeesX(float x0, float x1) => x1 >= Cull.X - 4 && x0 <= Cull.Right + 4;
 
     public float Width { get; }

@@ -27,14 +27,15 @@ public sealed class FlagPicturesTests
         Assert.Empty(run.Game.Log.Errors);
         Assert.True(walls.pictures.Length >= 20, $"only {walls.pictures.Length} pictures follow the flags");
         Assert.All(walls.pictures, p => Assert.NotNull(p));
+        bool Clear(int i) => i < walls.whileClear.Length && walls.whileClear[i];
         for (var i = 0; i < walls.pictures.Length; i++)
-            Assert.False(walls.pictures[i].ActiveSelf, $"{walls.pictures[i].Path} shows in a new game");
+            Assert.True(walls.pictures[i].ActiveSelf == Clear(i), $"{walls.pictures[i].Path} {(Clear(i) ? "is hidden" : "shows")} in a new game");
         foreach (var flag in walls.flags.Distinct())
         {
             flags[flag] = true;
             run.Game.Frames(1);
             for (var i = 0; i < walls.pictures.Length; i++)
-                Assert.True(walls.pictures[i].ActiveSelf == (walls.flags[i] == flag), $"flag {flag} set alone: {walls.pictures[i].Path} {(walls.pictures[i].ActiveSelf ? "shows" : "stays hidden")}");
+                Assert.True(walls.pictures[i].ActiveSelf == ((walls.flags[i] == flag) != Clear(i)), $"flag {flag} set alone: {walls.pictures[i].Path} {(walls.pictures[i].ActiveSelf ? "shows" : "stays hidden")}");
             flags[flag] = false;
         }
     }

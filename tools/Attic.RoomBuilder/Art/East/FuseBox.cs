@@ -1,3 +1,4 @@
+using Attic.Game.State;
 using Attic.RoomBuilder.Svg;
 
 namespace Attic.RoomBuilder.Art.East;
@@ -26,6 +27,7 @@ public static class FuseBox
 
     public static void Draw(Canvas c, Place p, State s)
     {
+        c.Mark(GameFlags.FuseInPlace, s >= State.Fused, p.Map(LampGlow));
         using (c.G(p.Transform))
         {
             c.Rect(6, 32, 120, 140, "#000", 4, op: 0.35f);

@@ -1,3 +1,4 @@
+using Attic.Game.State;
 using Attic.RoomBuilder.Svg;
 
 namespace Attic.RoomBuilder.Art.East;
@@ -15,6 +16,7 @@ public static class KeyMachine
 
     public static void Draw(Canvas c, Place p, int[]? code)
     {
+        c.Mark(GameFlags.BlankInCutter, code != null, p.Map(Display));
         using (c.G(p.Transform))
         {
             c.Shadow(124, 138, 130, 8);

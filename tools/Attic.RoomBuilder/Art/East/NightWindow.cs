@@ -1,3 +1,4 @@
+using Attic.Game.State;
 using Attic.RoomBuilder.Svg;
 
 namespace Attic.RoomBuilder.Art.East;
@@ -19,6 +20,7 @@ public static class NightWindow
 
     public static void Draw(Canvas c, Place p, int curtains)
     {
+        c.Mark(GameFlags.CurtainsOpened, curtains == 2, p.Map(Whole));
         using (c.G(p.Transform))
         {
             c.Rect(-6, -6, 372, 342, "#000", 4, op: 0.3f);

@@ -1,3 +1,4 @@
+using Attic.Game.State;
 using Attic.RoomBuilder.Svg;
 
 namespace Attic.RoomBuilder.Art.East;
@@ -25,6 +26,9 @@ public static class Workbench
     /// <param name="drums">The digits the drums show (the code once the drawer has opened); all 0 when none are given.</param>
     public static void Draw(Canvas c, Place p, DrawerState drawer, bool fuseThere, bool lit = false, int[]? drums = null)
     {
+        c.Mark(GameFlags.KeyCut, drawer == DrawerState.OpenEmpty, p.Map(DrawerOpen));
+        // in the dark under the bench nothing shows unless the fuse catches the light
+        if (fuseThere || lit) c.Mark(GameFlags.FuseTaken, !fuseThere, p.Map(Fuse));
         using (c.G(p.Transform))
         {
             c.Shadow(370, 352, 390, 14, 0.6f);

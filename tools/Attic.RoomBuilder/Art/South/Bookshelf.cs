@@ -1,3 +1,4 @@
+using Attic.Game.State;
 using Attic.RoomBuilder.Svg;
 
 namespace Attic.RoomBuilder.Art.South;
@@ -25,6 +26,8 @@ public static class Bookshelf
 
     public static void Draw(Canvas c, Place p, bool owl, Atlas atlas)
     {
+        c.Mark(GameFlags.OwlTaken, !owl, p.Map(Owl));
+        c.Mark(GameFlags.AtlasFallen, atlas == Atlas.Gone, p.Map(AtlasBook));
         using (c.G(p.Transform))
         {
             c.Shadow(170, 520, 190, 12, 0.6f);

@@ -1,3 +1,4 @@
+using Attic.Game.State;
 using Attic.RoomBuilder.Svg;
 using static Attic.RoomBuilder.Art.Symbols;
 
@@ -22,6 +23,7 @@ public static class DominoTable
 
     public static void Draw(Canvas c, Place p, bool standing)
     {
+        c.Mark(GameFlags.DominoesFallen, !standing, p.Map(Board));
         using (c.G(p.Transform))
         {
             c.Shadow(190, 248, 200, 10, 0.6f);

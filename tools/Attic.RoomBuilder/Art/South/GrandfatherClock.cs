@@ -1,3 +1,4 @@
+using Attic.Game.State;
 using Attic.RoomBuilder.Svg;
 
 namespace Attic.RoomBuilder.Art.South;
@@ -29,6 +30,7 @@ public static class GrandfatherClock
 
     public static void Draw(Canvas c, Place p, State s)
     {
+        c.Mark(GameFlags.CatTaken, s.CaseOpen && !s.CatThere, p.Map(Case));
         using (c.G(p.Transform))
         {
             c.Shadow(100, 520, 120, 12, 0.65f);

@@ -1,10 +1,11 @@
+using Attic.Game.State;
 using Attic.RoomBuilder.Svg;
 
 namespace Attic.RoomBuilder.Art.South;
 
 /// <summary>
 /// A low wall shelf, 220 × 90 (its board at y 70): a jar of polishing paste marked with a gear, a tin of buttons,
-/// and the place where the empty oil can stands (the can itself is the Kesi picture over it).
+/// and the empty oil can, drawn as its close-up draws it (in view 112 the can is the Kesi picture over the shelf).
 /// </summary>
 public static class LowShelf
 {
@@ -12,8 +13,9 @@ public static class LowShelf
     public static readonly Box Can = new(128, 6, 72, 66);
     public static readonly Box Jar = new(20, 22, 44, 50);
 
-    public static void Draw(Canvas c, Place p)
+    public static void Draw(Canvas c, Place p, bool can)
     {
+        c.Mark(GameFlags.OilCanTaken, !can, p.Map(Can));
         using (c.G(p.Transform))
         {
             // brackets and board
@@ -32,8 +34,15 @@ public static class LowShelf
             c.Shadow(94, 72, 18, 3);
             c.Rect(78, 50, 32, 22, c.V("tin", "0 #4f6b3a", "1 #2e4022"), 3);
             c.Ellipse(94, 50, 16, 4, "#6b8a4a");
-            // the empty place of the can: a ring of old oil
+            // where the can stands: a ring of old oil
             c.Ellipse(164, 72, 26, 4, "#1a0e06", op: 0.5f);
         }
+        if (can) CanOnShelf(c, p);
+    }
+
+    /// <summary>The empty oil can on its ring, in the shelf's units.</summary>
+    public static void CanOnShelf(Canvas c, Place p)
+    {
+        using (c.G(p.Transform)) Items.ItemArt.OilCan(c, 130, 4, 70, false);
     }
 }

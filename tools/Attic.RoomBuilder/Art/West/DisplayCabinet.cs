@@ -1,3 +1,4 @@
+using Attic.Game.State;
 using Attic.RoomBuilder.Svg;
 
 namespace Attic.RoomBuilder.Art.West;
@@ -27,6 +28,11 @@ public static class DisplayCabinet
 
     public static void Draw(Canvas c, Place p, bool open, bool boxOpen = false, bool figures = false)
     {
+        c.Mark(GameFlags.CabinetOpened, open, p.Map(Glass));
+        c.Mark(GameFlags.OwlHandedOver, figures, p.Map(OwlFigure));
+        c.Mark(GameFlags.CatHandedOver, figures, p.Map(CatFigure));
+        // the puzzle box shows only through the open doors
+        if (open) c.Mark(GameFlags.KeyTaken, boxOpen, p.Map(PuzzleBox));
         using (c.G(p.Transform))
         {
             c.Shadow(100, 500, 120, 12, 0.6f);

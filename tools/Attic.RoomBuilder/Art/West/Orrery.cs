@@ -1,3 +1,4 @@
+using Attic.Game.State;
 using Attic.RoomBuilder.Svg;
 
 namespace Attic.RoomBuilder.Art.West;
@@ -18,6 +19,7 @@ public static class Orrery
 
     public static void Draw(Canvas c, Place p, State s)
     {
+        c.Mark(GameFlags.OrreryOpened, s == State.Open, p.Map(Cover));
         using (c.G(p.Transform))
         {
             c.Shadow(100, 398, 110, 10, 0.6f);

@@ -1,3 +1,4 @@
+using Attic.Game.State;
 using Attic.RoomBuilder.Svg;
 
 namespace Attic.RoomBuilder.Art.West;
@@ -22,6 +23,12 @@ public static class Polisher
 
     public static void Draw(Canvas c, Place p, bool running, bool? polishedGear = null)
     {
+        // the trays are drawn empty: what is set down on them is laid over the picture; running, they stay empty
+        if (!running)
+        {
+            c.Mark(GameFlags.OilCanHandedOver, false, p.Map(CanOnTray));
+            c.Mark(GameFlags.GearHandedOver, false, p.Map(GearOnTray));
+        }
         using (c.G(p.Transform))
         {
             c.Shadow(92, 268, 100, 8, 0.6f);

@@ -1,3 +1,4 @@
+using Attic.Game.State;
 using Attic.RoomBuilder.Svg;
 
 namespace Attic.RoomBuilder.Art.West;
@@ -17,6 +18,8 @@ public static class SideTable
 
     public static void Draw(Canvas c, Place p, bool drawerOpen, bool torch)
     {
+        // the shut drawer hides the torch either way
+        if (drawerOpen) c.Mark(GameFlags.TorchTaken, !torch, p.Map(Torch));
         using (c.G(p.Transform))
         {
             c.Shadow(65, 208, 70, 6);

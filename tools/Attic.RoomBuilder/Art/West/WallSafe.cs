@@ -1,3 +1,4 @@
+using Attic.Game.State;
 using Attic.RoomBuilder.Svg;
 
 namespace Attic.RoomBuilder.Art.West;
@@ -20,6 +21,7 @@ public static class WallSafe
 
     public static void Draw(Canvas c, Place p, bool open, bool gear)
     {
+        c.Mark(GameFlags.GearTaken, open && !gear, p.Map(Whole));
         using (c.G(p.Transform))
         {
             c.Rect(-8, -8, 146, 146, c.Lin("safeFrame", 0, 0, 1, 1, "0 #e0b45a", "0.5 #9a6b22", "1 #5e3f10"), 4);
