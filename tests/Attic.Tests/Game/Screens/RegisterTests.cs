@@ -29,6 +29,8 @@ public sealed partial class RegisterTests
     [InlineData("탭하십시오.", true)]
     [InlineData("돌아가시겠습니까?\n", true)]
     [InlineData("열립니다…", true)]
+    [InlineData("이것은 아니다.", false)]
+    [InlineData("이것이 아닙니다.", true)]
     public void The_formal_ending_is_found_where_a_sentence_ends(string text, bool formal) => Assert.Equal(formal, KoreanFormal().IsMatch(text));
 
     [Fact]
@@ -53,7 +55,8 @@ public sealed partial class RegisterTests
     [GeneratedRegex("/Hint(Step|Nudge|Answer)")]
     private static partial Regex HintLabel();
 
-    [GeneratedRegex("(니다|니까|십시오)(?=[.?!…\\s]|$)")]
+    // 아니다 ("is not") is the plain form, not the formal -ㅂ니다.
+    [GeneratedRegex("((?<!아)니다|(?<!아)니까|십시오)(?=[.?!…\\s]|$)")]
     private static partial Regex KoreanFormal();
 
     [GeneratedRegex("(ます|です|ません|ましょう|ください)(?=[。？！、]|$)")]
