@@ -28,6 +28,7 @@ var dash = Array.IndexOf(args, "--");
 var extra = dash >= 0 ? args[(dash + 1)..] : Array.Empty<string>();
 var bareSeconds = Runs.IdleSeconds + 4;
 
+var overview = new Overview();
 using var runs = new Runs { Keep = args.Contains("--keep") && (dash < 0 || Array.IndexOf(args, "--keep") < dash) };
 for (var g = 0; g < games.Count; g++) Console.WriteLine($"game {(char)('A' + g)}: {games[g]} {string.Join(' ', extra)}");
 foreach (var load in loads)
@@ -54,9 +55,11 @@ foreach (var load in loads)
             if (godot != null) godotIdle.Add((Runs.Godot(godot, size, blink: false), Runs.Godot(godot, size, blink: true)));
         }
         for (var g = 0; g < games.Count; g++)
-            Report.Print($"{machine}, game {(char)('A' + g)}", size, rounds, walkNames.Select(w => w.Name).ToList(), walks[g], idle[g], bare, godotIdle);
+            Report.Print($"{machine}, game {(char)('A' + g)}", size, rounds, walkNames.Select(w => w.Name).ToList(), walks[g], idle[g], bare, godotIdle,
+                overview, $"{(load == 0 ? "quiet" : $"loaded ({load})")} {size}{(games.Count > 1 ? $" {(char)('A' + g)}" : "")}");
     }
 }
+overview.Print();
 return 0;
 
 static string FindScript(string root, string name) =>

@@ -6,7 +6,7 @@ namespace Attic.FrameReport;
 internal static class Report
 {
     public static void Print(string title, string size, int rounds, IReadOnlyList<string> walkNames, Dictionary<string, List<FrameLog>> walks,
-        List<FrameLog> idle, List<FrameLog> bare, List<(double Still, double Blink)> godot)
+        List<FrameLog> idle, List<FrameLog> bare, List<(double Still, double Blink)> godot, Overview overview, string column)
     {
         var all = walks.Values.SelectMany(v => v).Concat(idle).ToList();
         var table = new Table(title, size, rounds, walkNames);
@@ -47,5 +47,22 @@ internal static class Report
                      ("redrawn_share", "share of window pixels drawn again per frame") })
             table.Walks(label, PerWalk(l => l.Summary.GetValueOrDefault(key, double.NaN), "0.00"), double.NaN, "");
         table.Print();
+
+        // The measures, for the table of all sizes and machines side by side.
+        string EachWalk(Func<FrameLog, double> f, double reference) =>
+            string.Join(" / ", walkNames.Select(w => Overview.Against(Stats.Median(walks[w].Select(f)), reference)));
+        overview.Add(column, "CPU per room frame, ms, vs bare", EachWalk(l => l.CpuPerFrameIn("room1"), B(l => l.CpuPerFrameIn("bare"))));
+        overview.Add(column, "frame time median, ms, vs bare", EachWalk(l => Stats.Median(l.Intervals()), Stats.Median(bareIntervals)));
+        overview.Add(column, "frames over 33 ms, drawing (bare)", PerWalk(l => l.LongFrames(33).Drawing, "0") + $" ({Overview.F(B(l => l.LongFrames(33).Drawing))})");
+        overview.Add(column, "frames over 33 ms, held", PerWalk(l => l.LongFrames(33).Held, "0"));
+        overview.Add(column, "textures wanted before ready", PerWalk(l => l.LateTextures, "0"));
+        overview.Add(column, "frames shown with a picture missing", PerWalk(l => l.IncompleteShown, "0"));
+        overview.Add(column, "peak RSS, MB, vs bare", EachWalk(l => l.PeakRssMb, B(l => l.PeakRssMb)));
+        overview.Add(column, "first frame after start, ms, vs bare", Overview.Against(G(l => l.FirstFrameMs), B(l => l.FirstFrameMs)));
+        if (godot.Count > 0)
+            overview.Add(column, "idle CPU in the room, %, vs Godot still (blinking)",
+                Overview.Against(roomIdle, 100 * Stats.Median(godot.Select(x => x.Still))) + $" ({Overview.F(100 * Stats.Median(godot.Select(x => x.Blink)))})");
+        else overview.Add(column, "idle CPU in the room, %", Overview.F(roomIdle));
+        overview.Add(column, "bytes per frame, median", PerWalk(l => Stats.Median(l.Frames.Select(f => (double)f.AllocBytes)), "0"));
     }
 }

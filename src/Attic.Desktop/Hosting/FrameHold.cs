@@ -1,10 +1,11 @@
 namespace Attic.Desktop.Hosting;
 
 /// <summary>
-/// Whether a drawn frame is shown. A frame in which a picture on screen is not made at its size yet (a new
-/// scene's first frames, a first visit) is held back, so the window goes on showing the last complete frame
-/// instead of an empty or stretched rectangle; a picture that takes too long is shown as it is rather than
-/// freezing the window. The first frame of all waits longer: until then the window shows nothing of ours.
+/// Whether a drawn frame is shown. A frame in which a picture on screen has nothing drawn for it yet (a first
+/// visit) is held back, so the window goes on showing the last complete frame instead of an empty rectangle; a
+/// picture that takes too long is shown as it is rather than freezing the window. A picture drawn stretched from
+/// another size (a quick small one made first, or the size before a resize) does not hold the frame. The first
+/// frame of all waits for every picture at its own size, and longer: until then the window shows nothing of ours.
 /// </summary>
 internal sealed class FrameHold
 {
@@ -22,8 +23,10 @@ internal sealed class FrameHold
     public int IncompleteShown { get; private set; }
 
     /// <param name="missing">Pictures and labels on screen this frame without their own texture yet.</param>
-    public bool ShouldPresent(int missing, double now)
+    /// <param name="stoodIn">Of those, the ones drawn from another size.</param>
+    public bool ShouldPresent(int missing, int stoodIn, double now)
     {
+        if (ShownOnce) missing -= stoodIn;
         if (missing == 0)
         {
             _since = double.NaN;

@@ -1,5 +1,6 @@
 using Attic.Desktop.Input;
 using Attic.Desktop.Rendering;
+using Attic.Desktop.Rendering.Compose;
 using Attic.Desktop.Rendering.Raster;
 using Attic.Desktop.Rendering.Scene;
 using Attic.Desktop.Window;
@@ -11,7 +12,8 @@ namespace Attic.Desktop.Hosting;
 
 /// <summary>
 /// Draws a frame (scene, open lists, overlay) and shows it, or holds it back while a picture on screen is not
-/// made yet; draws the window as it stands into a screenshot.
+/// made yet; draws the window as it stands into a screenshot. A shown frame goes up whole, as the rectangle
+/// that changed, or not at all when nothing did (see <see cref="PresentPlanner"/>).
 /// </summary>
 internal sealed class FramePresenter : IDisposable
 {
@@ -23,6 +25,9 @@ internal sealed class FramePresenter : IDisposable
     private readonly FrameClock _clock;
     private readonly FrameRecorder? _recorder;
     private readonly RaylibOverlay _overlay = new();
+    private readonly ExposeWatch? _expose;
+    private readonly GlxSubBufferCopy? _partCopy;
+    private readonly PresentPlanner _planner;
 
     public FramePresenter(Runtime runtime, DesktopWindow window, RenderStack render, DesktopInput input, PolledEvents events, FrameClock clock, FrameRecorder? recorder)
     {
@@ -34,7 +39,21 @@ internal sealed class FramePresenter : IDisposable
         _clock = clock;
         _recorder = recorder;
         Settler = new ResizeSettler(window.LetterboxFor(runtime.Canvas).Scale);
+        _expose = ExposeWatch.TryOpen();
+        _partCopy = _expose == null ? null : GlxSubBufferCopy.ForCurrentWindow();
+        _planner = new PresentPlanner(keepsPixels: _expose != null, copiesParts: _partCopy != null);
+        runtime.Log.Info(_partCopy != null ? "window: frames go up as the rectangle that changed" :
+            _expose != null ? "window: unchanged frames are not put up; changed ones whole" : "window: every frame goes up whole");
     }
+
+    /// <summary>The window's pixels may be gone (uncovered): a sleeping loop wakes to put them up again.</summary>
+    public bool WindowLost => _expose?.IsLost ?? false;
+
+    /// <summary>How the last shown frame went up.</summary>
+    public PresentKind LastPresent { get; private set; }
+
+    /// <summary>Whether the last frame drew anything over the kept screen.</summary>
+    public bool LastOverlaid => _overlay.Count > 0;
 
     public FrameHold Hold { get; } = new();
     public ResizeSettler Settler { get; }
@@ -55,17 +74,23 @@ internal sealed class FramePresenter : IDisposable
         Raylib.BeginDrawing();
         // Between a full-screen switch and the window's new size nothing is shown: it would be at the old scale.
         var switching = _window.IsSwitching;
-        if (!_window.IsMinimised && !switching) DrawContent(box, Settler.Update(box.Scale, now), now, hover);
+        var drawn = !_window.IsMinimised && !switching;
+        if (drawn) Compose(box, Settler.Update(box.Scale, now), now, hover);
         _recorder?.MarkDrawn();
-        if (!switching && Hold.ShouldPresent(cache.MissingThisFrame, now))
+        if (!switching && Hold.ShouldPresent(cache.MissingThisFrame, cache.StoodInThisFrame, now))
         {
-            Raylib.EndDrawing();
-            _events.AfterPresent();
+            Present(drawn, box, now);
             Shown = (box.WindowWidth, box.WindowHeight);
             return;
         }
-        // Held back: the drawing is dropped, the window keeps the last frame shown; events and pacing as EndDrawing would.
+        // Held back: the drawing is dropped, the window keeps the last frame shown.
         Rlgl.DrawRenderBatchActive();
+        PollAndPace(now);
+    }
+
+    /// <summary>Events and pacing as EndDrawing would, without a swap.</summary>
+    private void PollAndPace(double now)
+    {
         _events.Poll();
         var rest = _window.FrameSeconds - (_clock.Now - now);
         if (rest <= 0) return;
@@ -74,23 +99,60 @@ internal sealed class FramePresenter : IDisposable
         else Thread.Sleep(TimeSpan.FromSeconds(rest));
     }
 
-    /// <param name="composed">Through the kept screen (the window), or every call drawn afresh (a screenshot).</param>
-    private void DrawContent(Letterbox box, float rasterScale, double now, IPointerTarget? hover, bool composed = true)
+    private void Present(bool drawn, Letterbox box, double now)
     {
-        // Wholly covered by a fade: the scene is not drawn, its pictures are made meanwhile (the prefetcher).
-        var list = _render.Painter.List;
-        list.Clear();
-        if (!_runtime.Curtain.Covers) _render.Scene.Draw(new FrameView(box, rasterScale, Shake.Offset(now, box.Scale), hover, _input.Pointer));
-        if (composed)
+        var window = new PixelRect(0, 0, box.WindowWidth, box.WindowHeight);
+        var (kind, part) = drawn ? _planner.Plan(window, _overlay.Count > 0, _expose?.TakeLost() ?? false) : (PresentKind.Whole, window);
+        LastPresent = kind;
+        if (kind == PresentKind.Whole)
         {
-            _render.Compositor.Compose(list, box.WindowWidth, box.WindowHeight);
-            _render.Compositor.Present();
+            if (drawn)
+            {
+                _render.Compositor.Present();
+                Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+                _overlay.Play();
+                Raylib.EndBlendMode();
+            }
+            Raylib.EndDrawing();
+            _events.AfterPresent();
+            return;
         }
-        else Raylib.ClearBackground(Color.Black);
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        if (!composed) list.Play();
+        if (kind == PresentKind.Part)
+        {
+            _render.Compositor.Present(part);
+            Rlgl.DrawRenderBatchActive();
+            _partCopy!.Copy(part.X, part.Y, part.Width, part.Height, box.WindowHeight);
+        }
+        else Rlgl.DrawRenderBatchActive();
+        PollAndPace(now);
+    }
+
+    /// <summary>The frame's calls into the kept screen and its overlay pass kept, both to be put up by <see cref="Present"/>.</summary>
+    private void Compose(Letterbox box, float rasterScale, double now, IPointerTarget? hover)
+    {
+        DrawScene(box, rasterScale, now, hover);
+        _planner.Composed(_render.Compositor.Compose(_render.Painter.List, box.WindowWidth, box.WindowHeight));
         _overlay.BeginPass(box.WindowWidth, box.WindowHeight);
         _runtime.DrawOverlay(_overlay);
+    }
+
+    private void DrawScene(Letterbox box, float rasterScale, double now, IPointerTarget? hover)
+    {
+        // Wholly covered by a fade: the scene is not drawn, its pictures are made meanwhile (the prefetcher).
+        _render.Painter.List.Clear();
+        if (!_runtime.Curtain.Covers) _render.Scene.Draw(new FrameView(box, rasterScale, Shake.Offset(now, box.Scale), hover, _input.Pointer));
+    }
+
+    /// <summary>Every call drawn afresh into the buffer being drawn, the overlay over it (a screenshot).</summary>
+    private void DrawFresh(Letterbox box, float rasterScale, double now, IPointerTarget? hover)
+    {
+        DrawScene(box, rasterScale, now, hover);
+        Raylib.ClearBackground(Color.Black);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        _render.Painter.List.Play();
+        _overlay.BeginPass(box.WindowWidth, box.WindowHeight);
+        _runtime.DrawOverlay(_overlay);
+        _overlay.Play();
         Raylib.EndBlendMode();
     }
 
@@ -106,7 +168,7 @@ internal sealed class FramePresenter : IDisposable
             cache.Pump(double.MaxValue);
             var hover = _input.PointerOnWindow ? _runtime.Input.HitTest(_input.Pointer) : null;
             return ScreenshotWriter.Capture(path, box.WindowWidth, box.WindowHeight,
-                () => DrawContent(box, box.Scale, _clock.Now, hover, composed: false), _runtime.Log);
+                () => DrawFresh(box, box.Scale, _clock.Now, hover), _runtime.Log);
         }
         finally
         {
@@ -114,5 +176,9 @@ internal sealed class FramePresenter : IDisposable
         }
     }
 
-    public void Dispose() => _overlay.Dispose();
+    public void Dispose()
+    {
+        _overlay.Dispose();
+        _expose?.Dispose();
+    }
 }

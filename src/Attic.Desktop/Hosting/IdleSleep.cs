@@ -9,7 +9,7 @@ namespace Attic.Desktop.Hosting;
 /// <summary>
 /// When nothing moves, nothing is being made for the screen and no delayed call is near, the loop stops
 /// drawing: it takes the window's events and feeds the music every few milliseconds until input comes, the
-/// game's next scheduled time is reached, or two seconds have passed.
+/// window's pixels are lost (uncovered), the game's next scheduled time is reached, or two seconds have passed.
 /// </summary>
 internal sealed class IdleSleep
 {
@@ -24,9 +24,11 @@ internal sealed class IdleSleep
     private readonly RaylibAudioOutput _audio;
     private readonly FrameClock _clock;
     private readonly InputWatch _watch;
+    private readonly Func<bool> _windowLost;
 
-    public IdleSleep(GameHost host, RenderStack render, RaylibAudioOutput audio, FrameClock clock, RaylibInputSource source)
+    public IdleSleep(GameHost host, RenderStack render, RaylibAudioOutput audio, FrameClock clock, RaylibInputSource source, Func<bool> windowLost)
     {
+        _windowLost = windowLost;
         _host = host;
         _render = render;
         _audio = audio;
@@ -51,7 +53,7 @@ internal sealed class IdleSleep
         {
             Thread.Sleep(SleepStepMs);
             _audio.Update();
-            if (_watch.Poll() || _host.FollowRaiseRequest()) return;
+            if (_watch.Poll() || _windowLost() || _host.FollowRaiseRequest()) return;
         }
     }
 }

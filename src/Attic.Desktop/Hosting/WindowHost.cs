@@ -44,7 +44,7 @@ internal sealed class WindowHost : IDisposable
         _input = new DesktopInput(host.Runtime, window.ToggleFullScreen);
         if (host.Options.FrameReportPath is { } report) _recorder = new FrameRecorder(report);
         _presenter = new FramePresenter(host.Runtime, window, _render, _input, _source.Events, _clock, _recorder);
-        _sleep = new IdleSleep(host, _render, audio, _clock, _source);
+        _sleep = new IdleSleep(host, _render, audio, _clock, _source, () => _presenter.WindowLost);
         _start = new StartFinish(host, _render, audio, _presenter.Hold);
         frontEnd.Attach(window, _presenter, _render.Prefetcher, () => _host.PlayerOptions.Current is { ScreenShake: true, ReduceMotion: false }, () => _clock.Now);
     }
@@ -53,6 +53,9 @@ internal sealed class WindowHost : IDisposable
 
     /// <summary>The renderer's parts (tests look at the cache and the workers).</summary>
     internal RenderStack Render => _render;
+
+    /// <summary>How frames are drawn and put up (tests look at how the last one went up).</summary>
+    internal FramePresenter Presenter => _presenter;
 
     internal int Loop()
     {

@@ -62,11 +62,7 @@ internal static unsafe class WindowRaiser
             if (display == IntPtr.Zero) return null;
             try
             {
-                var pid = Xlib.XInternAtom(display, "_NET_WM_PID", 1);
-                if (pid == 0) return null;
-                return Find(display, Xlib.XDefaultRootWindow(display), pid, depth: 0) is { } found and not 0
-                    ? found.ToString(CultureInfo.InvariantCulture)
-                    : null;
+                return OwnWindow(display) is { } found and not 0 ? found.ToString(CultureInfo.InvariantCulture) : null;
             }
             finally
             {
@@ -77,6 +73,13 @@ internal static unsafe class WindowRaiser
         {
             return null;
         }
+    }
+
+    /// <summary>The game's own X11 window on a connection, or null when none is found.</summary>
+    public static ulong? OwnWindow(IntPtr display)
+    {
+        var pid = Xlib.XInternAtom(display, "_NET_WM_PID", 1);
+        return pid == 0 ? null : Find(display, Xlib.XDefaultRootWindow(display), pid, depth: 0);
     }
 
     private const int MaxDepth = 3; // the root, a window manager's frame (and its inner frame), the window

@@ -43,6 +43,9 @@ internal static unsafe partial class Xlib
     [LibraryImport(Library)]
     public static partial int XFlush(IntPtr display);
 
+    [LibraryImport(Library)]
+    public static partial int XSelectInput(IntPtr display, ulong window, nint eventMask);
+
     [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
     public static partial ulong XInternAtom(IntPtr display, string name, int onlyIfExists);
 

@@ -88,6 +88,32 @@ internal static class LocalAdArt
 
     public static bool Alive(GameObject? o) => o is { IsAlive: true };
 
+    /// <summary>What a face built ahead is called until it is shown: lookups of the advert on screen pass it by.</summary>
+    public const string HeldSuffix = " (held)";
+
+    /// <summary>
+    /// Keeps a face built ahead hidden: the renderer makes the pictures and texts of hidden objects before they
+    /// are wanted, so the advert's first frame is complete.
+    /// </summary>
+    public static GameObject HoldBack(GameObject root)
+    {
+        root.SetActive(false);
+        if (!root.Name.EndsWith(HeldSuffix, StringComparison.Ordinal)) root.Name += HeldSuffix;
+        return root;
+    }
+
+    public static void Reveal(GameObject root)
+    {
+        if (root.Name.EndsWith(HeldSuffix, StringComparison.Ordinal)) root.Name = root.Name[..^HeldSuffix.Length];
+        root.SetActive(true);
+    }
+
+    public static void Remove(Runtime r, ref GameObject? face)
+    {
+        if (Alive(face)) r.Destroy(face!);
+        face = null;
+    }
+
     private static GameObject Root(Runtime r, string name, Vector2 pos, Vector2 size, int layer)
     {
         var o = r.CreateObject(name);

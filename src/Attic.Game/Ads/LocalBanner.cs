@@ -1,17 +1,22 @@
 using Attic.Engine;
 using Attic.Engine.Ads;
+using Attic.Engine.Services;
 
 namespace Attic.Game.Ads;
 
 /// <summary>
-/// A house-advert banner. It appears by itself once a load has finished, unless it was hidden; its picture
-/// exists in the scene only while it is on screen. After <see cref="Destroy"/> every call does nothing.
+/// A house-advert banner. It appears by itself once a load has finished, unless it was hidden. Its face is built
+/// hidden when the load starts (its advert is taken in turn then) and kept hidden while the banner is, so that its pictures
+/// are made before it shows; a hidden face goes by another name. After <see cref="Destroy"/> every call does nothing.
 /// </summary>
 public sealed class LocalBanner : IBannerView
 {
     private readonly LocalAdClient _client;
     private readonly Runtime _runtime;
     private GameObject? _face;
+    private Made _faceOf;
+    private GameObject? _coming; // built for the load under way
+    private Made _comingOf;
     private bool _wanted = true;
     private readonly PendingLoad _load = new();
 
@@ -34,7 +39,7 @@ public sealed class LocalBanner : IBannerView
     public HouseAdvert? Advert { get; private set; }
 
     /// <summary>On screen: loaded, not hidden, not destroyed.</summary>
-    public bool IsShown => LocalAdArt.Alive(_face) && !IsDestroyed;
+    public bool IsShown => LocalAdArt.Alive(_face) && _face!.ActiveSelf && !IsDestroyed;
 
     /// <summary>The banner's object while it is on screen.</summary>
     public GameObject? Face => IsShown ? _face : null;
@@ -50,6 +55,10 @@ public sealed class LocalBanner : IBannerView
         IsLoading = true;
         LoadFailed = false;
         _load.Start(_runtime, _client.Settings.LoadSeconds, () => IsDestroyed, Finish);
+        LocalAdArt.Remove(_runtime, ref _coming);
+        // The advert is taken in turn as the load starts, so that adverts loading side by side each build their own.
+        _comingOf = FaceOf(_client.Catalogue.Next());
+        _coming = LocalAdArt.HoldBack(Build(_comingOf.Advert));
     }
 
     private void Finish()
@@ -59,14 +68,16 @@ public sealed class LocalBanner : IBannerView
         if (error != null)
         {
             LoadFailed = true;
+            LocalAdArt.Remove(_runtime, ref _coming);
             _client.Note($"banner {AdUnitId}: load failed: {error}");
             return;
         }
         IsLoaded = true;
-        Advert = _client.Catalogue.Next();
+        Advert = _comingOf.Advert;
         _client.Note($"banner {AdUnitId}: loaded ({Advert.Id})");
         // A new advert replaces the old picture.
         RemoveFace();
+        (_face, _faceOf, _coming) = (_coming, _comingOf, null);
         Refresh();
     }
 
@@ -90,6 +101,7 @@ public sealed class LocalBanner : IBannerView
         IsDestroyed = true;
         IsLoading = false;
         RemoveFace();
+        LocalAdArt.Remove(_runtime, ref _coming);
     }
 
     private void Refresh()
@@ -97,16 +109,25 @@ public sealed class LocalBanner : IBannerView
         var show = IsLoaded && _wanted && !IsDestroyed;
         if (!show)
         {
-            RemoveFace();
+            if (LocalAdArt.Alive(_face)) LocalAdArt.HoldBack(_face!);
             return;
         }
-        if (LocalAdArt.Alive(_face)) return;
-        _face = LocalAdArt.Banner(_runtime, Position, Size, Advert!, _client.Catalogue);
+        // Built for another advert, in another language or for a canvas since resized: built again.
+        if (!LocalAdArt.Alive(_face) || _faceOf != FaceOf(Advert!))
+        {
+            RemoveFace();
+            _faceOf = FaceOf(Advert!);
+            _face = Build(Advert!);
+        }
+        LocalAdArt.Reveal(_face!);
     }
 
-    private void RemoveFace()
-    {
-        if (LocalAdArt.Alive(_face)) _runtime.Destroy(_face!);
-        _face = null;
-    }
+    private GameObject Build(HouseAdvert advert) => LocalAdArt.Banner(_runtime, Position, Size, advert, _client.Catalogue);
+
+    private Made FaceOf(HouseAdvert advert) => new(advert, _runtime.Device.Language, _runtime.Canvas.Width);
+
+    /// <summary>What a face was built for.</summary>
+    private readonly record struct Made(HouseAdvert Advert, SystemLanguage Language, float CanvasWidth);
+
+    private void RemoveFace() => LocalAdArt.Remove(_runtime, ref _face);
 }

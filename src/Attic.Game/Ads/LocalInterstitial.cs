@@ -1,17 +1,23 @@
 using Attic.Engine;
 using Attic.Engine.Ads;
+using Attic.Engine.Services;
 
 namespace Attic.Game.Ads;
 
 /// <summary>
 /// A full-screen house advert. It is used once: it counts as loaded from the end of its load until the player
-/// closes it (also while it is on screen). Its close button appears a moment after it is shown.
+/// closes it (also while it is on screen). Its close button appears a moment after it is shown. Its face is built
+/// hidden when the load ends, so that its pictures are made before it shows.
 /// </summary>
 public sealed class LocalInterstitial : IInterstitialAd
 {
     private readonly LocalAdClient _client;
     private readonly Runtime _runtime;
     private GameObject? _face;
+    private GameObject? _held;
+    private GameObject? _heldClose;
+    private SystemLanguage _heldLanguage;
+    private HouseAdvert? _coming;
     private readonly PendingLoad _load = new();
 
     internal LocalInterstitial(LocalAdClient client, Runtime runtime, string adUnitId)
@@ -47,6 +53,8 @@ public sealed class LocalInterstitial : IInterstitialAd
         IsLoading = true;
         IsLoaded = false;
         LoadFailed = false;
+        LocalAdArt.Remove(_runtime, ref _held);
+        _coming = _client.Catalogue.Next(); // in turn as the load starts, as a banner's
         _load.Start(_runtime, _client.Settings.LoadSeconds, () => IsDestroyed, Finish);
     }
 
@@ -61,8 +69,11 @@ public sealed class LocalInterstitial : IInterstitialAd
             return;
         }
         IsLoaded = true;
-        Advert = _client.Catalogue.Next();
+        Advert = _coming ?? _client.Catalogue.Next();
         _client.Note($"interstitial {AdUnitId}: loaded ({Advert.Id})");
+        (_held, _heldClose) = LocalAdArt.Interstitial(_runtime, Advert, _client.Catalogue, Close);
+        _heldLanguage = _runtime.Device.Language;
+        LocalAdArt.HoldBack(_held);
     }
 
     public void Show()
@@ -73,7 +84,14 @@ public sealed class LocalInterstitial : IInterstitialAd
             _client.Note($"interstitial {AdUnitId}: show before it has loaded ignored");
             return;
         }
-        var (root, close) = LocalAdArt.Interstitial(_runtime, Advert!, _client.Catalogue, Close);
+        if (!LocalAdArt.Alive(_held) || _heldLanguage != _runtime.Device.Language)
+        {
+            LocalAdArt.Remove(_runtime, ref _held);
+            (_held, _heldClose) = LocalAdArt.Interstitial(_runtime, Advert!, _client.Catalogue, Close);
+        }
+        var (root, close) = (_held!, _heldClose!);
+        _held = null;
+        LocalAdArt.Reveal(root);
         _face = root;
         CloseButton = null;
         _client.Note($"interstitial {AdUnitId}: shown ({Advert!.Id})");
@@ -107,12 +125,12 @@ public sealed class LocalInterstitial : IInterstitialAd
         IsLoading = false;
         IsLoaded = false;
         RemoveFace();
+        LocalAdArt.Remove(_runtime, ref _held);
     }
 
     private void RemoveFace()
     {
-        if (LocalAdArt.Alive(_face)) _runtime.Destroy(_face!);
-        _face = null;
+        LocalAdArt.Remove(_runtime, ref _face);
         CloseButton = null;
     }
 }

@@ -12,7 +12,7 @@ namespace Attic.Game.Rooms;
 /// room; a combination that is not one digit 0 to 9 per dial is reported when the scene loads and never matches,
 /// so such a lock stays shut instead of opening by accident.
 /// </summary>
-public abstract class DialLock : Component
+public abstract class DialLock : Component, INextPictures
 {
     // The digits a dial shows, 0 to 9.
     public const int NUMBER0 = 0;
@@ -78,6 +78,21 @@ public abstract class DialLock : Component
         if (picture == null || mirrorButton == null) return;
         for (var j = buttonNo; j < mirrorButton.Length; j += _dials)
             if (mirrorButton[j]?.GetComponent<Image>() is { } mirror) mirror.picture = picture;
+    }
+
+    /// <summary>Each dial's next digit, on the dial and its mirrors, so that a tap shows it at once.</summary>
+    public void NextPictures(List<NextPicture> into)
+    {
+        if (boxPicture == null || boxButton == null) return;
+        for (var i = 0; i < buttonNumber.Length && i < boxButton.Length; i++)
+        {
+            var next = (buttonNumber[i] + 1) % (NUMBER9 + 1);
+            if (next >= boxPicture.Length || boxPicture[next] is not { } picture) continue;
+            if (boxButton[i]?.GetComponent<Image>() is { } image) into.Add(new NextPicture(image, picture));
+            if (mirrorButton == null) continue;
+            for (var j = i; j < mirrorButton.Length; j += _dials)
+                if (mirrorButton[j]?.GetComponent<Image>() is { } mirror) into.Add(new NextPicture(mirror, picture));
+        }
     }
 
     /// <summary>The dials against the combination, dial by dial in order, stopping at the first difference.</summary>

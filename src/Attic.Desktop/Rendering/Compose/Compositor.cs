@@ -81,13 +81,18 @@ internal sealed unsafe class Compositor : IDisposable
         return Raylib.LoadRenderTexture(width, height);
     }
 
-    /// <summary>The kept screen into the window (its whole area), copied without blending.</summary>
-    public void Present()
+    /// <summary>The kept screen into the window's buffer (its whole area), copied without blending.</summary>
+    public void Present() => Present(new PixelRect(0, 0, Width, Height));
+
+    /// <summary>One rectangle of the kept screen into the same place of the window's buffer, copied without blending.</summary>
+    public void Present(PixelRect part)
     {
         var t = _target.Texture;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, t.Width, t.Height), System.Numerics.Vector2.Zero, 0, Color.White);
+        // Render textures are upside down: the rectangle's rows counted from the bottom, read flipped.
+        Raylib.DrawTexturePro(t, new Rectangle(part.X, t.Height - part.Bottom, part.Width, -part.Height),
+            new Rectangle(part.X, part.Y, part.Width, part.Height), System.Numerics.Vector2.Zero, 0, Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }

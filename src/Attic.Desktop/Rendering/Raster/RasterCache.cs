@@ -29,6 +29,15 @@ internal sealed class RasterCache : IDisposable
     /// <summary>Very large windows keep fewer screens: at 3840 × 2160 sixteen would be half a gigabyte of textures.</summary>
     public const long MaxBudget = 256L * 1024 * 1024;
 
+    /// <summary>
+    /// A picture wanted on screen with nothing to stand in for it is first made at this fraction of its width and
+    /// height, when it is at least <see cref="StandInFrom"/> pixels across: a sixteenth of the pixels, ready in a
+    /// few milliseconds, shown stretched while the full one is made instead of holding the frame.
+    /// </summary>
+    public const int StandInDivisor = 4;
+
+    public const int StandInFrom = 256;
+
     /// <summary>Screens' worth of pixels made ahead that may wait for their upload at once.</summary>
     public const int ScreensHeld = 2;
 
@@ -91,6 +100,9 @@ internal sealed class RasterCache : IDisposable
     /// <summary>Textures asked for on screen in this frame that were not there at their own size.</summary>
     public int MissingThisFrame { get; private set; }
 
+    /// <summary>Of those, the ones drawn from the same source at another size (a stand-in).</summary>
+    public int StoodInThisFrame { get; private set; }
+
     /// <summary>The last frame in which something on screen was missing or drawn from another size.</summary>
     public long LastIncompleteFrame { get; private set; } = -1;
 
@@ -107,6 +119,7 @@ internal sealed class RasterCache : IDisposable
     {
         Frame++;
         MissingThisFrame = 0;
+        StoodInThisFrame = 0;
     }
 
     /// <summary>
@@ -120,7 +133,11 @@ internal sealed class RasterCache : IDisposable
             entry = new CacheEntry(key, Urgency.Now);
             _entries[key] = entry;
             if (Complete) Apply(entry, _pipeline.RenderNow(key));
-            else Queue(entry, Urgency.Now, isNew: true);
+            else
+            {
+                AskStandIn(key);
+                Queue(entry, Urgency.Now, isNew: true);
+            }
         }
         else if (entry.State == EntryState.Queued)
         {
@@ -146,14 +163,28 @@ internal sealed class RasterCache : IDisposable
         {
             stand.LastUsedFrame = Frame;
             texture = stand.Texture;
+            StoodInThisFrame++;
             return true;
         }
         if (!entry.WasLate)
         {
             entry.WasLate = true;
             LateOnScreen++;
+            _log.Info($"late texture: {key}");
         }
         return false;
+    }
+
+    /// <summary>A small version of a large picture that nothing can stand in for yet, queued before the full one.</summary>
+    private void AskStandIn(in RasterKey key)
+    {
+        if (key.Kind != RasterKind.Svg || (key.Width < StandInFrom && key.Height < StandInFrom)) return;
+        if (_latestBySource.TryGetValue(key.AnySize, out var any) && any.IsReady) return;
+        var small = key with { Width = Math.Max(1, key.Width / StandInDivisor), Height = Math.Max(1, key.Height / StandInDivisor) };
+        if (_entries.ContainsKey(small)) return;
+        var entry = new CacheEntry(small, Urgency.Now) { LastUsedFrame = Frame };
+        _entries[small] = entry;
+        Queue(entry, Urgency.Now, isNew: true);
     }
 
     /// <summary>A texture queued ahead is wanted on screen now (a scene prepared ahead has opened): it goes first.</summary>

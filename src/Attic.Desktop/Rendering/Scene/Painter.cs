@@ -86,10 +86,14 @@ internal sealed class Painter
             FillRect(dst, rotation, color);
             return;
         }
-        var key = new RasterKey(RasterKind.Mask, MaskRasterizer.RoundedRect, PixelSize(dst.Width), PixelSize(dst.Height), Param: MathF.Round(radius));
+        var key = RoundedMask(PixelSize(dst.Width), PixelSize(dst.Height), radius);
         if (_cache.Lookup(key, out _, out var mask)) DrawTexture(mask, dst, rotation, PremultipliedColor.Of(color));
         else FillRect(dst, rotation, color);
     }
+
+    /// <summary>The mask of a rounded rectangle of that many pixels (radius in window pixels).</summary>
+    public static RasterKey RoundedMask(int width, int height, float radius) =>
+        new(RasterKind.Mask, MaskRasterizer.RoundedRect, width, height, Param: MathF.Round(radius));
 
     public void FillCircle(Vector2 centre, float radius, Color color)
     {

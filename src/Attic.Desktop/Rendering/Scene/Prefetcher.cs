@@ -34,6 +34,7 @@ internal sealed class Prefetcher
     private readonly List<Button> _buttonsOnCanvas = new();
     private readonly IPreviewSource? _preview;
     private readonly List<PreviewMove> _moves = new();
+    private readonly List<NextPicture> _nextPictures = new();
     // Lists are kept per moved object and emptied on each look, so that looking again allocates nothing.
     private readonly Dictionary<GameObject, List<Vector2>> _shifts = new();
     private ScenePreview? _nextScene;
@@ -119,7 +120,9 @@ internal sealed class Prefetcher
         for (var i = 0; i < _candidates.Count && _candidates[i].Urgency == Urgency.Now; i++)
         {
             var c = _candidates[i];
-            var made = c.Label != null
+            var made = c.Mask is { } mask
+                ? _pictures.Cache.TryPeek(mask, out var e) && e.State != EntryState.Queued
+                : c.Label != null
                 ? _texts.IsMade(c.Label.text, TextRenderer.StyleOf(c.Label, _scale), c.Width, c.Height)
                 : c.OptionText != null
                     ? _texts.IsMade(c.OptionText, c.Style, c.Width, c.Height)
@@ -188,7 +191,9 @@ internal sealed class Prefetcher
     }
 
     private bool Issue(in Candidate c) =>
-        c.Label != null
+        c.Mask is { } mask
+            ? _pictures.Cache.Prefetch(mask, c.Urgency)
+            : c.Label != null
             ? _texts.Prefetch(c.Label.text, TextRenderer.StyleOf(c.Label, _scale), c.Width, c.Height, c.Urgency)
             : c.OptionText != null
                 ? _texts.Prefetch(c.OptionText, c.Style, c.Width, c.Height, c.Urgency)
@@ -199,6 +204,7 @@ internal sealed class Prefetcher
         _candidates.Clear();
         _next = 0;
         _buttonsOnCanvas.Clear();
+        _nextPictures.Clear();
         foreach (var list in _shifts.Values) list.Clear();
         if (sceneChanged) _shifts.Clear(); // do not hold on to a scene that is gone
         var roots = _runtime.Roots;
@@ -236,6 +242,7 @@ internal sealed class Prefetcher
             var c = components[i];
             if (c is Button { enabled: true, interactable: true } b && CanvasGeometry.OnCanvas(_runtime.Canvas, rect, rotation)) _buttonsOnCanvas.Add(b);
             if (c is Dropdown { enabled: true } d && CanvasGeometry.OnCanvas(_runtime.Canvas, rect, rotation)) AddOptions(d);
+            if (c is INextPictures next && c.enabled) next.NextPictures(_nextPictures);
         }
         var children = o.Children;
         for (var i = 0; i < children.Count; i++) FindButtons(children[i], centre, rotation);
@@ -257,6 +264,7 @@ internal sealed class Prefetcher
             if (urgency is Urgency.Soon or Urgency.Later && shifts != null && ReachedByShift(rect, shifts)) (urgency, distance) = (Urgency.Soon, -1);
             if (urgency is { } u) AddComponents(o, rect, u, distance);
             else AddSwitchedOff(o, rect); // drawn as it is; a picture switched off on it may come on
+            if (_nextPictures.Count > 0) AddNextPictures(o, rect, urgency is null or Urgency.Now ? Urgency.Soon : urgency.Value, distance);
         }
         var children = o.Children;
         for (var i = 0; i < children.Count; i++) Collect(children[i], centre, rotation, shown, shifts);
@@ -279,6 +287,8 @@ internal sealed class Prefetcher
             var c = components[i];
             if (!c.enabled || !c.IsAlive) continue;
             if (c is Image { picture: { } p }) _candidates.Add(new Candidate(urgency, distance, w, h) { Picture = p });
+            else if (c is Image { picture: null } plain && plain.color.A > 0 && MathF.Round(plain.cornerRadius * _scale) >= 1)
+                _candidates.Add(new Candidate(urgency, distance, w, h) { Mask = Painter.RoundedMask(w, h, plain.cornerRadius * _scale) });
             else if (c is Text t && !string.IsNullOrEmpty(t.text)) _candidates.Add(new Candidate(urgency, distance, w, h) { Label = t });
         }
     }
@@ -290,6 +300,19 @@ internal sealed class Prefetcher
         for (var i = 0; i < components.Count; i++)
             if (components[i] is Image { enabled: false, picture: { } p } img && img.IsAlive)
                 _candidates.Add(new Candidate(Urgency.Soon, 0, Painter.PixelSize(rect.Width * _scale), Painter.PixelSize(rect.Height * _scale)) { Picture = p });
+    }
+
+    /// <summary>Pictures that code may put on this object's images next (<see cref="INextPictures"/>).</summary>
+    private void AddNextPictures(GameObject o, RectF rect, Urgency urgency, float distance)
+    {
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Image img) continue;
+            for (var n = 0; n < _nextPictures.Count; n++)
+                if (_nextPictures[n].Image == img)
+                    _candidates.Add(new Candidate(urgency, distance, Painter.PixelSize(rect.Width * _scale), Painter.PixelSize(rect.Height * _scale)) { Picture = _nextPictures[n].Picture });
+        }
     }
 
     /// <summary>The entries of a drop-down on screen, so that its list opens complete.</summary>
@@ -332,6 +355,9 @@ internal sealed class Prefetcher
         public Picture? Picture { get; init; }
         public Text? Label { get; init; }
         public string? OptionText { get; init; }
+
+        /// <summary>The anti-aliased corners of a plain rounded plate.</summary>
+        public RasterKey? Mask { get; init; }
         public TextStyle Style { get; init; }
     }
 }

@@ -9,13 +9,19 @@ namespace Attic.Desktop.Rendering.Scene;
 
 /// <summary>
 /// The immediate-mode pass in window pixels, over the whole window including the letterbox bars. A component's
-/// texture goes to the GPU when first drawn and again whenever its version changes; the tint multiplies.
+/// texture goes to the GPU when first drawn and again whenever its version changes; the tint multiplies. The
+/// pass is kept and drawn by <see cref="Play"/>, so the frame knows whether anything lies over the kept screen
+/// before it puts the screen up.
 /// </summary>
 internal sealed unsafe class RaylibOverlay : IOverlay, IDisposable
 {
     private const int MaxKept = 64;
     private readonly Dictionary<EngineTexture, (Raylib_cs.Texture2D Gpu, int Version, long Frame)> _uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly List<(Raylib_cs.Texture2D Gpu, Rectangle To, Raylib_cs.Color Tint)> _pass = new();
     private long _frame;
+
+    /// <summary>Textures drawn in this pass so far.</summary>
+    public int Count => _pass.Count;
 
     public int ScreenWidth { get; private set; }
     public int ScreenHeight { get; private set; }
@@ -26,15 +32,21 @@ internal sealed unsafe class RaylibOverlay : IOverlay, IDisposable
         ScreenWidth = width;
         ScreenHeight = height;
         Tint = Color.White;
+        _pass.Clear();
         _frame++;
         if (_uploaded.Count > MaxKept) DropUnused();
     }
 
     public void DrawTexture(RectF screenRect, EngineTexture texture)
     {
-        var gpu = Upload(texture);
-        Raylib.DrawTexturePro(gpu, new Rectangle(0, 0, gpu.Width, gpu.Height),
-            new Rectangle(screenRect.X, screenRect.Y, screenRect.Width, screenRect.Height), Vector2.Zero, 0, PremultipliedColor.Of(Tint));
+        _pass.Add((Upload(texture), new Rectangle(screenRect.X, screenRect.Y, screenRect.Width, screenRect.Height), PremultipliedColor.Of(Tint)));
+    }
+
+    /// <summary>Draws the pass, in order, into the buffer being drawn.</summary>
+    public void Play()
+    {
+        foreach (var (gpu, to, tint) in _pass)
+            Raylib.DrawTexturePro(gpu, new Rectangle(0, 0, gpu.Width, gpu.Height), to, Vector2.Zero, 0, tint);
     }
 
     private Raylib_cs.Texture2D Upload(EngineTexture t)

@@ -22,7 +22,7 @@ internal sealed class TextRenderer
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private readonly ConditionalWeakTable<Text, StrongBox<RasterKey>> _lastShown = new();
     private readonly TextRasterizer? _measure;
-    private readonly Dictionary<(string Text, TextStyle Style, int Width, int Height), int> _linesPx = new();
+    private readonly ConditionalWeakTable<Text, SetOut> _setOut = new();
     private readonly Dictionary<(string Text, TextStyle Style, int Width), int> _scrolled = new();
 
     /// <param name="measure">Sets out wrapped texts to find the long ones; without it none scrolls.</param>
@@ -104,20 +104,29 @@ internal sealed class TextRenderer
     private int? Measure(Text label, TextStyle style, int w, int h, float rasterScale)
     {
         if (_measure == null || style.Overflow != TextOverflow.Wrap) return null;
-        var id = (label.text, style, w, h);
-        if (!_linesPx.TryGetValue(id, out var full))
+        // Set out again only when the text or its size changed: a label keeps the same string while it shows.
+        var last = _setOut.GetOrCreateValue(label);
+        if (!ReferenceEquals(last.Text, label.text) || last.Style != style || last.Width != w || last.Height != h)
         {
             var layout = _measure.Layout(label.text, style, w);
-            full = layout.Overflows(style.LineSpacing, h) ? Painter.PixelSize(MathF.Ceiling(layout.Height(style.LineSpacing))) : 0;
-            if (_linesPx.Count >= 4096) _linesPx.Clear(); // texts of earlier scenes and sizes
-            _linesPx[id] = full;
+            last.Full = layout.Overflows(style.LineSpacing, h) ? Painter.PixelSize(MathF.Ceiling(layout.Height(style.LineSpacing))) : 0;
+            (last.Text, last.Style, last.Width, last.Height) = (label.text, style, w, h);
         }
+        var full = last.Full;
         var height = full / rasterScale;
         if (height != label.LinesHeight || label.ScrollOffset > label.MaxScroll) label.SetLinesHeight(height);
         if (!label.Scrolls) return null;
         if (_scrolled.Count >= 1024) _scrolled.Clear();
         _scrolled[(label.text, style, w)] = full;
         return full;
+    }
+
+    /// <summary>How a label was last set out: its text, style and box (texture pixels), and its lines' height when they did not fit (0 when they did).</summary>
+    private sealed class SetOut
+    {
+        public string? Text;
+        public TextStyle Style;
+        public int Width, Height, Full;
     }
 
     /// <summary>The part of the lines in the rectangle, and a bar beside it: its thumb as long as the share in sight, where that part is.</summary>
@@ -150,7 +159,8 @@ internal sealed class TextRenderer
     public void Promote(string text, TextStyle style, int width, int height) => _cache.Promote(KeyFor(text, style, width, Rows(text, style, width, height)));
 
     /// <summary>A text drawn scrolled is made as tall as its lines.</summary>
-    private int Rows(string text, TextStyle style, int width, int height) => _scrolled.TryGetValue((text, style, width), out var full) ? full : height;
+    private int Rows(string text, TextStyle style, int width, int height) =>
+        _scrolled.Count > 0 && _scrolled.TryGetValue((text, style, width), out var full) ? full : height;
 
     private static string Shorten(string s) => s.Length <= 60 ? s : s[..60] + "…";
 }

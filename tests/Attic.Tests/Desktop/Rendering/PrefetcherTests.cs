@@ -31,6 +31,7 @@ public sealed class PrefetcherTests : IDisposable
     {
         [RasterKind.Svg] = new SolidRasterizer(),
         [RasterKind.Text] = new SolidRasterizer(),
+        [RasterKind.Mask] = new SolidRasterizer(),
     }, workers: 1);
 
     public void Dispose() => _pipeline.Dispose();
@@ -124,6 +125,29 @@ public sealed class PrefetcherTests : IDisposable
         game.Frames();
         prefetcher.Update(0.003, 1f, sceneChanged: false);
         Assert.True(prefetcher.Queued > asked);
+    }
+
+    [Fact]
+    public void The_next_picture_code_puts_on_a_dial_and_the_corners_of_a_hidden_plate_are_made_ahead()
+    {
+        var game = new TestGame(WindowProgram.FixtureContent).Boot();
+        game.Runtime.Loader.LoadText("""
+            { "objects": [
+              { "name": "Probe", "components": [ { "type": "DigitProbe", "dial": "Dial", "next": "art/panel.svg" } ] },
+              { "name": "Dial", "size": [177, 244], "components": [ { "type": "Image", "picture": "art/backdrop.svg" } ] },
+              { "name": "Dialog", "active": false, "size": [900, 700], "children": [
+                { "name": "Plate", "size": [400, 100], "components": [ { "type": "Image", "color": "#6b4226", "cornerRadius": 12 } ] } ] }
+            ] }
+            """, "scenes/next.json", "next");
+        game.Frames();
+        var cache = new RasterCache(_pipeline, new FakeUploader(), new MemoryLog());
+        var texts = new TextRenderer(cache, new Painter(cache), new SceneTextMemory(), new MemoryLog());
+        var prefetcher = new Prefetcher(game.Runtime, new PictureCache(cache), texts);
+        for (var frame = 0; frame < 10; frame++) prefetcher.Update(frame * 0.001, 2f, sceneChanged: frame == 0);
+
+        Assert.Equal(Urgency.Soon, UrgencyOf(cache, new RasterKey(RasterKind.Svg, "art/panel.svg", 354, 488)));
+        Assert.Equal(Urgency.Soon, UrgencyOf(cache, Painter.RoundedMask(800, 200, 24)));
+        Assert.False(cache.TryPeek(new RasterKey(RasterKind.Svg, "art/backdrop.svg", 354, 488), out _)); // on screen: drawing asks for it
     }
 
     /// <summary>The scene above in the fixture's game, through its first frame, and a prefetcher over a cache of its own.</summary>

@@ -56,6 +56,31 @@ public sealed class RasterCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_large_picture_with_nothing_to_stand_in_is_made_small_first_and_that_stands_in_until_the_full_one_is_made()
+    {
+        var cache = Cache();
+        _raster.GateFrom = 1000;
+        _raster.Gate.Reset(); // the full size takes a while, the quarter does not
+        cache.BeginFrame();
+        Assert.False(cache.Lookup(Key("view.svg", 1600, 900), out var full, out _));
+        Assert.True(cache.TryPeek(Key("view.svg", 400, 225), out var small));
+        PumpUntil(cache, () => small.IsReady);
+        cache.BeginFrame();
+        Assert.True(cache.Lookup(Key("view.svg", 1600, 900), out _, out var standIn));
+        Assert.Equal((400, 1, 1), (standIn.Width, cache.MissingThisFrame, cache.StoodInThisFrame));
+        _raster.Gate.Set();
+        PumpUntil(cache, () => full.IsReady);
+        cache.BeginFrame();
+        Assert.True(cache.Lookup(Key("view.svg", 1600, 900), out _, out var made));
+        Assert.Equal((1600, 0), (made.Width, cache.MissingThisFrame));
+
+        cache.BeginFrame();
+        Assert.False(cache.Lookup(Key("icon.svg", 120, 120), out _, out _)); // small pictures come whole at once
+        Assert.False(cache.TryPeek(Key("icon.svg", 30, 30), out _));
+        Assert.Equal(2, cache.LateOnScreen); // made small first, the picture was late all the same
+    }
+
+    [Fact]
     public void Over_budget_the_least_recently_drawn_go_but_never_one_drawn_this_frame()
     {
         var cache = Cache(budget: 5 * 100 * 100 * 4); // room for five 100 × 100 textures
@@ -115,7 +140,7 @@ public sealed class RasterCacheTests : IDisposable
         cache.BeginFrame();
         Assert.False(cache.Lookup(Key("bad.svg", 100), out var again, out _));
         Assert.Equal(EntryState.Failed, again.State);
-        Assert.Single(_log.Entries, l => l.Message.Contains("bad.svg"));
+        Assert.Single(_log.Errors, l => l.Contains("bad.svg")); // its late lookups are noted besides
         Assert.Equal(5, _raster.Calls);
     }
 

@@ -10,12 +10,15 @@ internal sealed class SolidRasterizer : IRasterizer
     /// <summary>Set once a render has begun, so a test knows a worker holds a picture.</summary>
     public ManualResetEventSlim Entered { get; } = new();
     public int Calls;
+
+    /// <summary>Only pictures at least this wide wait for the gate.</summary>
+    public int GateFrom { get; set; }
     public string? FailWith { get; set; }
 
     public RasterOutput Render(in RasterKey key)
     {
         Entered.Set();
-        Gate.Wait(TimeSpan.FromSeconds(10));
+        if (key.Width >= GateFrom) Gate.Wait(TimeSpan.FromSeconds(10));
         Interlocked.Increment(ref Calls);
         if (FailWith != null) return RasterOutput.Failed(FailWith);
         var b = RasterOutput.NewBitmap(key.Width, key.Height);
