@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Attic.Tests.Support;
 
 namespace Attic.Tests.Game.Screens;
 
@@ -32,6 +33,18 @@ public sealed partial class RegisterTests
     [InlineData("이것은 아니다.", false)]
     [InlineData("이것이 아닙니다.", true)]
     public void The_formal_ending_is_found_where_a_sentence_ends(string text, bool formal) => Assert.Equal(formal, KoreanFormal().IsMatch(text));
+
+    /// <summary>The hint page outside the game speaks as the hint window does; the policy and about pages may stay formal, never with the stiff -십시오.</summary>
+    [Theory]
+    [InlineData("hints-ko.html", true)]
+    [InlineData("privacy-ko.html", false)]
+    [InlineData("about-ko.html", false)]
+    public void Korean_pages_keep_the_games_voice(string page, bool asTheGame)
+    {
+        var text = Regex.Replace(File.ReadAllText(Path.Combine(Paths.GameContent, "pages", page)), "<[^>]+>", " ");
+        Assert.DoesNotContain("십시오", text, StringComparison.Ordinal);
+        if (asTheGame) Assert.False(KoreanFormal().IsMatch(text), KoreanFormal().Match(text).Value);
+    }
 
     [Fact]
     public void Japanese_hints_are_plain_and_the_windows_polite()
