@@ -77,7 +77,7 @@ static (string Label, SkiaSharp.SKBitmap Bitmap) Picture(string content, string 
     var bmp = PngRenderer.Render(file, (int)((big ? 1600 : 900) / scale), (int)((big ? 900 : 900) / scale));
     if (flags != null) PngRenderer.WithFlags(bmp, content, name, 1f / scale, flags);
     else if (big && name.Length == 4) PngRenderer.Overlays(bmp, content, int.Parse(name[1..], CultureInfo.InvariantCulture), 1f / scale, after);
-    if (spots) PngRenderer.Spots(bmp, name, 1f / scale);
+    if (spots) PngRenderer.Spots(bmp, name, 1f / scale, flags);
     return (Label(arg), bmp);
 }
 

@@ -27,7 +27,8 @@ internal sealed class WindowFrontEnd : IFrontEnd
         _now = now;
     }
 
-    public bool? FullScreen => _window?.IsFullScreen;
+    /// <summary>The window's state once a switch has its new size (the old one meanwhile).</summary>
+    public bool? FullScreen => _window is { } w ? w.IsSwitching != w.IsFullScreen : null;
 
     public void SetFullScreen(bool on) => _window?.RequestFullScreen(on);
 

@@ -24,8 +24,10 @@ internal sealed class DisplayHold : IDisposable
     }
 
     /// <summary>The held connection, or null when there is no display to open a window on (tried twice).</summary>
-    public static DisplayHold? Open() => Open(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD(),
-        Environment.GetEnvironmentVariable, TryConnect, () => Thread.Sleep(RetryDelayMs), d => XCloseDisplay(d));
+    public static DisplayHold? Open() => OperatingSystem.IsWindows() && !User32.CanMakeWindow()
+        ? null
+        : Open(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD(),
+            Environment.GetEnvironmentVariable, TryConnect, () => Thread.Sleep(RetryDelayMs), d => XCloseDisplay(d));
 
     internal static DisplayHold? Open(bool x11, Func<string, string?> env, Func<IntPtr> connect, Action pause, Action<IntPtr> close)
     {

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Attic.Desktop.Window;
 
-/// <summary>The few calls of Windows' user32 that a second start of the game makes.</summary>
+/// <summary>The few calls of Windows' user32 the game makes itself: a second start's, and the check that a window can be made.</summary>
 internal static partial class User32
 {
     private const uint Ok = 0x0, Information = 0x40, SetForeground = 0x10000, TopMost = 0x40000;
@@ -35,6 +35,33 @@ internal static partial class User32
             return false;
         }
     }
+
+    /// <summary>
+    /// Whether a window can be made at all, tried as the window library's first step is (a small hidden one, made and
+    /// destroyed): Wine with no display to draw on refuses it, and the window library then crashes instead of failing.
+    /// </summary>
+    public static bool CanMakeWindow()
+    {
+        try
+        {
+            var window = CreateWindowExW(0, "STATIC", "", 0, 0, 0, 1, 1, IntPtr.Zero, IntPtr.Zero, IntPtr.Zero, IntPtr.Zero);
+            if (window == IntPtr.Zero) return false;
+            _ = DestroyWindow(window);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    [LibraryImport("user32.dll", StringMarshalling = StringMarshalling.Utf16, SetLastError = true)]
+    private static partial IntPtr CreateWindowExW(uint exStyle, string className, string windowName, uint style, int x, int y, int width, int height,
+        IntPtr parent, IntPtr menu, IntPtr instance, IntPtr param);
+
+    [LibraryImport("user32.dll")]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool DestroyWindow(IntPtr window);
 
     [LibraryImport("user32.dll", SetLastError = true)]
     [return: MarshalAs(UnmanagedType.Bool)]

@@ -9,6 +9,8 @@ internal static class EngineProbes
         new("shown", "shown NAME", a => a.Count == 1 && a[0].Length > 0, (a, c) => ExpectShown(a, c, true)),
         new("hidden", "hidden NAME", a => a.Count == 1 && a[0].Length > 0, (a, c) => ExpectShown(a, c, false)),
         new("text", "text NAME \"TEXT\"", a => a.Count == 2 && a[0].Length > 0, ExpectText),
+        // On or off once the window has switched, its new size there: a screenshot then has it.
+        new("fullscreen", "fullscreen on|off", a => a.Count == 1 && a[0] is "on" or "off", ExpectFullScreen),
         // The game ends here (a quit answered Yes): the runner waits a little for it, and fails if it goes on.
         new("quit", "quit", a => a.Count == 0, (_, _) => "the game is still running"),
     ];
@@ -33,6 +35,9 @@ internal static class EngineProbes
     }
 
     private static bool Visible(GameObject o) => o.Runtime.Canvas.Overlaps(o.CanvasRect);
+
+    private static string? ExpectFullScreen(IReadOnlyList<string> a, ScriptContext c) =>
+        c.Runtime.Device.FullScreen == (a[0] == "on") ? null : $"full screen is {(c.Runtime.Device.FullScreen ? "on" : "off")}";
 
     private static string? ExpectText(IReadOnlyList<string> a, ScriptContext c)
     {

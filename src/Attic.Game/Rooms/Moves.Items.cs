@@ -26,7 +26,7 @@ public sealed partial class Moves
     /// The key-cutting machine. Once it has had the blank (flag 121) every tap only shows its display, whatever
     /// is selected; before that a tap without the blank is refused aloud.
     /// </summary>
-    [LeadsTo(67)]
+    [UsesItem(1), LeadsTo(67)]
     public void Item1use2orla()
     {
         var f = Flags();
@@ -60,7 +60,7 @@ public sealed partial class Moves
         STAGE044();
     }
 
-    [OpensCloseup(9, 2)]
+    [UsesItem(1), OpensCloseup(9, 2)]
     public void Item1use1orla()
     {
         var f = Flags();
@@ -72,7 +72,7 @@ public sealed partial class Moves
     }
 
     /// <summary>The front door: success is tested first; only a failure reads flag 125, which adds the hint chime once.</summary>
-    [LeadsTo(85)]
+    [UsesItem(1), LeadsTo(85)]
     public void Item1use3orla()
     {
         var f = Flags();
@@ -107,7 +107,7 @@ public sealed partial class Moves
         ITEM2_1();
     }
 
-    [LeadsTo(47), OpensCloseup(2, 2)]
+    [UsesItem(2), LeadsTo(47), OpensCloseup(2, 2)]
     public void Item2use1orla()
     {
         var f = Flags();
@@ -119,6 +119,7 @@ public sealed partial class Moves
         Sound(Sounds.ItemObtained);
     }
 
+    [UsesItem(2)]
     public void Item2use2orla()
     {
         var f = Flags();
@@ -145,6 +146,7 @@ public sealed partial class Moves
         STAGE079();
     }
 
+    [UsesItem(3)]
     public void Item3use1orla()
     {
         var f = Flags();
@@ -183,7 +185,7 @@ public sealed partial class Moves
         STAGE029();
     }
 
-    [LeadsTo(35)]
+    [UsesItem(4), LeadsTo(35)]
     public void Item4use1orla()
     {
         var f = Flags();
@@ -209,6 +211,7 @@ public sealed partial class Moves
         STAGE005();
     }
 
+    [UsesItem(5)]
     public void Item5use1orla()
     {
         var f = Flags();
@@ -235,6 +238,7 @@ public sealed partial class Moves
         ITEM6_1();
     }
 
+    [UsesItem(6)]
     public void Item6use1orla()
     {
         var f = Flags();
@@ -261,7 +265,7 @@ public sealed partial class Moves
         STAGE065();
     }
 
-    [LeadsTo(32)]
+    [UsesItem(7), LeadsTo(32)]
     public void Item7use1orla()
     {
         var f = Flags();
@@ -288,7 +292,7 @@ public sealed partial class Moves
     }
 
     /// <summary>Back into item 7: only while it is out of item 7 (flag 106 set).</summary>
-    [OpensCloseup(7, 2)]
+    [UsesItem(8), OpensCloseup(7, 2)]
     public void Item8use1orla()
     {
         var f = Flags();
@@ -303,7 +307,7 @@ public sealed partial class Moves
     }
 
     /// <summary>Into item 10, as often as it is taken out again.</summary>
-    [OpensCloseup(10, 4)]
+    [UsesItem(8), OpensCloseup(10, 4)]
     public void Item8use2orla()
     {
         var f = Flags();
@@ -354,7 +358,7 @@ public sealed partial class Moves
         ITEM9_4();
     }
 
-    [LeadsTo(56), OpensCloseup(1, 3)]
+    [UsesItem(9), LeadsTo(56), OpensCloseup(1, 3)]
     public void Item9use1orla()
     {
         var f = Flags();
@@ -382,7 +386,7 @@ public sealed partial class Moves
     }
 
     /// <summary>Lights the place under the bench in its present state: with the fuse (before it is taken) or without.</summary>
-    [LeadsTo(29, 28)]
+    [UsesItem(10), LeadsTo(29, 28)]
     public void Item10use1orla()
     {
         var f = Flags();
@@ -393,7 +397,7 @@ public sealed partial class Moves
         else STAGE028();
     }
 
-    [LeadsTo(47, 46)]
+    [UsesItem(10), LeadsTo(47, 46)]
     public void Item10use2orla()
     {
         var f = Flags();
@@ -404,7 +408,7 @@ public sealed partial class Moves
         else STAGE046();
     }
 
-    [LeadsTo(56, 55)]
+    [UsesItem(10), LeadsTo(56, 55)]
     public void Item10use3orla()
     {
         var f = Flags();

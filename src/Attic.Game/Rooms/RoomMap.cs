@@ -56,6 +56,18 @@ public static class RoomMap
         return k;
     }
 
+    /// <summary>The item whose close-up picture k (0 to 40) is, or 0 for no picture (the strip at rest).</summary>
+    public static int ItemOfPicture(int picture)
+    {
+        if (picture < 0) return 0;
+        for (var i = 0; i < PicturesPerItem.Length; i++)
+        {
+            if (picture < PicturesPerItem[i]) return i + 1;
+            picture -= PicturesPerItem[i];
+        }
+        return 0;
+    }
+
     /// <summary>The number of close-up pictures item n (1 to 10) has.</summary>
     public static int Pictures(int item) => PicturesPerItem[item - 1];
 

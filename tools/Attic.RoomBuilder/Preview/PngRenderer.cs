@@ -56,8 +56,8 @@ public static class PngRenderer
         }
     }
 
-    /// <summary>Outlines the hotspots of a view (v013) or a close-up (item7_1) over its render.</summary>
-    public static void Spots(SKBitmap bitmap, string name, float scale)
+    /// <summary>Outlines the hotspots of a view (v013) or a close-up (item7_1) over its render, as they stand with the given flags set.</summary>
+    public static void Spots(SKBitmap bitmap, string name, float scale, IReadOnlySet<int>? flags = null)
     {
         var plan = Room.RoomBook.Build();
         var spots = name.StartsWith('v')
@@ -65,7 +65,8 @@ public static class PngRenderer
             : plan.Closeups.Single(c => c.Key == name).Hotspots;
         using var canvas = new SKCanvas(bitmap);
         using var paint = new SKPaint { Color = new SKColor(255, 40, 40), IsStroke = true, StrokeWidth = 2, IsAntialias = true };
-        foreach (var h in spots)
+        // with flags set, a hotspot whose thing is gone is gone from the outlines, as in the game
+        foreach (var h in spots.Where(h => !(h.GoneWith is { } g && flags?.Contains(g) == true)))
             canvas.DrawRect(h.Box.X * scale, h.Box.Y * scale, h.Box.W * scale, h.Box.H * scale, paint);
     }
 

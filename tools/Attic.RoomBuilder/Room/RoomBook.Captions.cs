@@ -12,6 +12,7 @@ public static partial class RoomBook
     public const int SafeLockView = 77;
     public const string SafePowerLamp = "PowerLamp";
     public const string NoPowerCaption = "no_power";
+    public const string CombineCaption = "combine_closer";
 
     private const string NothingMore = "nothing_more";
 
@@ -37,6 +38,8 @@ public static partial class RoomBook
         new("padlocked", "Padlocked. The window will not open.", "南京錠がかかっている。窓は開かない。", "자물쇠가 채워져 있다. 창문은 열리지 않는다.", "上了掛鎖，窗戶打不開。"),
         new("floorboard", "A loose floorboard. It creaks, but it won't come up.", "床板が一枚ゆるんでいる。きしむが、外れない。", "마루판 하나가 헐겁다. 삐걱거리지만 들리지 않는다.", "一塊鬆動的地板。會嘎吱作響，卻掀不起來。"),
         new("domino_box", "Empty: every domino is out on the table.", "空っぽだ。ドミノは全部テーブルに出ている。", "비어 있다. 도미노는 전부 탁자 위에 나와 있다.", "空的：骨牌全都擺在桌上了。"),
+        // an item held and tapped onto one it goes into: that happens in the other's close-up
+        new(CombineCaption, "Take a closer look at it first.", "まずはそれをよく調べてみよう。", "먼저 자세히 살펴봐야겠다.", "先仔細看看它吧。"),
         // what a close view with nothing to do in it says as the player first comes in
         new("remark_v089", "Only a line of daylight comes through the slot.", "差し入れ口からは細い光が差し込むだけだ。", "투입구로는 가느다란 빛만 들어온다.", "信件口只透進一道細細的光。"),
         new("remark_v092", "A folded paper: a gear, drawn in the master's hand.", "折りたたんだ紙。師匠の筆で歯車が描いてある。", "접힌 종이. 스승님이 손수 그린 톱니바퀴가 있다.", "一張摺起來的紙，上面是師父親手畫的齒輪。"),

@@ -109,11 +109,11 @@ public static partial class RoomBook
             .Spot("pendulum", At(clock, Clock, GrandfatherClock.PendulumDoor), "the pendulum door", Ops.Moves(nameof(Moves.Idou06orla)))
             .Spot("base", At(clock, Clock, GrandfatherClock.BaseDoor), "the base", Ops.Moves(nameof(Moves.Idou12orla)))
             .Go("crest", At(clock, Clock, GrandfatherClock.Crest), 15, "the carved crest")
-            // what the wall shows beside the clock answers here as it does from the wall
-            .Go("portrait", At(clock, Painting, Portrait.Whole), 114, "the master's portrait")
+            // what stands beside the clock answers from here as from the wall
+            .Go("mousehole", At(clock, Hole, MouseHole.Whole).Grow(6), 119, "a mouse hole")
             .Go("lowshelf", At(clock, Shelflet, LowShelf.Whole), 112, "the low shelf")
-            .Go("dominoes", Clip(At(clock, Table, DominoTable.Whole)), 24, "the domino table")
-            .Go("mousehole", At(clock, Hole, MouseHole.Whole).Grow(6), 119, "a mouse hole");
+            .Go("portrait", At(clock, Painting, Portrait.Whole), 114, "the master's portrait")
+            .Go("dominoes", Clip(At(clock, Table, DominoTable.Whole)), 24, "the domino table");
         clockView.Lay("Kesi3", At(clock, Clock, GrandfatherClock.BaseDoor), true, c =>
         {
             using (c.G(clock.Transform))

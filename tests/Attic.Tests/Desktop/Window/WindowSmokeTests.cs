@@ -84,7 +84,7 @@ public sealed class WindowSmokeTests : IDisposable
             wait 1
             screenshot {_program.PathOf("tall.png")}
             key F11
-            wait 0.5
+            until fullscreen on
             screenshot {_program.PathOf("full.png")}
             quit
             """, size: "1280x960", ownScreen: true);

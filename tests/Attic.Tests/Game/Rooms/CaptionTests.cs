@@ -164,6 +164,8 @@ public sealed class CaptionTests
     [InlineData("h_v080_socket", 80, "A gear is missing here.")]
     [InlineData("h_v092_paper", 92, "A folded paper: a gear, drawn in the master's hand.")]
     [InlineData("h_v094_cane", 94, "An umbrella, and the master's cane with an owl's head.")]
+    [InlineData("h_v001_floorboard", 1, "A loose floorboard. It creaks, but it won't come up.")]
+    [InlineData("h_v052_lid", 52, "Empty: every domino is out on the table.")]
     public void A_thing_drawn_in_a_view_answers_when_tapped(string spot, int view, string said)
     {
         var run = new RoomRun();
@@ -176,18 +178,21 @@ public sealed class CaptionTests
         Assert.Equal(view, GameProbes.CurrentView(run.Runtime));
     }
 
+    /// <summary>The things testers tapped in vain that answer by showing them closer (their close views say what they are).</summary>
     [Theory]
-    [InlineData("h_v013_mousehole", 119)]
-    [InlineData("h_v013_portrait", 114)]
-    [InlineData("h_v013_lowshelf", 112)]
-    [InlineData("h_v013_dominoes", 24)]
-    public void What_the_clocks_view_shows_beside_it_leads_where_the_wall_does(string spot, int view)
+    [InlineData("h_v013_mousehole", 13, 119)]
+    [InlineData("h_v013_lowshelf", 13, 112)]
+    [InlineData("h_v013_portrait", 13, 114)]
+    [InlineData("h_v013_dominoes", 13, 24)]
+    [InlineData("h_v069_bird", 69, 107)]
+    [InlineData("h_v091_pocket", 91, 92)]
+    [InlineData("h_v091_umbrellas", 91, 94)]
+    public void A_thing_drawn_in_a_view_answers_by_showing_it_closer(string spot, int view, int closer)
     {
         var run = new RoomRun();
-        run.Game.Play("tap a_v001_right\ntap a_v002_right\ntap h_v003_clock\nwait 0.3");
-        Assert.Equal(13, GameProbes.CurrentView(run.Runtime));
-        run.Game.Play($"tap {spot}\nwait 0.3");
-        Assert.Equal(view, GameProbes.CurrentView(run.Runtime));
+        run.ShowView(view);
+        run.Game.Play($"tap {spot}\nwait 0.2");
+        Assert.Equal(closer, GameProbes.CurrentView(run.Runtime));
     }
 
     public static TheoryData<float, float> TapPoints => new()

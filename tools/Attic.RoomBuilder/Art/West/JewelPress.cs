@@ -42,7 +42,8 @@ public static class JewelPress
         c.Path(new D().M(670, 600).L(930, 600).L(916, 540).L(684, 540).Z(), "#1a0604");
         if (set)
         {
-            Items.ItemArt.JewelBox(c, 660, 440, 280, true, true);
+            // the jewel has gone into the key's bow: the box lies open and empty, as in the bar
+            Items.ItemArt.JewelBox(c, 660, 440, 280, true, false);
             c.Circle(800, 470, 260, c.Rad("pressLight", 0.5f, 0.5f, 0.5f, "0 #ffd0e0 0.5", "0.5 #ffd98a 0.2", "1 #ffd98a 0"));
             foreach (var a in new[] { -60f, -30, 0, 30, 60, 90, 120, 150, 180, 210 })
             {
