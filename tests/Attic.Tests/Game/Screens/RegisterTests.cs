@@ -6,11 +6,15 @@ namespace Attic.Tests.Game.Screens;
 /// <summary>
 /// One voice per kind of text: a window that is polite in one sentence and curt in the next reads as two writers.
 /// Korean speaks in the polite 해요체 throughout (the -세요 a game asks with, not the stiff -십시오); the room's
-/// captions are the apprentice's own thoughts, in the plain 한다체. Japanese hints are plain, its windows and dialogs polite.
+/// captions are the apprentice's own thoughts, in the plain 한다체. Japanese hints and captions are plain, its windows and dialogs polite.
 /// </summary>
 public sealed partial class RegisterTests
 {
     private static bool IsHint(SceneLabels.Label l) => HintLabel().IsMatch(l.Where);
+
+    // The room's captions and the sound captions are the apprentice's own thoughts: plain, as the hints are.
+    private static bool IsPlain(SceneLabels.Label l) =>
+        IsHint(l) || l.Where.Contains("/Captions[", StringComparison.Ordinal) || l.Where.StartsWith("sounds/", StringComparison.Ordinal);
 
     // The story and the ending letters are narration (한다체, plain Japanese) and take no side here.
     private static bool IsNarration(SceneLabels.Label l) => l.Where.EndsWith("/StoryText", StringComparison.Ordinal) || l.Where.EndsWith("/Story", StringComparison.Ordinal);
@@ -51,8 +55,8 @@ public sealed partial class RegisterTests
     {
         var labels = SceneLabels.All().Where(l => !IsNarration(l)).ToList();
         Assert.Contains(labels, IsHint);
-        var faults = labels.Where(IsHint).Where(l => JapanesePolite().IsMatch(l.Texts["ja"]))
-            .Concat(labels.Where(l => !IsHint(l)).Where(l => JapanesePlainInvitation().IsMatch(l.Texts["ja"])))
+        var faults = labels.Where(IsPlain).Where(l => JapanesePolite().IsMatch(l.Texts["ja"]))
+            .Concat(labels.Where(l => !IsPlain(l)).Where(l => JapanesePlainInvitation().IsMatch(l.Texts["ja"])))
             .Select(l => $"{l.Where}: {l.Texts["ja"]}").ToList();
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
