@@ -123,8 +123,7 @@ internal sealed class WindowHost : IDisposable
         if (_pause.Update(_window.IsMinimised) is { } paused) Runtime.SetPaused(paused);
         var box = _window.LetterboxFor(Runtime.Canvas);
         _render.Cache.Budget = RasterCache.BudgetFor(box.WindowWidth, box.WindowHeight);
-        // The gamepad's pointer glides by the real time, capped as the game's catch-up is.
-        _input.Handle(_source.Read(), box, (float)Math.Min(elapsed, FixedStepClock.MaxCatchUpSeconds));
+        _input.Handle(_source.Read(), box);
         _host.Advance(elapsed, _clock.Slept);
         _render.SceneTexts.Capture(Runtime);
         _audio.Update();

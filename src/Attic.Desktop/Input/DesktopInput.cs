@@ -24,6 +24,7 @@ internal sealed class DesktopInput
     private readonly HashSet<PadButton> _padHeld = new();
     private readonly Action<Key, bool> _setHeld;
     private readonly Action<PadButton, bool> _setPadHeld;
+    private Vector2 _stick;
 
     public DesktopInput(Runtime runtime, Action toggleFullScreen)
     {
@@ -40,7 +41,7 @@ internal sealed class DesktopInput
     /// <summary>Whether the pointer is over the window (so hovering means something).</summary>
     public bool PointerOnWindow { get; private set; }
 
-    public void Handle(InputSnapshot s, Letterbox box, float dt = 1f / 60f)
+    public void Handle(InputSnapshot s, Letterbox box)
     {
         var input = _runtime.Input;
         // A touch screen under X reports its touches as the mouse as well; take the mouse whenever it is down.
@@ -76,7 +77,7 @@ internal sealed class DesktopInput
         // Only changes are passed on, so that a script's hold is not undone by a keyboard nobody touches.
         Held(s.Held);
         PadHeld(s.Pad);
-        if (s.Pad is { } pad) HandlePad(pad, dt);
+        Pad(s.Pad);
     }
 
     private void Held(IReadOnlyList<Key> now) => Follow(_held, now, _setHeld);
@@ -109,11 +110,16 @@ internal sealed class DesktopInput
         return false;
     }
 
-    private void HandlePad(PadSnapshot pad, float dt)
+    /// <summary>The pad's name, stick and presses; the stick only when it changed, so that a script's stick is not undone by a pad at rest.</summary>
+    private void Pad(PadSnapshot? pad)
     {
         var input = _runtime.Input;
-        var pointer = input.Pointer;
-        pointer.Move(pad.Stick, dt);
+        var name = pad?.Name ?? "";
+        if (pad != null && name != input.PadName) input.PadName = name;
+        var stick = pad?.Stick ?? Vector2.Zero;
+        if (stick != _stick) input.SetStick(stick);
+        _stick = stick;
+        if (pad == null) return;
         foreach (var b in pad.Pressed) input.PadDown(b);
     }
 }

@@ -96,6 +96,7 @@ internal sealed class RaylibInputSource : IDisposable
     private readonly X11RawButtons? _raw = X11RawButtons.TryOpen();
     private readonly QuickClickCounter _left = new();
     private readonly QuickClickCounter _right = new();
+    private string? _padName;
 
     /// <summary>Every poll of the window's events goes through this, so that nothing a poll reported is lost.</summary>
     public PolledEvents Events { get; } = new();
@@ -139,13 +140,20 @@ internal sealed class RaylibInputSource : IDisposable
 
     private PadSnapshot? ReadPad()
     {
-        if (!Raylib.IsGamepadAvailable(0)) return null;
+        if (!Raylib.IsGamepadAvailable(0))
+        {
+            _padName = null;
+            return null;
+        }
+        // Read once a connection: the name is a new string each time it is asked for.
+        _padName ??= Raylib.GetGamepadName_(0) ?? "";
         _pad.Clear();
         foreach (var b in _padCodes)
             foreach (var (r, g) in PadButtons)
                 if (r == b) _pad.Add(g);
         return new PadSnapshot
         {
+            Name = _padName,
             Stick = new(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY)),
             Pressed = _pad.ToArray(),
             Held = PadButtons.Where(p => Raylib.IsGamepadButtonDown(0, p.Raylib)).Select(p => p.Game).ToArray(),

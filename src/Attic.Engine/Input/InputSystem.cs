@@ -23,8 +23,10 @@ public sealed class InputSystem
     private readonly HashSet<PadButton> _padHeld = new();
     private readonly HashSet<InputAction> _latched = new();
     private readonly Action _follow;
+    private readonly Action _stickMove;
     private IPointerTarget? _pressed;
     private Vector2 _lastPoint;
+    private Vector2 _stick;
 
     internal InputSystem(Runtime runtime)
     {
@@ -32,6 +34,7 @@ public sealed class InputSystem
         Reach = new Reach(runtime);
         Pointer = new PointerNavigator(this, runtime);
         _follow = Pointer.Follow; // made once: a delegate a frame would be garbage a frame
+        _stickMove = MoveByStick;
     }
 
     public Vector2 PointerPosition => _lastPoint;
@@ -128,8 +131,32 @@ public sealed class InputSystem
     /// <summary>True in the frame a key or pad button of the action went down, when nothing in the scene took it.</summary>
     public bool GetActionDown(InputAction action) => _actionsDown.Contains(action);
 
-    /// <summary>Whether the player plays by keys or a pad now: since the last key, until a tap that was not the keys' pointer.</summary>
-    public bool KeysInUse { get; private set; }
+    /// <summary>Whether the player plays by keys or a pad now: since the last key or button, until a tap that was not the keys' pointer.</summary>
+    public bool KeysInUse => Device != InputDevice.Pointer;
+
+    /// <summary>What the last input came from: prompts show that device's keys or buttons.</summary>
+    public InputDevice Device { get; private set; }
+
+    /// <summary>The connected pad's name as its driver gives it ("" for none): it tells whose button marks to show.</summary>
+    public string PadName
+    {
+        get => _padName;
+        set
+        {
+            _padName = value ?? "";
+            PadStyle = PadStyles.Of(_padName);
+        }
+    }
+
+    private string _padName = "";
+
+    /// <summary>The button marks of the connected pad (letters unless its name says otherwise).</summary>
+    public PadStyle PadStyle { get; private set; }
+
+    /// <summary>The pad's left stick (x right, y down, each -1 to 1), held until it changes: each frame it moves the pointer.</summary>
+    public void SetStick(Vector2 stick) => _stick = stick;
+
+    public Vector2 Stick => _stick;
 
     /// <summary>Presses dispatched so far (keys, pointer downs and ups, wheel turns): what may change the screen at once.</summary>
     public long Presses { get; private set; }
@@ -140,8 +167,8 @@ public sealed class InputSystem
         if (_keys.Count > 0)
         {
             Presses++;
-            KeysInUse = true;
             var (pressed, pad) = _keys.Dequeue();
+            Device = pad != null ? InputDevice.Pad : InputDevice.Keyboard;
             if (Capture is { } capture) Safe(() => Give(capture, pressed, pad));
             else
             {
@@ -165,6 +192,9 @@ public sealed class InputSystem
             var c = _typed.Dequeue();
             if ((OpenOverlay() as Widgets.Dropdown ?? Reach.BoundTo(Key.Down, null) as Widgets.Dropdown) is { } list) Safe(() => list.Type(c, _runtime.Time));
         }
+        // The stick's moves join this frame's pointer events; at rest it lets the pointer drift onto a target.
+        Safe(_stickMove);
+        if (Pointer.Moving && _stick.Length() > PointerNavigator.DeadZone) Device = InputDevice.Pad;
         while (_pointer.Count > 0)
         {
             var e = _pointer.Dequeue();
@@ -173,6 +203,8 @@ public sealed class InputSystem
         }
         Safe(_follow);
     }
+
+    private void MoveByStick() => Pointer.Move(_stick, _runtime.DeltaTime);
 
     /// <summary>Whether something in the scene took the press: an open list, a button bound to the key or its action, the pointer.</summary>
     private bool Take(Key key, InputAction? action)
@@ -218,7 +250,7 @@ public sealed class InputSystem
         switch (e.Kind)
         {
             case PointerEventKind.Down:
-                if (!Pointer.Visible) KeysInUse = false;
+                if (!Pointer.Visible) Device = InputDevice.Pointer;
                 _pressed = HitTest(e.Position);
                 Safe(() => _pressed?.OnPointerDown(e.Position));
                 break;

@@ -30,6 +30,8 @@ public sealed class Script
         ["drag"] = (4, 4),
         ["wheel"] = (3, 3),
         ["log"] = (1, 1),
+        ["pad"] = (1, 2),
+        ["stick"] = (2, 2),
     };
 
     private Script(string name, List<ScriptCommand> commands, ExpectKinds expectations)
@@ -113,7 +115,7 @@ public sealed class Script
         {
             case "wait" when notNumber != null:
             case "tap" when args.Count == 2 && notNumber != null:
-            case "drag" or "wheel" when notNumber != null:
+            case "drag" or "wheel" or "stick" when notNumber != null:
                 return $"\"{notNumber}\" is not a number";
             case "wait" when ScriptArgs.Number(args[0]) < 0:
                 return "wait takes a number of seconds, 0 or more";
@@ -121,6 +123,10 @@ public sealed class Script
                 return $"{verb} needs a {(verb == "tap" ? "name" : "file")}, not an empty argument";
             case "key" or "hold" or "release" when !KeyNames.TryParse(args[0], out _):
                 return $"unknown key \"{args[0]}\" (known: {KeyNames.Known})";
+            case "stick" when args.Any(x => Math.Abs(ScriptArgs.Number(x)) > 1):
+                return "stick takes x and y from -1 to 1";
+            case "pad":
+                return PadProblem(args);
             case "net" when args[0] is not ("on" or "off" or "real"):
                 return "net takes on, off or real";
             case "expect" or "until":
@@ -129,6 +135,18 @@ public sealed class Script
                 return kind.Accepts(args.Skip(1).ToList()) ? null : $"{verb} {kind.Usage}";
         }
         return null;
+    }
+
+    /// <summary>pad BUTTON, pad hold BUTTON, pad release BUTTON, pad name "NAME".</summary>
+    private static string? PadProblem(List<string> args)
+    {
+        if (args.Count == 1) return PadNames.TryParse(args[0], out _) ? null : $"unknown pad button \"{args[0]}\" (known: {PadNames.Known})";
+        return args[0] switch
+        {
+            "hold" or "release" => PadNames.TryParse(args[1], out _) ? null : $"unknown pad button \"{args[1]}\" (known: {PadNames.Known})",
+            "name" => null,
+            _ => "pad takes a button, or hold, release or name and its argument",
+        };
     }
 
     private static string StripComment(string line)

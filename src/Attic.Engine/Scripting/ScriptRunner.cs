@@ -124,6 +124,11 @@ public sealed class ScriptRunner
             case "release":
                 Runtime.Input.SetHeld(KeyOf(a[0]), cmd.Verb == "hold");
                 return true;
+            case "pad":
+                return Pad(a);
+            case "stick":
+                Runtime.Input.SetStick(new Vector2(Num(a[0]), Num(a[1])));
+                return true;
             case "close":
                 _host.CloseRequested();
                 return true;
@@ -191,8 +196,24 @@ public sealed class ScriptRunner
         return true;
     }
 
-    /// <summary>What a person does with a hand: a tap, a drag, a wheel turn, a key or button pressed, the close button.</summary>
-    private static bool IsInput(string verb) => verb is "tap" or "drag" or "wheel" or "key" or "hold" or "close";
+    /// <summary>A pad's button pressed, held or let go, or the pad's name (as a pad of that make would report it).</summary>
+    private bool Pad(IReadOnlyList<string> a)
+    {
+        if (a.Count == 2 && a[0] == "name")
+        {
+            Runtime.Input.PadName = a[1];
+            return false;
+        }
+        if (a.Count == 1) Runtime.Input.PadDown(ButtonOf(a[0]));
+        else Runtime.Input.PadHeld(ButtonOf(a[1]), a[0] == "hold");
+        return true;
+    }
+
+    /// <summary>What a person does with a hand: a tap, a drag, a wheel turn, a key or button pressed, the stick, the close button.</summary>
+    private static bool IsInput(string verb) => verb is "tap" or "drag" or "wheel" or "key" or "hold" or "close" or "pad" or "stick";
+
+    private static PadButton ButtonOf(string name) =>
+        PadNames.TryParse(name, out var b) ? b : throw new InvalidOperationException($"unknown pad button \"{name}\" (known: {PadNames.Known})");
 
     private static Key KeyOf(string name) =>
         KeyNames.TryParse(name, out var key) ? key : throw new InvalidOperationException($"unknown key \"{name}\" (known: {KeyNames.Known})");

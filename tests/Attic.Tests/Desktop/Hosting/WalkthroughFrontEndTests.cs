@@ -1,3 +1,4 @@
+using Attic.Tests.Game.Walkthroughs;
 using Attic.Tests.Support;
 
 namespace Attic.Tests.Desktop.Hosting;
@@ -31,13 +32,36 @@ public sealed class WalkthroughFrontEndTests : IDisposable
         Assert.True(code == 0, err);
     }
 
-    /// <summary>The start of a new game, the ending's walkthrough, and the ending it must reach.</summary>
-    private string Compose(int ending)
+    /// <summary>Ending 2 with a pad alone in the room (the stick, A, B, Start), the same script in the window and headless.</summary>
+    [Fact]
+    public void The_second_ending_plays_through_by_pad_headless()
     {
-        var walk = Path.Combine(Paths.RepoRoot, "tests", "Attic.Tests", "Game", "Walkthroughs", $"ending{ending}.script");
-        var path = _program.PathOf($"walk{ending}.script");
-        File.WriteAllText(path, File.ReadAllText(Path.Combine(Paths.RepoRoot, "release", "new-game.script")) + "\n" + File.ReadAllText(walk) +
+        var (code, err) = HeadlessProgram.Run(ComposePad(), _program.PathOf("data"), Paths.GameContent, "--offline", "--no-browser");
+        Assert.True(code == 0, err);
+    }
+
+    [DisplayFact]
+    public void The_second_ending_plays_through_by_pad_in_the_window()
+    {
+        var (code, err) = _program.Run(File.ReadAllText(ComposePad()), content: Paths.GameContent);
+        Assert.True(code == 0, err);
+    }
+
+    /// <summary>The start of a new game, the ending's walkthrough, and the ending it must reach.</summary>
+    private string Compose(int ending) =>
+        Write($"walk{ending}.script", File.ReadAllText(Path.Combine(Paths.RepoRoot, "tests", "Attic.Tests", "Game", "Walkthroughs", $"ending{ending}.script")), ending);
+
+    private string ComposePad() => Write("walk2.pad.script", PadScript.Value, 2);
+
+    private string Write(string name, string walk, int ending)
+    {
+        var path = _program.PathOf(name);
+        File.WriteAllText(path, File.ReadAllText(Path.Combine(Paths.RepoRoot, "release", "new-game.script")) + "\n" + walk +
                                 $"\nexpect scene ending{ending}\nquit\n");
         return path;
     }
+
+    /// <summary>Written once for both runs, by playing it through the room.</summary>
+    private static readonly Lazy<string> PadScript = new(() =>
+        PadWalkthrough.Make(new RoomRun(), File.ReadAllText(KeyboardEndingTests.Walkthrough("ending2.script"))));
 }

@@ -50,6 +50,14 @@ public sealed class ScriptRunnerTests
     [InlineData("until shown", "s:1: until shown NAME")]
     [InlineData("until flags 3 on", "s:1: cannot wait until \"flags\" (known: scene")]
     [InlineData("until", "s:1: \"until\" takes 1 to 3 arguments")]
+    [InlineData("pad Jump", "s:1: unknown pad button \"Jump\" (known: A, B, Y")]
+    [InlineData("pad 2", "s:1: unknown pad button \"2\"")]
+    [InlineData("pad hold Z", "s:1: unknown pad button \"Z\"")]
+    [InlineData("pad press A", "s:1: pad takes a button, or hold, release or name")]
+    [InlineData("pad", "s:1: \"pad\" takes 1 to 2 arguments")]
+    [InlineData("stick 1", "s:1: \"stick\" takes 2 arguments")]
+    [InlineData("stick 0 up", "s:1: \"up\" is not a number")]
+    [InlineData("stick 1.5 0", "s:1: stick takes x and y from -1 to 1")]
     public void A_bad_script_is_refused_when_read_with_its_line(string text, string message)
     {
         var e = Assert.Throws<ScriptParseException>(() => GameProbes.Parse(text, "s"));
