@@ -10,4 +10,10 @@ namespace Attic.Engine;
 public interface IPreviewSource
 {
     void NextPlaces(Runtime runtime, IReadOnlyList<Button> buttonsOnScreen, List<PreviewMove> into);
+
+    /// <summary>
+    /// The places one more tap away: where the buttons of the places just told lead, those told left out. Prepared
+    /// after all that is one tap away, as far as the room for it goes.
+    /// </summary>
+    void PlacesBeyond(Runtime runtime, IReadOnlyList<PreviewMove> told, List<PreviewMove> into) { }
 }

@@ -23,6 +23,8 @@ public sealed class RoomLookahead : IPreviewSource
     private static readonly ConditionalWeakTable<MethodInfo, Destinations> ByOperation = new();
     private readonly ConditionalWeakTable<Button, Wiring> _wiring = new();
     private readonly HashSet<int> _told = new();
+    private readonly HashSet<int> _toldBeyond = new();
+    private readonly ConditionalWeakTable<GameObject, Dictionary<int, Button[]>> _viewButtons = new();
 
     public void NextPlaces(Runtime runtime, IReadOnlyList<Button> buttonsOnScreen, List<PreviewMove> into)
     {
@@ -38,6 +40,46 @@ public sealed class RoomLookahead : IPreviewSource
             if (closeups == null) continue;
             for (var c = 0; c < places.Closeups.Length; c++)
                 if (_told.Add(-1 - places.Closeups[c])) into.Add(new PreviewMove(closeups, new Vector3(RoomMap.PictureX(places.Closeups[c]), 0f, 0f)));
+        }
+    }
+
+    public void PlacesBeyond(Runtime runtime, IReadOnlyList<PreviewMove> told, List<PreviewMove> into)
+    {
+        var strip = runtime.FindObjectAny(StripName);
+        if (strip == null) return;
+        _toldBeyond.Clear();
+        for (var i = 0; i < told.Count; i++)
+            if (told[i].Target == strip) _toldBeyond.Add(RoomMap.ViewAt(told[i].Position.X));
+        _toldBeyond.Add(RoomMap.ViewAt(strip.LocalPosition.X)); // the view on screen
+        for (var i = 0; i < told.Count; i++)
+        {
+            if (told[i].Target != strip) continue;
+            var buttons = ButtonsOfView(strip, RoomMap.ViewAt(told[i].Position.X));
+            for (var b = 0; b < buttons.Length; b++)
+            {
+                var button = buttons[b];
+                if (!button.enabled || !button.interactable || !button.gameObject.ActiveInHierarchy) continue;
+                var views = PlacesOfCached(button).Views;
+                for (var v = 0; v < views.Length; v++)
+                    if (_toldBeyond.Add(views[v])) into.Add(new PreviewMove(strip, new Vector3(StripX(views[v]), 0f, 0f)));
+            }
+        }
+    }
+
+    /// <summary>The buttons drawn in a view of the strip (its hotspots), found once per view.</summary>
+    private Button[] ButtonsOfView(GameObject strip, int view)
+    {
+        var byView = _viewButtons.GetOrCreateValue(strip);
+        if (byView.TryGetValue(view, out var known)) return known;
+        var found = new List<Button>();
+        if (strip.Find("V" + view.ToString("000", System.Globalization.CultureInfo.InvariantCulture)) is { } o) Collect(o, found);
+        return byView[view] = found.ToArray();
+
+        static void Collect(GameObject o, List<Button> into)
+        {
+            foreach (var c in o.Components)
+                if (c is Button b) into.Add(b);
+            foreach (var child in o.Children) Collect(child, into);
         }
     }
 

@@ -37,6 +37,8 @@ internal sealed class Prefetcher
     private readonly List<NextPicture> _nextPictures = new();
     // Lists are kept per moved object and emptied on each look, so that looking again allocates nothing.
     private readonly Dictionary<GameObject, List<Vector2>> _shifts = new();
+    private readonly List<PreviewMove> _movesBeyond = new();
+    private readonly Dictionary<GameObject, List<Vector2>> _shiftsBeyond = new(); // two taps away
     private ScenePreview? _nextScene;
     private long _presses;
     private bool _resting;
@@ -206,23 +208,25 @@ internal sealed class Prefetcher
         _buttonsOnCanvas.Clear();
         _nextPictures.Clear();
         foreach (var list in _shifts.Values) list.Clear();
-        if (sceneChanged) _shifts.Clear(); // do not hold on to a scene that is gone
+        foreach (var list in _shiftsBeyond.Values) list.Clear();
+        if (sceneChanged)
+        {
+            // Do not hold on to a scene that is gone.
+            _shifts.Clear();
+            _shiftsBeyond.Clear();
+        }
         var roots = _runtime.Roots;
         for (var i = 0; i < roots.Count; i++) FindButtons(roots[i], _runtime.Canvas.Center, 0);
         if (_preview != null)
         {
             _moves.Clear();
             _preview.NextPlaces(_runtime, _buttonsOnCanvas, _moves);
-            for (var i = 0; i < _moves.Count; i++)
-            {
-                var move = _moves[i];
-                var shift = new Vector2(move.Position.X - move.Target.LocalPosition.X, move.Position.Y - move.Target.LocalPosition.Y);
-                if (shift == Vector2.Zero) continue;
-                if (!_shifts.TryGetValue(move.Target, out var list)) _shifts[move.Target] = list = new List<Vector2>();
-                list.Add(shift);
-            }
+            AddShifts(_moves, _shifts);
+            _movesBeyond.Clear();
+            _preview.PlacesBeyond(_runtime, _moves, _movesBeyond);
+            AddShifts(_movesBeyond, _shiftsBeyond);
         }
-        for (var i = 0; i < roots.Count; i++) Collect(roots[i], _runtime.Canvas.Center, 0, true, null);
+        for (var i = 0; i < roots.Count; i++) Collect(roots[i], _runtime.Canvas.Center, 0, true, null, null);
         // Ties keep the scene's order, so that one look's order is the next one's and the cache keeps the same textures.
         for (var i = 0; i < _candidates.Count; i++) _candidates[i] = _candidates[i] with { Order = i };
         // Urgency compared as a number: an enum's CompareTo boxes both sides, thousands of times a look.
@@ -248,12 +252,26 @@ internal sealed class Prefetcher
         for (var i = 0; i < children.Count; i++) FindButtons(children[i], centre, rotation);
     }
 
+    private static void AddShifts(List<PreviewMove> moves, Dictionary<GameObject, List<Vector2>> into)
+    {
+        for (var i = 0; i < moves.Count; i++)
+        {
+            var move = moves[i];
+            var shift = new Vector2(move.Position.X - move.Target.LocalPosition.X, move.Position.Y - move.Target.LocalPosition.Y);
+            if (shift == Vector2.Zero) continue;
+            if (!into.TryGetValue(move.Target, out var list)) into[move.Target] = list = new List<Vector2>();
+            list.Add(shift);
+        }
+    }
+
     /// <param name="shifts">The moves a tap would make of the nearest moved object above (or this one).</param>
-    private void Collect(GameObject o, Vector2 parentCentre, float parentRotation, bool shownChain, List<Vector2>? shifts)
+    /// <param name="beyond">The same two taps away.</param>
+    private void Collect(GameObject o, Vector2 parentCentre, float parentRotation, bool shownChain, List<Vector2>? shifts, List<Vector2>? beyond)
     {
         if (o.IsDestroyed) return;
         var shown = shownChain && o.ActiveSelf;
         if (_shifts.TryGetValue(o, out var own) && own.Count > 0) shifts = own;
+        if (_shiftsBeyond.TryGetValue(o, out var far) && far.Count > 0) beyond = far;
         var (centre, rotation) = Place(o, parentCentre, parentRotation);
         var rect = RectF.FromCenter(centre, o.Size);
         if (o.Components.Count > 0 && rect.Width > 0 && rect.Height > 0)
@@ -262,12 +280,14 @@ internal sealed class Prefetcher
             Urgency? urgency = distance == 0 ? (shown ? (_withShown ? Urgency.Now : null) : Urgency.Soon) : distance < NearDistance ? Urgency.Soon : Urgency.Later;
             // Where a tap on screen leads comes first of all that is likely next, before hidden windows and neighbours.
             if (urgency is Urgency.Soon or Urgency.Later && shifts != null && ReachedByShift(rect, shifts)) (urgency, distance) = (Urgency.Soon, -1);
+            // Two taps away: after all that is likely next, before the rest of the scene, as far as the room goes.
+            else if (urgency is Urgency.Later && beyond != null && ReachedByShift(rect, beyond)) (urgency, distance) = (Urgency.Soon, NearDistance);
             if (urgency is { } u) AddComponents(o, rect, u, distance);
             else AddSwitchedOff(o, rect); // drawn as it is; a picture switched off on it may come on
             if (_nextPictures.Count > 0) AddNextPictures(o, rect, urgency is null or Urgency.Now ? Urgency.Soon : urgency.Value, distance);
         }
         var children = o.Children;
-        for (var i = 0; i < children.Count; i++) Collect(children[i], centre, rotation, shown, shifts);
+        for (var i = 0; i < children.Count; i++) Collect(children[i], centre, rotation, shown, shifts, beyond);
     }
 
     private bool ReachedByShift(RectF rect, List<Vector2> shifts)
@@ -289,6 +309,7 @@ internal sealed class Prefetcher
             if (c is Image { picture: { } p }) _candidates.Add(new Candidate(urgency, distance, w, h) { Picture = p });
             else if (c is Image { picture: null } plain && plain.color.A > 0 && MathF.Round(plain.cornerRadius * _scale) >= 1)
                 _candidates.Add(new Candidate(urgency, distance, w, h) { Mask = Painter.RoundedMask(w, h, plain.cornerRadius * _scale) });
+            else if (c is Dropdown d) _candidates.Add(new Candidate(urgency, distance, w, h) { Mask = WidgetPainter.CaptionMark(d, rect.Height * _scale) });
             else if (c is Text t && !string.IsNullOrEmpty(t.text)) _candidates.Add(new Candidate(urgency, distance, w, h) { Label = t });
         }
     }

@@ -39,10 +39,23 @@ internal sealed class WidgetPainter
     /// <summary>The chevron at the caption's right end that says "this opens".</summary>
     public void DrawCaptionMark(Dropdown d, RectF dst)
     {
-        var h = Math.Min(dst.Height * 0.22f, 40f * dst.Height / Math.Max(1, d.gameObject.Size.Y));
-        var w = h * 1.7f;
+        var (w, h) = CaptionMarkSize(d, dst.Height);
         var box = new RectF(dst.Right - w - dst.Height * 0.3f, dst.Center.Y - h / 2, w, h);
         _painter.DrawMask(MaskRasterizer.Chevron, box, d.captionText?.color ?? Palette.Ink);
+    }
+
+    /// <summary>The chevron's size for a caption that many window pixels high.</summary>
+    public static (float Width, float Height) CaptionMarkSize(Dropdown d, float height)
+    {
+        var h = Math.Min(height * 0.22f, 40f * height / Math.Max(1, d.gameObject.Size.Y));
+        return (h * 1.7f, h);
+    }
+
+    /// <summary>The chevron's mask for a caption that many window pixels high.</summary>
+    public static RasterKey CaptionMark(Dropdown d, float height)
+    {
+        var (w, h) = CaptionMarkSize(d, height);
+        return new RasterKey(RasterKind.Mask, MaskRasterizer.Chevron, Painter.PixelSize(w), Painter.PixelSize(h));
     }
 
     /// <summary>The open list, over everything: its entries (picture and text), the chosen and the hovered one, and a scroll bar.</summary>

@@ -136,7 +136,8 @@ public sealed class PrefetcherTests : IDisposable
               { "name": "Probe", "components": [ { "type": "DigitProbe", "dial": "Dial", "next": "art/panel.svg" } ] },
               { "name": "Dial", "size": [177, 244], "components": [ { "type": "Image", "picture": "art/backdrop.svg" } ] },
               { "name": "Dialog", "active": false, "size": [900, 700], "children": [
-                { "name": "Plate", "size": [400, 100], "components": [ { "type": "Image", "color": "#6b4226", "cornerRadius": 12 } ] } ] }
+                { "name": "Plate", "size": [400, 100], "components": [ { "type": "Image", "color": "#6b4226", "cornerRadius": 12 } ] },
+                { "name": "Choice", "pos": [0, 200], "size": [400, 80], "components": [ { "type": "Dropdown" } ] } ] }
             ] }
             """, "scenes/next.json", "next");
         game.Frames();
@@ -147,8 +148,27 @@ public sealed class PrefetcherTests : IDisposable
 
         Assert.Equal(Urgency.Soon, UrgencyOf(cache, new RasterKey(RasterKind.Svg, "art/panel.svg", 354, 488)));
         Assert.Equal(Urgency.Soon, UrgencyOf(cache, Painter.RoundedMask(800, 200, 24)));
+        Assert.Equal(Urgency.Soon, UrgencyOf(cache, WidgetPainter.CaptionMark(game.Get<Attic.Engine.Widgets.Dropdown>("Choice"), 160))); // its chevron
         Assert.False(cache.TryPeek(new RasterKey(RasterKind.Svg, "art/backdrop.svg", 354, 488), out _)); // on screen: drawing asks for it
     }
+
+    [Fact]
+    public void Views_two_taps_away_come_after_all_that_is_likely_next_and_before_the_rest()
+    {
+        var (game, cache, _) = Open();
+        game.Runtime.Services.Add<IPreviewSource>(new TwoTapProbe());
+        var texts = new TextRenderer(cache, new Painter(cache), new SceneTextMemory(), new MemoryLog());
+        var prefetcher = new Prefetcher(game.Runtime, new PictureCache(cache), texts);
+        prefetcher.Update(0, 1f, sceneChanged: true);
+        prefetcher.Finish();
+
+        Assert.Equal(Urgency.Soon, UrgencyOf(cache, View(1602))); // one tap away
+        Assert.Equal(Urgency.Soon, UrgencyOf(cache, View(1603))); // two taps away, Later without
+        Assert.True(RankOf(cache, View(1603)) > RankOf(cache, View(1601)), "two taps away came before a neighbour");
+        Assert.True(RankOf(cache, View(1603)) > RankOf(cache, new RasterKey(RasterKind.Svg, "art/panel.svg", 900, 700)), "before a hidden window");
+    }
+
+    private static int RankOf(RasterCache cache, RasterKey key) => cache.TryPeek(key, out var e) ? e.Rank : throw new InvalidOperationException($"{key} was not prepared");
 
     /// <summary>The scene above in the fixture's game, through its first frame, and a prefetcher over a cache of its own.</summary>
     private (TestGame Game, RasterCache Cache, Prefetcher Prefetcher) Open()

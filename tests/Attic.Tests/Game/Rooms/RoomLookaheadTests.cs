@@ -68,6 +68,25 @@ public sealed class RoomLookaheadTests
     }
 
     [Fact]
+    public void Beyond_the_places_told_come_the_places_their_hotspots_lead_to_each_once()
+    {
+        var game = new TestGame().Boot("room1");
+        var look = new RoomLookahead();
+        var told = new List<PreviewMove>();
+        look.NextPlaces(game.Runtime, [game.Get<Button>("a_v001_left")], told);
+        var beyond = new List<PreviewMove>();
+        look.PlacesBeyond(game.Runtime, told, beyond);
+
+        var views = beyond.Select(m => RoomMap.ViewAt(m.Position.X)).ToList();
+        Assert.Contains(58, views); // the sofa in view 6, whichever branch
+        Assert.Contains(65, views);
+        Assert.DoesNotContain(6, views); // told already
+        Assert.DoesNotContain(1, views); // on screen
+        Assert.Equal(views.Distinct().Count(), views.Count);
+        Assert.All(beyond, m => Assert.Same(game.Object(RoomMap.PanelRooms), m.Target));
+    }
+
+    [Fact]
     public void A_scene_without_the_room_strip_has_no_places_to_tell()
     {
         var (game, buttons) = Room(Scene.Replace("\"PanelRooms\", \"pos\"", "\"Elsewhere\", \"pos\"").Replace("\"PanelRooms\": \"PanelRooms\"", "\"PanelRooms\": \"Elsewhere\""));
