@@ -90,7 +90,7 @@ public static partial class RoomBook
 
         // the sofa
         var sofa = Camera.On(Couch.Map(new Box(0, 0, 390, 200)), 0.92f);
-        V(58, "The sofa: something between the cushions", sofa, new State(Remote: true)).Back(6)
+        V(58, "The sofa: something between the cushions", sofa, new State(Remote: true)).Back(6).Before(GameFlags.RemoteTaken)
             .Spot("remote", At(sofa, Couch, Sofa.Remote), "the television remote", Ops.Moves(nameof(Moves.Item7get1orla)))
             .Go("cushion", At(sofa, Couch, Sofa.Cushion), 57, "the cushion");
         V(65, "The sofa", sofa).Back(6)
