@@ -169,6 +169,7 @@ public sealed class CaptionTests
 
     [Theory]
     [InlineData("h_v069_padlock", 69, "Padlocked. The window will not open.")]
+    [InlineData("h_v107_padlock", 107, "Padlocked. The window will not open.")]
     [InlineData("h_v080_socket", 80, "A gear is missing here.")]
     [InlineData("h_v092_paper", 92, "A folded paper: a gear, drawn in the master's hand.")]
     [InlineData("h_v094_cane", 94, "An umbrella, and the master's cane with an owl's head.")]

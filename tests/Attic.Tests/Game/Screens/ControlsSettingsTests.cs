@@ -76,6 +76,15 @@ public sealed class ControlsSettingsTests : IDisposable
         Assert.True(Reread() is { OutlineToggle: false, Controls.Count: 0 });
     }
 
+    [Theory]
+    [InlineData("Xbox Wireless Controller", "F   ·   A")]
+    [InlineData("DualSense Wireless Controller", "F   ·   Cross")]
+    public void The_page_names_the_pad_s_buttons_by_its_marks(string pad, string tap)
+    {
+        _run.Game.Play($"pad name \"{pad}\"\n" + OpenPage);
+        Assert.Equal(tap, _run.Game.Object("Control_PointerTap").Find("Value")!.GetComponent<Text>()!.text);
+    }
+
     [Fact]
     public void The_how_to_s_keys_and_the_slot_digits_show_the_player_s_keys()
     {
