@@ -224,11 +224,15 @@ public sealed class WindowInputTests : IDisposable
     public void In_the_room_with_unsaved_progress_the_close_button_asks_and_a_second_one_quits()
     {
         ConsentGiven();
-        // The new game's story and how-to-play pages are closed: flags 147 and 148 are progress the save lacks.
+        // The remote taken from the sofa is progress the save lacks (closing the first windows is not).
         // The driver goes by the game's word, the script by what the game shows.
         var late = _program.PathOf("late.png");
         var (code, err) = _program.RunDriven($"""
             {IntoTheRoom}
+            tap a_v001_left
+            tap h_v006_sofa
+            tap h_v058_remote
+            expect flag 88 on
             expect hidden End1
             log ready-to-close
             until shown End1
