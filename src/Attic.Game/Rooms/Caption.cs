@@ -7,7 +7,7 @@ namespace Attic.Game.Rooms;
 
 /// <summary>
 /// What a hotspot says when a tap on it does nothing else (no view, close-up, flag or sound but a refusal
-/// changes): "Locked.", "Too dark to see anything." The texts live in <see cref="CaptionBoard"/> under the id
+/// changes): "Locked.", "It won't budge." The texts live in <see cref="CaptionBoard"/> under the id
 /// given here. Once <see cref="doneFlag"/> is set, <see cref="doneText"/> is said instead (a spot already served).
 /// <see cref="alsoRefusals"/> names sounds that say no at this spot only (a torch's switch that clicks and stays dark).
 /// </summary>

@@ -46,7 +46,7 @@ public sealed class MoveAboutItems : CloseupPictures
     {
         var f = Flags();
         if (f == null) return;
-        if (f[GameFlags.Selected(4)] && f[GameFlags.FuseTaken]) ITEM4_1();
+        if (f[GameFlags.Selected(4)] && f[GameFlags.CrankTaken]) ITEM4_1();
     }
 
     [OpensCloseup(5, 1)]

@@ -108,7 +108,7 @@ public sealed partial class Moves
     {
         var f = Flags();
         if (f == null) return;
-        if (f[GameFlags.FuseInPlace]) STAGE035();
+        if (f[GameFlags.PowerOn]) STAGE035();
         else STAGE033();
     }
 

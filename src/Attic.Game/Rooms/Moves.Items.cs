@@ -171,7 +171,7 @@ public sealed partial class Moves
         STAGE084();
     }
 
-    // ---- item 4: the fuse ----
+    // ---- item 4: the crank, which switches the fuse box on and stays in the bar ----
 
     [LeadsTo(29), OpensCloseup(4, 1)]
     public void Item4get1orla()
@@ -179,7 +179,7 @@ public sealed partial class Moves
         var f = Flags();
         if (f == null) return;
         f[GameFlags.Obtained(4)] = true;
-        f[GameFlags.FuseTaken] = true;
+        f[GameFlags.CrankTaken] = true;
         if (!Sound(Sounds.ItemObtained)) return;
         ITEM4_1();
         STAGE029();
@@ -190,8 +190,8 @@ public sealed partial class Moves
     {
         var f = Flags();
         if (f == null) return;
-        if (!(f[GameFlags.Selected(4)] && f[GameFlags.FuseTaken])) return;
-        f[GameFlags.FuseInPlace] = true;
+        if (!(f[GameFlags.Selected(4)] && f[GameFlags.CrankTaken])) return;
+        f[GameFlags.PowerOn] = true;
         STAGE035();
         if (!Sound(Sounds.TorchSwitch)) return;
         Sound(Sounds.LatchOpens);
@@ -385,7 +385,7 @@ public sealed partial class Moves
         STAGE073();
     }
 
-    /// <summary>Lights the place under the bench in its present state: with the fuse (before it is taken) or without.</summary>
+    /// <summary>Lights the place under the bench in its present state: with the crank (before it is taken) or without.</summary>
     [UsesItem(10), LeadsTo(29, 28)]
     public void Item10use1orla()
     {
@@ -393,7 +393,7 @@ public sealed partial class Moves
         if (f == null) return;
         if (!(f[GameFlags.Selected(10)] && f[GameFlags.TorchTaken] && f[GameFlags.TorchOn])) return;
         if (!Sound(Sounds.TorchSwitch)) return;
-        if (f[GameFlags.FuseTaken]) STAGE029();
+        if (f[GameFlags.CrankTaken]) STAGE029();
         else STAGE028();
     }
 

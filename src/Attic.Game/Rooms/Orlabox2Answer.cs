@@ -25,7 +25,7 @@ public sealed class Orlabox2Answer : DialLock
         {
             var fm = FlagManager.Instance;
             if (fm == null) return;
-            if (fm.flags[GameFlags.FuseInPlace])
+            if (fm.flags[GameFlags.PowerOn])
             {
                 if (!RoomSound.Play(Sounds.Success)) return;
                 STAGE078();

@@ -5,7 +5,7 @@ namespace Attic.Game.Screens;
 
 /// <summary>
 /// What a hint page's step achieves, written in the scene with the flags' names: "OwlHandedOver + CatHandedOver"
-/// is reached when both are set, "TorchOn | FuseTaken" when either is. Written with flags that stay set once the
+/// is reached when both are set, "TorchOn | CrankTaken" when either is. Written with flags that stay set once the
 /// step is done, so a later detour (the torch switched off again) does not send the player back a page.
 /// An empty goal is never reached (the last step ends the game); read as where a step begins, it always holds.
 /// </summary>

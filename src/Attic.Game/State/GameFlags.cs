@@ -26,7 +26,7 @@ public static class GameFlags
     public const int OilCanFull = 82;            // item 2 in its second form, full
     public const int GearTaken = 83;             // item 3 taken
     public const int GearPolished = 84;          // item 3 in its second form, polished
-    public const int FuseTaken = 85;             // item 4 taken
+    public const int CrankTaken = 85;            // item 4 taken
     public const int OwlTaken = 86;              // item 5 taken
     public const int CatTaken = 87;              // item 6 taken
     public const int RemoteTaken = 88;           // item 7 taken
@@ -43,7 +43,7 @@ public static class GameFlags
     public const int CatHandedOver = 112;        // item 6 handed over
     public const int OwlHandedOver = 113;        // item 5 handed over
     public const int DominoesFallen = 114;       // animation 3, the domino run, has played
-    public const int FuseInPlace = 118;          // item 4 used at its place
+    public const int PowerOn = 118;              // item 4 used at its place: the fuse box switched on
     public const int OrreryOpened = 119;         // animation 4, the orrery, has played
     public const int BlankInCutter = 121;        // item 1 handed over at the key-cutting machine
     public const int CurtainsOpened = 122;       // animation 5, the curtains, has played

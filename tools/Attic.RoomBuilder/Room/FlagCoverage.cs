@@ -37,7 +37,9 @@ public static class FlagCoverage
         List<string> problems, List<Sighting> seen)
     {
         static int? Follows(Overlay o) => o.Flag ?? o.KesiFlag;
-        foreach (var m in marks)
+        // a thing drawn over again in the same picture (a shut door over the open base) shows as drawn last
+        var shown = marks.Where((m, i) => !marks.Skip(i + 1).Any(later => later.Flag == m.Flag && Covers(later.At, m.At))).ToList();
+        foreach (var m in shown)
         {
             seen.Add(new Sighting(picture, m.Flag));
             if (m.After ? onlyAfter.Contains(m.Flag) : onlyBefore.Contains(m.Flag)) continue;
@@ -48,7 +50,7 @@ public static class FlagCoverage
                 ? $"{where} draws the thing flag {m.Flag} changes in its after-state, but is not shown only after the flag"
                 : $"{where} draws the thing flag {m.Flag} changes at {m.At} and ignores the flag: lay a picture over it that follows the flag");
         }
-        var inBase = marks.Select(m => m.Flag).ToHashSet();
+        var inBase = shown.Select(m => m.Flag).ToHashSet();
         for (var i = 0; i < overlays.Count; i++)
         {
             var o = overlays[i];

@@ -21,7 +21,7 @@ public static partial class RoomBook
         {
             v.Follow(GameFlags.CurtainsOpened, "Curtains", at(Window.Map(NightWindow.Whole)), look(new State(Curtains: 2)));
             v.Follow(GameFlags.KeyCut, "Drawer", at(Bench.Map(Workbench.DrawerOpen.Grow(12))), look(new State(Drawer: Workbench.DrawerState.OpenEmpty, Drums: DrawerCode)));
-            v.Follow(GameFlags.FuseInPlace, "Power", at(Fuses.Map(FuseBox.LampGlow)), look(new State(Box: FuseBox.State.Powered)));
+            v.Follow(GameFlags.PowerOn, "Power", at(Fuses.Map(FuseBox.LampGlow)), look(new State(Box: FuseBox.State.Powered)));
             v.Follow(GameFlags.BlankInCutter, "Display", at(Machine.Map(KeyMachine.Display.Grow(6))), look(new State(Display: DrawerCode)));
         }
 
@@ -90,10 +90,10 @@ public static partial class RoomBook
             .Spot("lid", At(fuse, Fuses, FuseBox.Lid), "open the lid", Ops.Moves(nameof(Moves.Idou09orla)))
             .Go("plate", At(fuse, Fuses, FuseBox.Plate), 105, "the enamel plate");
         Remember(plan[34], s => Look(fuse, s), fuse.Map);
-        V(33, "The fuse box open: one socket is empty", fuse, new State(Box: FuseBox.State.OpenEmpty)).Back(2).Before(GameFlags.FuseInPlace)
-            .Spot("socket", At(fuse, Fuses, FuseBox.Socket), "the empty socket", Ops.Moves(nameof(Moves.Item4use1orla)));
-        V(35, "The fuse in place, the power lamp lit", fuse, new State(Box: FuseBox.State.Fused)).Back(2).After(GameFlags.FuseInPlace);
-        V(105, "The enamel plate: the fuse powers the safe", Camera.On(Fuses.Map(FuseBox.Plate), 0.75f)).Back(34);
+        V(33, "The fuse box open: two fuses, and the main switch off, its square shaft bare", fuse, new State(Box: FuseBox.State.Open)).Back(2).Before(GameFlags.PowerOn)
+            .Spot("shaft", At(fuse, Fuses, FuseBox.Switch), "the main switch's bare shaft: the crank turns it", Ops.Moves(nameof(Moves.Item4use1orla)));
+        V(35, "The main switch turned on, the power lamp lit; the crank is back in hand", fuse, new State(Box: FuseBox.State.SwitchedOn)).Back(2).After(GameFlags.PowerOn);
+        V(105, "The enamel plate: the crank, turned in the box, powers the safe", Camera.On(Fuses.Map(FuseBox.Plate), 0.75f)).Back(34);
 
         var window = Camera.On(new Box(70, 130, 440, 390), 0.95f);
         V(69, "The window, its heavy curtains shut", window).Back(2).Before(GameFlags.CurtainsOpened)
@@ -124,22 +124,31 @@ public static partial class RoomBook
 
         var under = new Camera(900, 606, 3.6f);
         Action<Canvas> W(State s) => c => EastWall.Draw(c, s);
-        var darkHint = At(under, Bench, Workbench.Fuse);
-        plan.Add(new View(27, "Under the bench: pitch dark", Scenery.Dark(under, W(new State(Fuse: true)), darkHint))).Back(2)
+        var darkHint = At(under, Bench, Workbench.Crank);
+        // in the dark only the crank's glint shows of it, and the glint goes once it is taken
+        var glint = (darkHint.CenterX, darkHint.CenterY);
+        var glintArea = Box.Centered(glint.Item1, glint.Item2, 140, 140);
+        Action<Canvas> Dark(State s, bool glints) => c =>
+        {
+            Scenery.Dark(under, W(s), glints ? glint : null)(c);
+            c.Mark(GameFlags.CrankTaken, !glints, glintArea);
+        };
+        plan.Add(new View(27, "Under the bench: pitch dark, something glints", Dark(new State(), true))).Back(2)
             .Spot("dark", new Box(200, 120, 1200, 620), "the darkness: shine the lit torch here", Ops.Moves(nameof(Moves.Item10use1orla)));
-        plan.Add(new View(28, "Under the bench in the torchlight: a fuse", Scenery.Torchlit(under, W(new State(Fuse: true, UnderLit: true)), 760, 520, 560))).Back(2).Before(GameFlags.FuseTaken)
-            .Spot("fuse", At(under, Bench, Workbench.Fuse), "the fuse", Ops.Moves(nameof(Moves.Item4get1orla)));
-        plan.Add(new View(29, "Under the bench in the torchlight", Scenery.Torchlit(under, W(new State(UnderLit: true)), 980, 500, 560))).Back(2).After(GameFlags.FuseTaken)
+        plan.Add(new View(28, "Under the bench in the torchlight: a brass crank", Scenery.Torchlit(under, W(new State(Crank: true, UnderLit: true)), 760, 520, 560))).Back(2).Before(GameFlags.CrankTaken)
+            .Spot("crank", At(under, Bench, Workbench.Crank), "the crank", Ops.Moves(nameof(Moves.Item4get1orla)));
+        plan.Add(new View(29, "Under the bench in the torchlight", Scenery.Torchlit(under, W(new State(UnderLit: true)), 980, 500, 560))).Back(2).After(GameFlags.CrankTaken)
             .Go("crate", At(under, Bench, Workbench.Crate), 30, "the crate of clock parts");
-        // the drawer's front shows at the top of the views under the bench
-        Remember(plan[27], s => Scenery.Dark(under, W(s with { Fuse = true }), darkHint), under.Map);
-        // once the fuse is taken there is nothing left to glint in the dark
-        plan[27].Follow(GameFlags.FuseTaken, "Fuse", darkHint.Grow(darkHint.W), Scenery.Dark(under, W(new State()), Box.Centered(darkHint.CenterX, darkHint.CenterY, 0, 0)));
-        Remember(plan[28], s => Scenery.Torchlit(under, W(s with { Fuse = true, UnderLit = true }), 760, 520, 560), under.Map);
+        // the drawer's front shows at the top of the views under the bench; in the dark a change blurs beyond its
+        // edge, so its picture reaches as far
+        Remember(plan[27], s => Dark(s, true), b => under.Map(b).Grow(Scenery.BlurReach));
+        // laid last, so where it meets the open drawer's picture the glint still goes
+        plan[27].Follow(GameFlags.CrankTaken, "Crank", glintArea, Dark(new State(), false));
+        Remember(plan[28], s => Scenery.Torchlit(under, W(s with { Crank = true, UnderLit = true }), 760, 520, 560), under.Map);
         Remember(plan[29], s => Scenery.Torchlit(under, W(s with { UnderLit = true }), 980, 500, 560), under.Map);
         // a little above the crate's box, so the heap over its rim shows too
         var crate = Camera.On(Bench.Map(new Box(496, 266, 128, 88)), 0.92f);
-        plan.Add(new View(30, "A crate of old clock parts", Scenery.Torchlit(crate, W(new State(UnderLit: true)), 800, 420, 700))).Back(29).After(GameFlags.FuseTaken);
+        plan.Add(new View(30, "A crate of old clock parts", Scenery.Torchlit(crate, W(new State(UnderLit: true)), 800, 420, 700))).Back(29).After(GameFlags.CrankTaken);
         Remember(plan[30], s => Scenery.Torchlit(crate, W(s with { UnderLit = true }), 800, 420, 700), crate.Map);
     }
 }

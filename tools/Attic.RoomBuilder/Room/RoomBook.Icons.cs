@@ -33,7 +33,7 @@ public static partial class RoomBook
         gear.Covers.Add(I("Icon3_1", true, c => ItemArt.Gear(c, 12, 10, 96, true)));
         plan.Icons.Add(gear);
 
-        plan.Icons.Add(I("Item4", false, c => ItemArt.Fuse(c, 8, 10, 104)));
+        plan.Icons.Add(I("Item4", false, c => ItemArt.Crank(c, 8, 8, 104)));
         plan.Icons.Add(I("Item5", false, c => ItemArt.Owl(c, 14, 8, 92)));
         plan.Icons.Add(I("Item6", false, c => ItemArt.Cat(c, 14, 8, 92)));
         plan.Icons.Add(I("Item7", false, c => ItemArt.Remote(c, 10, 10, 100)));

@@ -58,20 +58,20 @@ public static partial class RoomBook
             c.Ellipse(450, 420, 150, 40, "none", "#7d5419", 4);
         }).Back(nameof(Moves.ITEM3_2));
 
-        // 4: the fuse
-        C(4, 1, "The fuse", c =>
+        // 4: the crank
+        C(4, 1, "The crank", c =>
         {
-            ItemArt.Fuse(c, 130, 110, 640);
-            Marks.Look(c, 195, 350);
-            Marks.Look(c, 450, 370);
-        }).Detail("cap", new Box(120, 310, 150, 240), nameof(Moves.ITEM4_2), "its brass cap")
-          .Detail("glass", new Box(300, 330, 300, 200), nameof(Moves.ITEM4_3), "the wire inside");
-        C(4, 2, "The fuse's cap: a lightning stamped on it", c =>
+            ItemArt.Crank(c, 130, 110, 640);
+            Marks.Look(c, 330, 700);
+            Marks.Look(c, 720, 150);
+        }).Detail("socket", new Box(150, 480, 240, 240), nameof(Moves.ITEM4_2), "its square socket")
+          .Detail("knob", new Box(560, 90, 240, 250), nameof(Moves.ITEM4_3), "the wooden knob");
+        C(4, 2, "The crank's socket: a lightning stamped beside the square hole", c =>
         {
-            Zoomed(c, ItemArt.Fuse, 16, 50, 1800);
-            c.Path(new D().M(470, 300).L(400, 450).L(460, 450).L(420, 580).L(520, 410).L(460, 410).L(500, 300).Z(), "none", Pal.BrassDark, 8);
+            Zoomed(c, ItemArt.Crank, 21, 75, 1800);
+            c.Path(new D().M(690, 200).L(640, 310).L(684, 310).L(654, 406).L(728, 280).L(684, 280).L(714, 200).Z(), "#7d5419", "#4a2e0a", 5, 0.85f);
         }).Back(nameof(Moves.ITEM4_1));
-        C(4, 3, "The fuse wire, whole", c => Zoomed(c, ItemArt.Fuse, 50, 50, 1700)).Back(nameof(Moves.ITEM4_1));
+        C(4, 3, "The crank's knob, worn smooth by the master's hand", c => Zoomed(c, ItemArt.Crank, 80, 16, 2000)).Back(nameof(Moves.ITEM4_1));
 
         // 5: the owl
         C(5, 1, "The owl figurine", c =>
@@ -168,13 +168,14 @@ public static partial class RoomBook
             .Spot("switch", new Box(290, 420, 120, 110), "the switch", Ops.Moves(nameof(Moves.Idou02orla)))
             .Spot("cap", new Box(110, 500, 110, 130), "unscrew the cap", Ops.Moves(nameof(Moves.Idou03orla)))
             .Detail("lens", new Box(680, 420, 130, 300), nameof(Moves.ITEM10_5), "the lens")
-            .Detail("engraving", new Box(420, 530, 210, 110), nameof(Moves.ITEM10_7), "the engraving")
+            .Detail("engraving", new Box(420, 530, 210, 110), nameof(Moves.ITEM10_7), "the charge glass and the engraving")
             .Detail("ring", new Box(50, 650, 110, 110), nameof(Moves.ITEM10_10), "the lanyard ring");
         C(10, 2, "The torch, switched on", c => TorchPicture(c, true))
             .Spot("switch", new Box(290, 420, 120, 110), "the switch", Ops.Moves(nameof(Moves.Idou04orla)))
             .Spot("cap", new Box(110, 500, 110, 130), "unscrew the cap", Ops.Moves(nameof(Moves.Idou03orla)))
             .Detail("lens", new Box(680, 420, 90, 300), nameof(Moves.ITEM10_6), "the lens")
-            .Detail("beam", new Box(780, 200, 96, 470), nameof(Moves.ITEM10_11), "where the beam falls");
+            .Detail("beam", new Box(780, 200, 96, 470), nameof(Moves.ITEM10_11), "where the beam falls")
+            .Detail("engraving", new Box(420, 530, 210, 110), nameof(Moves.ITEM10_7), "the charge glass and the engraving");
         C(10, 3, "The torch open: its tube empty", c =>
         {
             CloseupArt.TorchOpen(c, false);
@@ -206,12 +207,23 @@ public static partial class RoomBook
             c.Circle(450, 430, 250, c.Rad("lensLit", 0.5f, 0.5f, 0.6f, "0 #ffffff", "0.6 #fff6d0", "1 #ffd98a"));
             c.Path(Figures.OwlPath, "none", "#c8a060", 1.5f, extra: "transform=\"translate(330 300) scale(2.4)\" opacity=\"0.6\"");
         }).Back(nameof(Moves.ITEM10_2));
-        C(10, 7, "The engraving on the torch: a gear and a key", c =>
+        // how the torch works, told in pictures: the battery lights it, it stays lit with the battery out, the switch puts it out
+        C(10, 7, "The engraving beside the charge glass: lit with the battery, still lit without it, dark once switched off", c =>
         {
             c.Rect(60, 260, 780, 340, c.V("torchBodyZoom", "0 #f0c86a", "0.45 #c9973f", "1 #6e4915"), 60, Pal.BrassDark, 4);
-            c.Path(Shapes.Gear(330, 430, 90, 70, 12, 26), "none", "#6e4915", 6);
-            Shapes.Key(c, 440, 390, 300, 2);
-        }).Back(nameof(Moves.ITEM10_1));
+            const string Line = "#5e3f10";
+            using var middle = c.G(Canvas.T(-20, 75, 1.05f));
+            EngravedTorch(c, 110, 330, true);
+            EngravedBattery(c, 150, 430, false);
+            Arrow(c, 320, 400);
+            EngravedTorch(c, 370, 330, true);
+            EngravedBattery(c, 410, 450, true);
+            Arrow(c, 580, 400);
+            EngravedTorch(c, 630, 330, false);
+            // a finger pressing the switch
+            c.Stroke(new D().M(690, 300).L(690, 326).M(682, 316).L(690, 326).L(698, 316), Line, 5);
+            c.Rect(682, 300 - 40, 16, 36, "none", 8, Line, 4);
+        }).Back(nameof(Moves.ITEM10_1), $"{Ops.Viewer}.{nameof(MoveAboutItems.OpenItem10)}");
         C(10, 8, "Deep in the tube: the contact spring", c =>
         {
             c.Circle(450, 430, 320, "#140a04", Pal.BrassDark, 20);
@@ -259,6 +271,30 @@ public static partial class RoomBook
         Marks.Look(c, 730, 465);
         Marks.Look(c, 600, 600);
     }
+
+    /// <summary>A torch engraved in outline, 160 × 50, its charge glass filled and its beam drawn while lit.</summary>
+    private static void EngravedTorch(Canvas c, float x, float y, bool lit)
+    {
+        const string Line = "#5e3f10";
+        c.Rect(x, y + 12, 104, 26, "none", 8, Line, 4);
+        c.Path(new D().M(x + 104, y + 8).L(x + 130, y).L(x + 130, y + 50).L(x + 104, y + 42).Z(), "none", Line, 4);
+        c.Rect(x + 50, y + 6, 14, 6, Line, 2);
+        c.Circle(x + 84, y + 25, 7, lit ? Line : "none", Line, 3);
+        if (lit) c.Stroke(new D().M(x + 138, y + 10).L(x + 160, y - 2).M(x + 138, y + 25).L(x + 164, y + 25).M(x + 138, y + 40).L(x + 160, y + 52), Line, 4);
+    }
+
+    /// <summary>A battery engraved in outline, 70 × 30; gone, it is drawn apart from the torch with an arrow leading away.</summary>
+    private static void EngravedBattery(Canvas c, float x, float y, bool taken)
+    {
+        const string Line = "#5e3f10";
+        c.Rect(x, y, 64, 28, "none", 5, Line, 4);
+        c.Rect(x + 64, y + 8, 6, 12, Line, 1);
+        c.Stroke(new D().M(x + 34, y + 5).L(x + 28, y + 15).L(x + 36, y + 15).L(x + 30, y + 24), Line, 3);
+        if (taken) c.Stroke(new D().M(x + 84, y + 14).L(x + 120, y + 14).M(x + 110, y + 4).L(x + 120, y + 14).L(x + 110, y + 24), Line, 4);
+    }
+
+    private static void Arrow(Canvas c, float x, float y) =>
+        c.Stroke(new D().M(x, y).L(x + 40, y).M(x + 28, y - 12).L(x + 40, y).L(x + 28, y + 12), "#5e3f10", 6);
 
     private static void Underside(Canvas c, bool left)
     {

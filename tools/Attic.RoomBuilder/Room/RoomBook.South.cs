@@ -32,6 +32,7 @@ public static partial class RoomBook
         // the clock's base stays shut until the clock has run, as in view 13
         Action<Canvas> baseShut = c =>
         {
+            c.Mark(GameFlags.ClockRan, false, hub.Map(Clock.Map(GrandfatherClock.BaseDoor)));
             using (c.G(hub.Transform))
             using (c.G(Clock.Transform))
                 GrandfatherClock.BaseDoorShut(c);
@@ -145,7 +146,7 @@ public static partial class RoomBook
         }
         var compartment = Camera.On(Clock.Map(GrandfatherClock.Compartment), 0.8f);
         var jewelBox = new Box(64, 428, 72, 62);
-        V(51, "The clock's base open: a compartment", compartment).Back(13)
+        V(51, "The clock's base open: a compartment", compartment).Back(13).After(GameFlags.ClockRan)
             .Lay("Kesi4", At(compartment, Clock, jewelBox), true, c =>
             {
                 using (c.G(compartment.Transform))

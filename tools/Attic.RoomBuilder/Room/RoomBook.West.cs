@@ -90,7 +90,7 @@ public static partial class RoomBook
 
         // the sofa
         var sofa = Camera.On(Couch.Map(new Box(0, 0, 390, 200)), 0.92f);
-        V(58, "The sofa: something between the cushions", sofa, new State(Remote: true)).Back(6)
+        V(58, "The sofa: something between the cushions", sofa, new State(Remote: true)).Back(6).Before(GameFlags.RemoteTaken)
             .Spot("remote", At(sofa, Couch, Sofa.Remote), "the television remote", Ops.Moves(nameof(Moves.Item7get1orla)))
             .Go("cushion", At(sofa, Couch, Sofa.Cushion), 57, "the cushion");
         V(65, "The sofa", sofa).Back(6)
@@ -194,12 +194,9 @@ public static partial class RoomBook
             .Go("down", At(hatch, Trapdoor, Hatch.Opening), 45, "climb down the ladder")
             .Go("strap", At(hatch, Trapdoor, Hatch.Strap), 120, "an iron strap");
         V(120, "The hatch's iron strap, worn bright where it is lifted", Camera.On(Trapdoor.Map(Hatch.Strap), 0.7f)).Back(48);
-        plan.Add(new View(45, "Down the hatch: pitch dark", Scenery.InTheDark(c =>
-        {
-            Cellar.Draw(c, false);
+        plan.Add(new View(45, "Down the hatch: pitch dark, brass glints below", Scenery.InTheDark(c => Cellar.Draw(c, false), (Cellar.Tap.CenterX, Cellar.Tap.CenterY),
             // the hatch's opening, faintly lit from the room above
-            c.Rect(0, 0, View.Width, 70, "#3b2414", op: 0.35f);
-        }, Cellar.Barrel))).Back(48)
+            c => c.Rect(0, 0, View.Width, 160, c.V("hatchLight", "0 #c89a68 0.42", "0.5 #8a6440 0.16", "1 #8a6440 0"))))).Back(48)
             .Spot("dark", new Box(200, 120, 1200, 620), "the darkness: shine the lit torch here", Ops.Moves(nameof(Moves.Item10use2orla)));
         plan.Add(new View(46, "The cellar in the torchlight: an oil barrel with a tap", c =>
         {
@@ -223,7 +220,7 @@ public static partial class RoomBook
         // the display cabinet stands beside the alcove
         Remember(plan[49], alcove, cabinet: true);
         Remember(plan[121], tassel, cabinet: true);
-        plan.Add(new View(54, "Behind the curtain: pitch dark", Scenery.InTheDark(c => JewelPress.Draw(c, false), JewelPress.Cradle))).Back(49)
+        plan.Add(new View(54, "Behind the curtain: pitch dark, brass glints", Scenery.InTheDark(c => JewelPress.Draw(c, false), (JewelPress.Cradle.CenterX, JewelPress.Cradle.Y)))).Back(49)
             .Spot("dark", new Box(200, 120, 1200, 620), "the darkness: shine the lit torch here", Ops.Moves(nameof(Moves.Item10use3orla)));
         plan.Add(new View(55, "The jewel press in the torchlight: an empty cradle", c =>
         {
@@ -232,7 +229,7 @@ public static partial class RoomBook
         })).Back(49)
             .Spot("cradle", JewelPress.Cradle, "the cradle", Ops.Moves(nameof(Moves.Item9use1orla)))
             .Go("plaque", JewelPress.Plaque, 50, "the plaque");
-        plan.Add(new View(56, "The press closed on the jewel box: light shines out", c =>
+        plan.Add(new View(56, "The press screwed down on the empty cradle: the jewel is set in the key, light shines out", c =>
         {
             JewelPress.Draw(c, true);
             Beam(c, 800, 470, 640);

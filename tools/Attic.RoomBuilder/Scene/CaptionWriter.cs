@@ -115,7 +115,7 @@ public static class CaptionWriter
             foreach (var h in v.Hotspots.Where(h => h.Caption != null))
                 sb.Append(CultureInfo.InvariantCulture, $"| view {v.Number} ({v.Title}) | `{h.Name}` | {Say(h.Caption!)} |\n");
             if (v.Number == RoomBook.SafeLockView)
-                sb.Append(CultureInfo.InvariantCulture, $"| view {v.Number} ({v.Title}) | `{v.SpotName("lever")}` | right digits, fuse not in: \"{lines[RoomBook.NoPowerCaption].En}\", and the power lamp stutters |\n");
+                sb.Append(CultureInfo.InvariantCulture, $"| view {v.Number} ({v.Title}) | `{v.SpotName("lever")}` | right digits, power not on: \"{lines[RoomBook.NoPowerCaption].En}\", and the power lamp stutters |\n");
         }
         foreach (var c in plan.Closeups)
             foreach (var h in c.Hotspots.Where(h => h.Caption != null))

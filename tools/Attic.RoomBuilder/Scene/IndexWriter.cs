@@ -20,11 +20,11 @@ public static class IndexWriter
             b.Append(CultureInfo.InvariantCulture, $"### {v.Number}. {v.Title}\n\n");
             if (v.Left is { } l) b.Append(CultureInfo.InvariantCulture, $"- arrows: left to {l}, right to {v.Right}\n");
             if (v.BackCall != null) b.Append(CultureInfo.InvariantCulture, $"- back arrow: `{v.BackCall}`\n");
-            foreach (var o in v.Overlays) b.Append(CultureInfo.InvariantCulture, $"- picture `{o.Name}` laid over it, {(o.Flag is { } f ? $"shown while flag {f} is set" : o.Active ? "shown at load" : "hidden at load")}\n");
+            foreach (var o in v.Overlays) Laid(b, o);
             foreach (var h in v.Hotspots)
             {
                 var what = h.SoundComponent != null ? $"{h.SoundComponent} sound {h.SoundNumber}" : string.Join(", ", h.Calls.Select(c => $"`{c}`"));
-                b.Append(CultureInfo.InvariantCulture, $"- `{h.Name}`: {h.Note} → {what}\n");
+                b.Append(CultureInfo.InvariantCulture, $"- `{h.Name}`: {h.Note} → {what}{Gone(h)}\n");
             }
             b.Append('\n');
         }
@@ -33,9 +33,15 @@ public static class IndexWriter
         {
             b.Append(CultureInfo.InvariantCulture, $"### {c.Index}. {c.Name}: {c.Title}\n\n");
             if (c.BackTo != null) b.Append(CultureInfo.InvariantCulture, $"- back arrow: {string.Join(", ", c.BackCalls.Select(x => $"`{x}`"))}\n");
-            foreach (var h in c.Hotspots) b.Append(CultureInfo.InvariantCulture, $"- `{h.Name}`: {h.Note} → {string.Join(", ", h.Calls.Select(x => $"`{x}`"))}\n");
+            foreach (var o in c.Overlays) Laid(b, o);
+            foreach (var h in c.Hotspots) b.Append(CultureInfo.InvariantCulture, $"- `{h.Name}`: {h.Note} → {string.Join(", ", h.Calls.Select(x => $"`{x}`"))}{Gone(h)}\n");
             b.Append("- close: `ItemBar.ITEM_CLOSE`\n\n");
         }
         return b.ToString();
     }
+
+    private static void Laid(StringBuilder b, Overlay o) =>
+        b.Append(CultureInfo.InvariantCulture, $"- picture `{o.Name}` laid over it, {(o.Flag is { } f ? $"shown while flag {f} is set" : o.Active ? "shown at load" : "hidden at load")}\n");
+
+    private static string Gone(Hotspot h) => h.GoneWith is { } g ? $" (gone once flag {g} is set)" : "";
 }

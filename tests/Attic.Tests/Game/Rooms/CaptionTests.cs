@@ -24,32 +24,40 @@ public sealed class CaptionTests
     private static (GameObject Plate, Text Label) Plate(RoomRun run) => (run.Game.Object("CaptionPlate"), run.Game.Get<Text>("CaptionLabel"));
 
     [Theory]
-    [InlineData(SystemLanguage.English, "Too dark to see anything.")]
-    [InlineData(SystemLanguage.Japanese, "暗くて何も見えない。")]
-    [InlineData(SystemLanguage.Korean, "너무 어두워서 아무것도 보이지 않는다.")]
-    [InlineData(SystemLanguage.ChineseTraditional, "太暗了，什麼也看不見。")]
-    [InlineData(SystemLanguage.French, "Too dark to see anything.")]
-    public void A_dark_view_says_so_in_the_players_language_until_the_lit_torch_is_used(SystemLanguage language, string said)
+    [InlineData(27, SystemLanguage.English, "Something glints down there, but it is too dark to reach for it.")]
+    [InlineData(27, SystemLanguage.Japanese, "奥で何かが光っているが、暗すぎて手を伸ばせない。")]
+    [InlineData(45, SystemLanguage.Korean, "저쪽에서 무언가 반짝이지만, 너무 어두워서 거기까지 갈 수 없다.")]
+    [InlineData(54, SystemLanguage.ChineseTraditional, "壁龕裡有東西在閃光，但太暗了，看不出是什麼。")]
+    [InlineData(54, SystemLanguage.French, "Something glints in the alcove, but it is too dark to make out what it is.")]
+    public void A_dark_view_tells_of_its_glint_in_the_players_language_until_the_lit_torch_is_used(int view, SystemLanguage language, string said)
     {
         var run = new RoomRun();
         run.Game.Device.Language = language;
-        foreach (var view in new[] { 27, 45, 54 })
-        {
-            run.ShowView(view);
-            run.Game.Play($"tap h_v{view:D3}_dark");
-            Assert.Equal("too_dark", Board(run).Showing);
-            Assert.True(Plate(run).Plate.ActiveSelf);
-            Assert.Equal(said, Plate(run).Label.text);
-            Assert.Equal(view, GameProbes.CurrentView(run.Runtime));
-        }
+        run.ShowView(view);
+        run.Game.Play($"tap h_v{view:D3}_dark");
+        Assert.Equal($"dark_v{view:D3}", Board(run).Showing);
+        Assert.True(Plate(run).Plate.ActiveSelf);
+        Assert.Equal(said, Plate(run).Label.text);
+        Assert.Equal(view, GameProbes.CurrentView(run.Runtime));
+    }
+
+    [Fact]
+    public void Once_the_crank_is_taken_nothing_glints_under_the_bench()
+    {
+        var run = new RoomRun();
+        run.Runtime.FindComponent<FlagManager>()!.flags[GameFlags.CrankTaken] = true;
+        run.ShowView(27);
+        run.Game.Play("tap h_v027_dark");
+        Assert.Equal("dark_v027_empty", Board(run).Showing);
+        Assert.Equal("Only darkness under there now.", Plate(run).Label.text);
     }
 
     [Fact]
     public void A_caption_holds_long_enough_to_read_then_fades_and_is_gone()
     {
         var run = new RoomRun();
-        run.ShowView(27);
-        run.Game.Play("tap h_v027_dark");
+        run.ShowView(36);
+        run.Game.Play("tap h_v036_handle");
         var (plate, label) = Plate(run);
         var image = plate.GetComponent<Image>()!;
         var full = image.color.A;
@@ -70,7 +78,7 @@ public sealed class CaptionTests
         Assert.True(double.IsPositiveInfinity(Board(run).NextWake(run.Runtime.Time)));
 
         // The next caption comes back at full strength.
-        run.Game.Play("tap h_v027_dark");
+        run.Game.Play("tap h_v036_handle");
         Assert.True(plate.ActiveSelf);
         Assert.Equal(full, image.color.A, 3);
     }
@@ -276,7 +284,7 @@ public sealed class CaptionTests
     public void The_safes_lever_tells_a_right_code_without_power_from_a_wrong_one(bool fuseIn, bool rightDigits, int sound, string? said, bool flickers, int view)
     {
         var run = new RoomRun();
-        run.Runtime.FindComponent<FlagManager>()!.flags[GameFlags.FuseInPlace] = fuseIn;
+        run.Runtime.FindComponent<FlagManager>()!.flags[GameFlags.PowerOn] = fuseIn;
         run.ShowView(77);
         var digits = rightDigits ? SafeCode : [1, 1, 1, 1];
         var taps = digits.SelectMany((d, i) => Enumerable.Repeat($"tap h_v077_dial{i + 1}", d));

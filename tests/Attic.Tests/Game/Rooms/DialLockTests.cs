@@ -76,8 +76,8 @@ public sealed class DialLockTests
         Assert.Equal([5], room.SoundsSince(mark));
         Assert.Equal(77, room.View);
 
-        // The fuse goes in: flag 118, then the same dials open the safe.
-        room.Set(GameFlags.Obtained(4), GameFlags.FuseTaken);
+        // The crank switches the power on: flag 118, then the same dials open the safe.
+        room.Set(GameFlags.Obtained(4), GameFlags.CrankTaken);
         room.Game.Play("""
             tap Back
             tap Go33
@@ -101,7 +101,7 @@ public sealed class DialLockTests
     {
         var room = new RoomFixture();
         var safe = room.Component<Orlabox2Answer>();
-        room.Set(GameFlags.FuseInPlace);
+        room.Set(GameFlags.PowerOn);
         room.Moves.STAGE077();
         room.Game.Play(string.Join('\n', Taps("Safe1", 7).Concat(Taps("Safe2", 1)).Concat(Taps("Safe3", 4)).Concat(Taps("Safe4", 3))));
         var mark = room.SoundMark;

@@ -47,7 +47,7 @@ public sealed class FlagPicturesTests
     [InlineData(GameFlags.AtlasFallen, "V007/Atlas", "V003/Atlas")]
     [InlineData(GameFlags.OwlHandedOver, "V006/Owl")]
     [InlineData(GameFlags.CatHandedOver, "V006/Cat")]
-    [InlineData(GameFlags.FuseInPlace, "V034/Power", "V002/Power")]
+    [InlineData(GameFlags.PowerOn, "V034/Power", "V002/Power")]
     [InlineData(GameFlags.DominoesFallen, "V024/Dominoes", "V003/Dominoes")]
     [InlineData(GameFlags.KeyJewelled, "Icon9_2")]
     public void A_change_made_up_close_shows_from_further_off(int flag, params string[] pictures)
@@ -91,7 +91,7 @@ public sealed class FlagPicturesTests
               { "name": "Lamp", "active": false },
               { "name": "Shelf" },
               { "name": "Walls", "components": [ { "type": "FlagPictures",
-                "pictures": ["Lamp", "Shelf", "Lamp"], "flags": [{{GameFlags.FuseInPlace}}, {{notAFlag}}] } ] }
+                "pictures": ["Lamp", "Shelf", "Lamp"], "flags": [{{GameFlags.PowerOn}}, {{notAFlag}}] } ] }
             ] }
             """, "scenes/walls.json", "walls");
         game.Frames(1);
@@ -101,7 +101,7 @@ public sealed class FlagPicturesTests
         Assert.True(game.Object("Shelf").ActiveSelf);
         Assert.False(game.Object("Lamp").ActiveSelf);
 
-        game.Runtime.FindComponent<FlagManager>()!.flags[GameFlags.FuseInPlace] = true;
+        game.Runtime.FindComponent<FlagManager>()!.flags[GameFlags.PowerOn] = true;
         game.Frames(1);
         Assert.True(game.Object("Lamp").ActiveSelf);
         Assert.True(game.Object("Shelf").ActiveSelf);

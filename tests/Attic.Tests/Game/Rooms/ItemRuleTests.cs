@@ -45,7 +45,7 @@ public sealed class ItemRuleTests
     [InlineData("Item3use1orla", "3 13 83 126", "", "", "", 0)]
     [InlineData("Item3use1orla", "3 14 83", "", "", "", 0)]
     [InlineData("Item3get2orla", "3 83 23 126", "-23 +84", "1", "ITEM3_2", 84)]
-    // Item 4: the fuse powers the safe (flag 118); its two sounds come in order.
+    // Item 4: the crank switches the fuse box on and powers the safe (flag 118); its two sounds come in order.
     [InlineData("Item4get1orla", "", "+4 +85", "1", "ITEM4_1", 29)]
     [InlineData("Item4use1orla", "4 14 85", "+118", "10 22", "", 35)]
     [InlineData("Item4use1orla", "4 14 85 118", "", "10 22", "", 35)]

@@ -12,7 +12,7 @@ namespace Attic.Tests.Game.Screens;
 public sealed class HintStepTests
 {
     private static readonly int[] Start = [GameFlags.RemoteTaken, GameFlags.TorchTaken];
-    private static readonly int[] Fuse = [.. Start, GameFlags.TorchOn, GameFlags.FuseTaken, GameFlags.FuseInPlace];
+    private static readonly int[] Fuse = [.. Start, GameFlags.TorchOn, GameFlags.CrankTaken, GameFlags.PowerOn];
     private static readonly int[] Safe = [.. Fuse, GameFlags.CurtainsOpened, GameFlags.DominoesFallen, GameFlags.GearTaken];
     private static readonly int[] Secret = [.. Safe, GameFlags.OilCanFull, GameFlags.GearPolished, GameFlags.OrreryOpened];
     private static readonly int[] FrontDoor = [GameFlags.OwlHandedOver, GameFlags.CatHandedOver, GameFlags.KeyCut, GameFlags.JewelBoxOpen, GameFlags.KeyJewelled];
@@ -23,7 +23,7 @@ public sealed class HintStepTests
         { "a new game", [], 1 },
         { "remote and torch in the bar", Start, 2 },
         { "torch lit", [.. Start, GameFlags.TorchOn], 3 },
-        { "fuse found, torch switched off again", [.. Start, GameFlags.FuseTaken], 4 },
+        { "fuse found, torch switched off again", [.. Start, GameFlags.CrankTaken], 4 },
         { "fuse in, clues from the sky and dominoes, safe still shut", [.. Fuse, GameFlags.CurtainsOpened, GameFlags.DominoesFallen], 5 },
         { "the safe opened", Safe, 9 },
         { "can filled", [.. Safe, GameFlags.OilCanFull], 10 },
@@ -60,7 +60,7 @@ public sealed class HintStepTests
             tap HintClose
             wait 1
             """);
-        foreach (var f in new[] { GameFlags.TorchOn, GameFlags.FuseTaken }) room.Runtime.FindComponent<FlagManager>()!.flags[f] = true;
+        foreach (var f in new[] { GameFlags.TorchOn, GameFlags.CrankTaken }) room.Runtime.FindComponent<FlagManager>()!.flags[f] = true;
         OpenHints(room);
         room.Game.Play("""expect text HintPageNumber "4 / 16" """);
     }
@@ -99,11 +99,11 @@ public sealed class HintStepTests
 
     [Theory]
     [InlineData("", new int[0], false)]
-    [InlineData("FuseTaken", new[] { GameFlags.FuseTaken }, true)]
+    [InlineData("CrankTaken", new[] { GameFlags.CrankTaken }, true)]
     [InlineData("OwlHandedOver + CatHandedOver", new[] { GameFlags.OwlHandedOver }, false)]
     [InlineData("OwlHandedOver + CatHandedOver", new[] { GameFlags.OwlHandedOver, GameFlags.CatHandedOver }, true)]
-    [InlineData("TorchOn | FuseTaken", new[] { GameFlags.FuseTaken }, true)]
-    [InlineData("TorchOn|FuseTaken + GearTaken", new[] { GameFlags.FuseTaken }, false)]
+    [InlineData("TorchOn | CrankTaken", new[] { GameFlags.CrankTaken }, true)]
+    [InlineData("TorchOn|CrankTaken + GearTaken", new[] { GameFlags.CrankTaken }, false)]
     public void A_goal_is_any_of_its_alternatives_with_all_their_flags_set(string goal, int[] set, bool reached)
     {
         var flags = new bool[FlagManager.Count];
@@ -113,8 +113,8 @@ public sealed class HintStepTests
     }
 
     [Theory]
-    [InlineData("FuseTakn")]
-    [InlineData("FuseTaken +")]
+    [InlineData("CrankTakn")]
+    [InlineData("CrankTaken +")]
     [InlineData("ConsentAnswered")]
     [InlineData("ItemCount")]
     public void A_goal_naming_no_game_flag_is_refused_with_the_name(string goal)

@@ -5,8 +5,8 @@ using Attic.Tests.Support;
 namespace Attic.Tests.RoomBuilder.Preview;
 
 /// <summary>
-/// The views that wait for the lit torch are dark but readable on an ordinary monitor: on average at least 15 % of
-/// full brightness, with enough contrast that the shapes of the place, and the thing hidden in it, show.
+/// The views that wait for the lit torch are dark but not black on an ordinary monitor: on average at least 15 % of
+/// full brightness, with enough contrast that the dim shapes of the place and the glint where something lies show.
 /// </summary>
 public sealed class DarkViewTests
 {

@@ -67,12 +67,12 @@ public sealed class HotspotPlacementTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
-    /// <summary>The case a player found: a tap on the middle of the empty holder, as drawn, reaches the socket.</summary>
+    /// <summary>The case a player found: a tap anywhere on the fuse box's main switch, as drawn, reaches its shaft.</summary>
     [Fact]
-    public void The_fuse_socket_answers_a_tap_on_the_middle_of_the_drawn_empty_holder()
+    public void The_main_switchs_shaft_answers_a_tap_anywhere_on_the_drawn_switch()
     {
-        var holder = RoomBook.FuseCamera.Map(EastWall.Fuses.Map(FuseBox.Holders[^1]));
-        var socket = Plan[33].Hotspots.Single(h => h.Name == "h_v033_socket").Box;
-        Assert.True(Covers(socket, holder), $"socket {socket}, drawn holder {holder}");
+        var drawn = RoomBook.FuseCamera.Map(EastWall.Fuses.Map(FuseBox.Switch));
+        var shaft = Plan[33].Hotspots.Single(h => h.Name == "h_v033_shaft").Box;
+        Assert.True(Covers(shaft, drawn), $"shaft {shaft}, drawn switch {drawn}");
     }
 }

@@ -17,7 +17,7 @@ public static class EastWall
     public static readonly Place Calendar = new(1486, 205);
     public static readonly (float X, float Y) LampLight = (800, 110);
 
-    public sealed record State(int Curtains = 0, Workbench.DrawerState Drawer = Workbench.DrawerState.Shut, bool Fuse = false,
+    public sealed record State(int Curtains = 0, Workbench.DrawerState Drawer = Workbench.DrawerState.Shut, bool Crank = false,
         FuseBox.State Box = FuseBox.State.Shut, int[]? Display = null, bool UnderLit = false,
         int[]? Drums = null);
 
@@ -30,7 +30,7 @@ public static class EastWall
         if (c.Sees(Tools, Pegboard.Whole)) Pegboard.Draw(c, Tools);
         if (c.Sees(Fuses, new Box(-40, -20, 180, 280))) FuseBox.Draw(c, Fuses, s.Box);
         if (c.Sees(Calendar, new Box(0, -20, 104, 174))) MoonCalendar.Draw(c, Calendar);
-        if (c.Sees(Bench, new Box(0, 150, 740, 215))) Workbench.Draw(c, Bench, s.Drawer, s.Fuse, s.UnderLit, s.Drums);
+        if (c.Sees(Bench, new Box(0, 150, 740, 215))) Workbench.Draw(c, Bench, s.Drawer, s.Crank, s.UnderLit, s.Drums);
         if (c.Sees(Machine, KeyMachine.Whole)) KeyMachine.Draw(c, Machine, s.Display);
         if (c.Sees(Lamp, new Box(-20, -10, 120, 100))) BenchLamp.Draw(c, Lamp);
         if (c.Sees(BenchVise, new Box(-25, 0, 140, 72))) Vise.Draw(c, BenchVise);

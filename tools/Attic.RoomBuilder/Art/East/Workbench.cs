@@ -5,7 +5,7 @@ namespace Attic.RoomBuilder.Art.East;
 
 /// <summary>
 /// The long workbench, 740 × 360 (its top at y 170): the drawer with three number drums and a push button, and
-/// under it the dark gap where the fuse lies by an old crate of clock parts.
+/// under it the dark gap where the fuse box's crank lies by an old crate of clock parts.
 /// </summary>
 public static class Workbench
 {
@@ -20,19 +20,19 @@ public static class Workbench
     public static readonly Box Dial3 = new(505, 209, 32, 44);
     public static readonly Box AnswerButton = new(546, 214, 34, 34);
     public static readonly Box KeyInDrawer = new(430, 214, 130, 44);
-    public static readonly Box Fuse = new(330, 318, 80, 30);
+    public static readonly Box Crank = new(330, 318, 80, 30);
     public static readonly Box Crate = new(500, 282, 120, 68);
 
     /// <param name="drums">The digits the drums show (the code once the drawer has opened); all 0 when none are given.</param>
-    public static void Draw(Canvas c, Place p, DrawerState drawer, bool fuseThere, bool lit = false, int[]? drums = null)
+    public static void Draw(Canvas c, Place p, DrawerState drawer, bool crankThere, bool lit = false, int[]? drums = null)
     {
         c.Mark(GameFlags.KeyCut, drawer == DrawerState.OpenEmpty, p.Map(DrawerOpen));
-        // in the dark under the bench nothing shows unless the fuse catches the light
-        if (fuseThere || lit) c.Mark(GameFlags.FuseTaken, !fuseThere, p.Map(Fuse));
+        // in the dark under the bench nothing shows unless the crank catches the light
+        if (crankThere || lit) c.Mark(GameFlags.CrankTaken, !crankThere, p.Map(Crank));
         using (c.G(p.Transform))
         {
             c.Shadow(370, 352, 390, 14, 0.6f);
-            UnderBench(c, fuseThere, lit);
+            UnderBench(c, crankThere, lit);
             var leg = c.H("benchLeg", "0 #2e1a0c", "0.4 #6b4226", "1 #2e1a0c");
             c.Rect(20, 196, 34, 156, leg);
             c.Rect(686, 196, 34, 156, leg);
@@ -50,7 +50,7 @@ public static class Workbench
         }
     }
 
-    private static void UnderBench(Canvas c, bool fuseThere, bool lit)
+    private static void UnderBench(Canvas c, bool crankThere, bool lit)
     {
         // the back of the gap: the wall's panelling and the floor running under the bench
         c.Rect(24, 262, 692, 70, c.V("gapWall", "0 #4a2c17", "1 #6e4428"));
@@ -64,7 +64,7 @@ public static class Workbench
         c.Stroke(new D().M(30, 266).Q(44, 280, 30, 296).M(30, 266).Q(46, 276, 60, 266).M(36, 276).Q(44, 280, 48, 270), "#d8d0c0", 0.8f, 0.5f);
         // crate of old clock parts
         using (c.G(Canvas.T(-60, 0))) PartsCrate(c);
-        if (fuseThere) FuseOnFloor(c);
+        if (crankThere) CrankOnFloor(c);
         // a lost screw or two
         c.Circle(240, 344, 2.5f, "#8a847a");
         c.Circle(480, 340, 2, "#8a847a");
@@ -174,16 +174,11 @@ public static class Workbench
         c.Circle(x, y, 1.3f, c.Rad("nailHead", 0.35f, 0.3f, 0.7f, "0 #d8d2c6", "0.6 #6e6a62", "1 #2e2b26"));
     }
 
-    private static void FuseOnFloor(Canvas c)
+    /// <summary>The crank lying flat on the floor, seen low from the front.</summary>
+    private static void CrankOnFloor(Canvas c)
     {
-        using (c.G(Canvas.R(-8, 370, 334)))
-        {
-            c.Shadow(370, 344, 42, 5);
-            c.Rect(336, 324, 16, 20, Paints.BrassV(c), 2);
-            c.Rect(388, 324, 16, 20, Paints.BrassV(c), 2);
-            c.Rect(350, 326, 40, 16, c.V("fuseGlass", "0 #e8f0ec 0.8", "0.5 #9cc4c2 0.6", "1 #5a8a8c 0.8"), 2);
-            c.Stroke(new D().M(352, 334).Q(362, 328, 370, 334).Q(378, 340, 388, 334), "#c9973f", 1.2f);
-        }
+        c.Shadow(370, 344, 44, 5);
+        using (c.G(Canvas.T(328, 302, 0.84f, 0.46f))) Items.ItemArt.Crank(c, 0, 0, 100);
     }
 
     private static void Drawer(Canvas c, DrawerState state, int[] drums)

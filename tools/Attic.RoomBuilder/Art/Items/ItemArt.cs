@@ -103,16 +103,30 @@ public static class ItemArt
         }
     }
 
-    public static void Fuse(Canvas c, float x, float y, float s)
+    /// <summary>
+    /// The fuse box's crank: a brass arm with a square socket at one end, to fit the main switch's shaft, and a
+    /// turned wooden knob at the other. It works the switch and comes back out, like a clock's winding key.
+    /// </summary>
+    public static void Crank(Canvas c, float x, float y, float s)
     {
         using (Box(c, x, y, s))
         {
-            c.Shadow(50, 70, 44, 5);
-            c.Rect(6, 34, 20, 32, Paints.BrassV(c), 3, Pal.BrassDark, 1);
-            c.Rect(74, 34, 20, 32, Paints.BrassV(c), 3, Pal.BrassDark, 1);
-            c.Rect(24, 38, 52, 24, c.V("fuseTube", "0 #f0f6f4 0.85", "0.5 #9cc4c2 0.6", "1 #5a8a8c 0.85"), 3, "#3f6f73", 1);
-            c.Stroke(new D().M(26, 50).Q(38, 40, 50, 50).Q(62, 60, 74, 50), Pal.Brass, 1.6f);
-            c.Rect(26, 40, 48, 5, "#fff", op: 0.5f);
+            c.Shadow(52, 92, 42, 5);
+            // the arm, from the socket's boss up to the knob's spindle
+            c.Path(new D().M(14, 68).L(66, 22).Q(74, 16, 80, 24).Q(84, 30, 78, 36).L(28, 82).Z(), c.Lin("crankArm", 0, 0, 1, 1, "0 #f7dc94", "0.4 #c9973f", "1 #6e4915"), Pal.BrassDark, 1.2f);
+            c.Path(new D().M(22, 68).L(66, 28), "none", "#fff6d0", 2, 0.55f);
+            // the boss with its square socket
+            c.Circle(21, 75, 16, Paints.BrassBall(c), Pal.BrassDark, 1.5f);
+            c.Circle(21, 75, 11, "none", Pal.BrassDark, 1, 0.6f);
+            c.Rect(15, 69, 12, 12, c.V("crankHole", "0 #050302", "1 #2a1a0c"), 1.5f);
+            // the knob on its spindle, standing off the arm
+            c.Circle(73, 29, 6, Paints.BrassBall(c), Pal.BrassDark, 1);
+            using (c.G(Canvas.R(28, 80, 20)))
+            {
+                c.Rect(72, 0, 17, 30, c.H("crankKnob", "0 #3a1a0c", "0.35 #9a5a30", "0.6 #b87040", "1 #3a1a0c"), 8, "#1e0c04", 1.2f);
+                c.Rect(72, 0, 17, 5, "#5a2e14", 2.5f);
+                c.Line(76, 6, 76, 25, "#fff", 1.5f, 0.3f);
+            }
         }
     }
 
@@ -147,7 +161,10 @@ public static class ItemArt
         }
     }
 
-    /// <summary>The torch: a brass tube with a glass lens at its head, lit or dark.</summary>
+    /// <summary>
+    /// The torch: a brass tube with a glass lens at its head, lit or dark. The little charge glass on its body glows
+    /// while it is lit: the battery starts it, and once lit it keeps its charge, battery or not, until switched off.
+    /// </summary>
     public static void Torch(Canvas c, float x, float y, float s, bool on)
     {
         using (Box(c, x, y, s))
@@ -160,8 +177,17 @@ public static class ItemArt
             c.Rect(30, 36, 10, 6, on ? Pal.Red : "#5a2a20", 2);
             c.Rect(4, 42, 8, 16, Paints.BrassV(c), 2);
             for (var xx = 16f; xx < 30; xx += 4) c.Line(xx, 42, xx, 58, Pal.BrassDark, 1, 0.6f);
+            ChargeGlass(c, 54, 50, 6, on);
             c.Rect(10, 42, 60, 4, "#fff", op: 0.35f);
         }
+    }
+
+    /// <summary>The torch's charge glass: an amber glow with a bright core while the torch holds its charge, dark glass when off.</summary>
+    public static void ChargeGlass(Canvas c, float cx, float cy, float r, bool charged)
+    {
+        if (charged) c.Circle(cx, cy, r * 2.2f, c.RadAt($"chargeHalo{Canvas.N(r)}", cx, cy, r * 2.2f, "0 #ffd070 0.7", "0.5 #ffb040 0.25", "1 #ffb040 0"));
+        c.Circle(cx, cy, r, charged ? c.RadAt($"chargeLit{Canvas.N(r)}", cx, cy, r, "0 #fffbe6", "0.45 #ffd070", "1 #d06a10") : "#2a2018", Pal.BrassDark, r / 5);
+        c.Circle(cx - r * 0.35f, cy - r * 0.35f, r * 0.28f, "#fff", op: charged ? 0.8f : 0.35f);
     }
 
     /// <summary>The owl figurine on its base, in its 100 × 100 box.</summary>

@@ -31,6 +31,8 @@ public static class GrandfatherClock
     public static void Draw(Canvas c, Place p, State s)
     {
         c.Mark(GameFlags.CatTaken, s.CaseOpen && !s.CatThere, p.Map(Case));
+        // the base is drawn open on its compartment; its shut door is laid over it (Kesi3, or a picture in the after-callback)
+        c.Mark(GameFlags.ClockRan, true, p.Map(BaseDoor));
         using (c.G(p.Transform))
         {
             c.Shadow(100, 520, 120, 12, 0.65f);

@@ -4,8 +4,9 @@ namespace Attic.RoomBuilder.Art.West;
 
 /// <summary>
 /// Inside the alcove (view units, 1600 × 900): the master's jewel press, a brass screw press with a wheel on top
-/// and a cradle shaped to take the jewel box, and a plaque on its base. Set, the box sits in the cradle, the press
-/// screwed down on it, light shining out.
+/// and a cradle shaped to take the jewel box, and a plaque on its base. Set, the press has taken the jewel from the
+/// box and screwed it into the key: its ram is down in the empty cradle, light shining out; the emptied box went
+/// back to the player, who keeps it.
 /// </summary>
 public static class JewelPress
 {
@@ -25,10 +26,7 @@ public static class JewelPress
         c.Rect(590, 170, 50, 470, Paints.BrassH(c), 8, Pal.BrassDark, 2);
         c.Rect(960, 170, 50, 470, Paints.BrassH(c), 8, Pal.BrassDark, 2);
         c.Rect(570, 140, 460, 60, Paints.BrassV(c), 12, Pal.BrassDark, 2);
-        var screwBottom = set ? 470f : 400;
-        c.Rect(780, 60, 40, screwBottom - 60, c.H("screw", "0 #6e4915", "0.5 #f0c86a", "1 #6e4915"));
-        for (var y = 210f; y < screwBottom - 10; y += 18) c.Line(780, y, 820, y + 8, Pal.BrassDark, 3);
-        c.Rect(700, screwBottom, 200, 34, Paints.BrassV(c), 8, Pal.BrassDark, 2);
+        if (!set) Screw(c, 400);
         // the wheel on top
         c.Ellipse(800, 70, 170, 34, "none", Paints.BrassH(c), 14);
         foreach (var a in new[] { 0f, 60, 120 })
@@ -42,15 +40,29 @@ public static class JewelPress
         c.Path(new D().M(670, 600).L(930, 600).L(916, 540).L(684, 540).Z(), "#1a0604");
         if (set)
         {
-            // the jewel has gone into the key's bow: the box lies open and empty, as in the bar
-            Items.ItemArt.JewelBox(c, 660, 440, 280, true, false);
-            c.Circle(800, 470, 260, c.Rad("pressLight", 0.5f, 0.5f, 0.5f, "0 #ffd0e0 0.5", "0.5 #ffd98a 0.2", "1 #ffd98a 0"));
+            // the ram down in the cradle, the jewel shining from under it
+            Screw(c, 540);
+            c.Circle(800, 560, 260, c.Rad("pressLight", 0.5f, 0.5f, 0.5f, "0 #ffd0e0 0.5", "0.5 #ffd98a 0.2", "1 #ffd98a 0"));
             foreach (var a in new[] { -60f, -30, 0, 30, 60, 90, 120, 150, 180, 210 })
             {
                 var r = a * MathF.PI / 180;
-                c.Line(800 + 150 * MathF.Cos(r), 470 + 90 * MathF.Sin(r), 800 + 230 * MathF.Cos(r), 470 + 140 * MathF.Sin(r), "#fff6d8", 4, 0.5f);
+                c.Line(800 + 150 * MathF.Cos(r), 560 + 90 * MathF.Sin(r), 800 + 230 * MathF.Cos(r), 560 + 140 * MathF.Sin(r), "#fff6d8", 4, 0.5f);
             }
         }
+        PlaqueDraw(c);
+    }
+
+    /// <summary>The screw down from the wheel to the ram at its foot.</summary>
+    private static void Screw(Canvas c, float bottom)
+    {
+        // from under the wheel's hub, so it can be drawn before or after the wheel
+        c.Rect(780, 94, 40, bottom - 94, c.H("screw", "0 #6e4915", "0.5 #f0c86a", "1 #6e4915"));
+        for (var y = 210f; y < bottom - 10; y += 18) c.Line(780, y, 820, y + 8, Pal.BrassDark, 3);
+        c.Rect(700, bottom, 200, 34, Paints.BrassV(c), 8, Pal.BrassDark, 2);
+    }
+
+    private static void PlaqueDraw(Canvas c)
+    {
         // the plaque: jewel box → press → the key with the jewel in its bow
         c.Rect(650, 700, 300, 80, Paints.Brass(c), 8, Pal.BrassDark, 2);
         Items.ItemArt.JewelBox(c, 668, 708, 64, false, false);

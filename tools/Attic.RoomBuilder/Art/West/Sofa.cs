@@ -1,3 +1,4 @@
+using Attic.Game.State;
 using Attic.RoomBuilder.Svg;
 
 namespace Attic.RoomBuilder.Art.West;
@@ -11,6 +12,8 @@ public static class Sofa
 
     public static void Draw(Canvas c, Place p, bool remote)
     {
+        // between the cushions the remote shows only up close, where it lies; taken, nothing marks its place
+        if (remote) c.Mark(GameFlags.RemoteTaken, false, p.Map(Remote));
         using (c.G(p.Transform))
         {
             c.Shadow(195, 198, 210, 12, 0.6f);
