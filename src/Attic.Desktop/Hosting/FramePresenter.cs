@@ -25,9 +25,10 @@ internal sealed class FramePresenter : IDisposable
     private readonly FrameClock _clock;
     private readonly FrameRecorder? _recorder;
     private readonly RaylibOverlay _overlay = new();
-    private readonly ExposeWatch? _expose;
-    private readonly GlxSubBufferCopy? _partCopy;
-    private readonly PresentPlanner _planner;
+    private ExposeWatch? _expose;
+    private GlxSubBufferCopy? _partCopy;
+    private PresentPlanner? _planner;
+    private bool _shownBefore;
 
     public FramePresenter(Runtime runtime, DesktopWindow window, RenderStack render, DesktopInput input, PolledEvents events, FrameClock clock, FrameRecorder? recorder)
     {
@@ -39,15 +40,26 @@ internal sealed class FramePresenter : IDisposable
         _clock = clock;
         _recorder = recorder;
         Settler = new ResizeSettler(window.LetterboxFor(runtime.Canvas).Scale);
+    }
+
+    /// <summary>
+    /// From the second frame shown on (the first goes up whole, so nothing of the start waits for this): the watch on the
+    /// window's pixels and the copy of rectangles, where the window has them.
+    /// </summary>
+    private PresentPlanner StartPlanning()
+    {
         _expose = ExposeWatch.TryOpen();
         _partCopy = _expose == null ? null : GlxSubBufferCopy.ForCurrentWindow();
-        _planner = new PresentPlanner(keepsPixels: _expose != null, copiesParts: _partCopy != null);
-        runtime.Log.Info(_partCopy != null ? "window: frames go up as the rectangle that changed" :
+        _runtime.Log.Info(_partCopy != null ? "window: frames go up as the rectangle that changed" :
             _expose != null ? "window: unchanged frames are not put up; changed ones whole" : "window: every frame goes up whole");
+        return new PresentPlanner(keepsPixels: _expose != null, copiesParts: _partCopy != null);
     }
 
     /// <summary>The window's pixels may be gone (uncovered): a sleeping loop wakes to put them up again.</summary>
     public bool WindowLost => _expose?.IsLost ?? false;
+
+    /// <summary>When the first frame went up, in milliseconds after the process started; 0 before.</summary>
+    public double FirstShownMs { get; private set; }
 
     /// <summary>How the last shown frame went up.</summary>
     public PresentKind LastPresent { get; private set; }
@@ -75,7 +87,9 @@ internal sealed class FramePresenter : IDisposable
         // Between a full-screen switch and the window's new size nothing is shown: it would be at the old scale.
         var switching = _window.IsSwitching;
         var drawn = !_window.IsMinimised && !switching;
-        if (drawn) Compose(box, Settler.Update(box.Scale, now), now, hover);
+        // The first frame is drawn straight into the window: making the kept screen and copying it waits for the next.
+        if (drawn && !_shownBefore) DrawFresh(box, Settler.Update(box.Scale, now), now, hover);
+        else if (drawn) Compose(box, Settler.Update(box.Scale, now), now, hover);
         _recorder?.MarkDrawn();
         if (!switching && Hold.ShouldPresent(cache.MissingThisFrame, cache.StoodInThisFrame, now))
         {
@@ -102,16 +116,31 @@ internal sealed class FramePresenter : IDisposable
     private void Present(bool drawn, Letterbox box, double now)
     {
         var window = new PixelRect(0, 0, box.WindowWidth, box.WindowHeight);
-        var (kind, part) = drawn ? _planner.Plan(window, _overlay.Count > 0, _expose?.TakeLost() ?? false) : (PresentKind.Whole, window);
+        var first = !_shownBefore;
+        if (_planner == null && !first) _planner = StartPlanning();
+        _shownBefore = true;
+        var (kind, part) = drawn && _planner != null ? _planner.Plan(window, _overlay.Count > 0, _expose?.TakeLost() ?? false) : (PresentKind.Whole, window);
         LastPresent = kind;
         if (kind == PresentKind.Whole)
         {
-            if (drawn)
+            if (drawn && !first)
             {
                 _render.Compositor.Present();
                 Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
                 _overlay.Play();
                 Raylib.EndBlendMode();
+            }
+            if (first)
+            {
+                // The window shows nothing of ours yet, so there is no pace to keep: raylib's EndDrawing would wait
+                // out a frame's time since the window opened before the first frame goes up.
+                Rlgl.DrawRenderBatchActive();
+                Raylib.SwapScreenBuffer();
+                FirstShownMs = StartFinish.SinceStartMs();
+                _recorder?.MarkShown();
+                StartTrace.Mark("first frame up");
+                _events.Poll();
+                return;
             }
             Raylib.EndDrawing();
             _events.AfterPresent();
@@ -131,7 +160,8 @@ internal sealed class FramePresenter : IDisposable
     private void Compose(Letterbox box, float rasterScale, double now, IPointerTarget? hover)
     {
         DrawScene(box, rasterScale, now, hover);
-        _planner.Composed(_render.Compositor.Compose(_render.Painter.List, box.WindowWidth, box.WindowHeight));
+        var damage = _render.Compositor.Compose(_render.Painter.List, box.WindowWidth, box.WindowHeight);
+        _planner?.Composed(damage);
         _overlay.BeginPass(box.WindowWidth, box.WindowHeight);
         _runtime.DrawOverlay(_overlay);
     }

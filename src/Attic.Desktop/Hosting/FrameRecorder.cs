@@ -22,6 +22,7 @@ internal sealed class FrameRecorder
     private long _lastStart;
     private long _allocAtStart;
     private long _drawn;
+    private long _shown;
 
     public FrameRecorder(string path)
     {
@@ -44,6 +45,9 @@ internal sealed class FrameRecorder
     /// <summary>Our own work of the frame ends here; presenting (and any wait for input or the frame cap) follows.</summary>
     public void MarkDrawn() => _drawn = Stopwatch.GetTimestamp();
 
+    /// <summary>The frame went up now (the swap), before the rest of the pass: the first frame's time is taken here.</summary>
+    public void MarkShown() => _shown = Stopwatch.GetTimestamp();
+
     /// <param name="missing">Pictures and labels on screen this frame that had no texture of their own yet.</param>
     /// <param name="slept">The loop waited for input before this frame, so its interval is not a frame time.</param>
     /// <param name="presented">The frame was shown (not held back for a missing picture).</param>
@@ -52,8 +56,10 @@ internal sealed class FrameRecorder
         var alloc = GC.GetAllocatedBytesForCurrentThread() - _allocAtStart;
         var end = Stopwatch.GetTimestamp();
         var ms = Ms(end - _startTicks);
-        if (presented && FirstPresentedMs == null) FirstPresentedMs = ms;
-        if (presented && missing == 0 && FirstCompleteMs == null) FirstCompleteMs = ms;
+        var shown = _shown != 0 ? Ms(_shown - _startTicks) : ms;
+        _shown = 0;
+        if (presented && FirstPresentedMs == null) FirstPresentedMs = shown;
+        if (presented && missing == 0 && FirstCompleteMs == null) FirstCompleteMs = shown;
         if (_count == MaxRows) return;
         _rows[_count] = new Row(ms, _lastStart == 0 ? 0 : Ms(_frameStart - _lastStart), Ms(_drawn - _frameStart), alloc, presented ? missing : -1, slept,
             Environment.CpuUsage.TotalTime.TotalMilliseconds);

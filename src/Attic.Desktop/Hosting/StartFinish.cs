@@ -20,10 +20,13 @@ internal sealed class StartFinish
     private readonly RaylibAudioOutput _audio;
     private readonly FrameHold _hold;
     private Task<IReadOnlyList<(byte[] Pixels, int Size)>?>? _icon;
+    private readonly Func<double> _shownAt;
     private bool _complete;
 
-    public StartFinish(GameHost host, RenderStack render, RaylibAudioOutput audio, FrameHold hold)
+    /// <param name="shownAt">When the first frame went up (ms after start), 0 before: taken at the swap, not after the pass.</param>
+    public StartFinish(GameHost host, RenderStack render, RaylibAudioOutput audio, FrameHold hold, Func<double> shownAt)
     {
+        _shownAt = shownAt;
         _host = host;
         _render = render;
         _audio = audio;
@@ -40,7 +43,7 @@ internal sealed class StartFinish
     {
         if (first && _hold.ShownOnce)
         {
-            FirstMs = SinceStartMs();
+            FirstMs = _shownAt() is > 0 and var at ? at : SinceStartMs();
             Runtime.Log.Info($"first frame drawn {FirstMs:0} ms after start{(_hold.IncompleteShown > 0 ? " (incomplete)" : "")}");
         }
         if (_icon is { IsCompleted: true } icon)
@@ -53,13 +56,13 @@ internal sealed class StartFinish
         if (!_complete && _hold.LastPresented && _render.Cache.MissingThisFrame == 0)
         {
             _complete = true;
-            Runtime.Log.Info($"first complete frame drawn {SinceStartMs():0} ms after start");
+            Runtime.Log.Info($"first complete frame drawn {(first ? FirstMs : SinceStartMs()):0} ms after start");
             StartTrace.Finish(_host.Options.TraceStart ? Runtime.Log : null);
         }
         if (first && _hold.ShownOnce) AfterFirstFrame();
     }
 
-    private static double SinceStartMs() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+    internal static double SinceStartMs() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
     /// <summary>
     /// What the first frame does not need waits until it is shown: the sound device, the effects made ahead,

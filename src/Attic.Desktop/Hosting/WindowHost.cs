@@ -45,7 +45,7 @@ internal sealed class WindowHost : IDisposable
         if (host.Options.FrameReportPath is { } report) _recorder = new FrameRecorder(report);
         _presenter = new FramePresenter(host.Runtime, window, _render, _input, _source.Events, _clock, _recorder);
         _sleep = new IdleSleep(host, _render, audio, _clock, _source, () => _presenter.WindowLost);
-        _start = new StartFinish(host, _render, audio, _presenter.Hold);
+        _start = new StartFinish(host, _render, audio, _presenter.Hold, () => _presenter.FirstShownMs);
         frontEnd.Attach(window, _presenter, _render.Prefetcher, () => _host.PlayerOptions.Current is { ScreenShake: true, ReduceMotion: false }, () => _clock.Now);
     }
 

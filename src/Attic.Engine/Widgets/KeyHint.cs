@@ -1,8 +1,8 @@
 namespace Attic.Engine.Widgets;
 
 /// <summary>
-/// A label that tells which key acts here (a slot's digit): drawn only while the keyboard or a pad is in use,
-/// so that a mouse or touch player does not see it.
+/// A label that tells which key acts here (a slot's digit): drawn only while the keyboard is in use, so that a
+/// mouse, touch or pad player (whose hands are not on those keys) does not see it.
 /// </summary>
 public sealed class KeyHint : Component, IUpdatable
 {
@@ -16,7 +16,7 @@ public sealed class KeyHint : Component, IUpdatable
     public void Update()
     {
         if (label == null) return;
-        label.enabled = Runtime.Input.KeysInUse;
+        label.enabled = Runtime.Input.Device == Input.InputDevice.Keyboard;
         // Written again only when a binding changed: this runs every frame.
         if (action != null && Runtime.Input.Bindings is { } b && b.Version != _version)
         {

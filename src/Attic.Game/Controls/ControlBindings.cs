@@ -15,6 +15,12 @@ public sealed class ControlBindings : IInputBindings
 
     public ControlBindings() => Reset();
 
+    private static readonly ControlBindings Defaults = new();
+
+    /// <summary>The player's bindings in this run, or the defaults where the game installed none (a scene opened alone).</summary>
+    public static ControlBindings Of(Attic.Engine.Runtime runtime) =>
+        runtime.Services.Get<ControlBindings>() ?? runtime.Input.Bindings as ControlBindings ?? Defaults;
+
     public bool OutlineToggles { get; set; }
 
     public bool Latches(InputAction action) => OutlineToggles && action == ControlTable.Of(GameAction.Outline).Input;

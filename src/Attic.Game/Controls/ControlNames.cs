@@ -17,7 +17,30 @@ public static class ControlNames
         Key.MouseRight => "Right click",
         Key.WheelUp => "Wheel up",
         Key.WheelDown => "Wheel down",
+        // Arrows as the keys carry them: the same in every language.
+        Key.Left => "←",
+        Key.Right => "→",
+        Key.Up => "↑",
+        Key.Down => "↓",
         _ => key.ToString()!,
+    };
+
+    /// <summary>A pad button by the marks of the pad in use: a PlayStation pad's shapes and numbers, else the letters.</summary>
+    public static string Of(PadButton? pad, PadStyle style) => style == PadStyle.PlayStation && pad != null ? PlayStation(pad.Value) : Of(pad);
+
+    private static string PlayStation(PadButton pad) => pad switch
+    {
+        PadButton.A => "Cross",
+        PadButton.B => "Circle",
+        PadButton.X => "Square",
+        PadButton.Y => "Triangle",
+        PadButton.LeftShoulder => "L1",
+        PadButton.RightShoulder => "R1",
+        PadButton.LeftTrigger => "L2",
+        PadButton.RightTrigger => "R2",
+        PadButton.Start => "Options",
+        PadButton.Back => "Create",
+        _ => Of(pad),
     };
 
     public static string Of(PadButton? pad) => pad switch
@@ -33,4 +56,12 @@ public static class ControlNames
         PadButton.Right => "D-pad →",
         _ => pad.ToString()!,
     };
+
+    /// <summary>The ten slots' keys: "1–9, 0" while they are the usual ones, else each one's name.</summary>
+    public static string Slots(ControlBindings bindings)
+    {
+        var keys = Enumerable.Range(0, 10).Select(i => bindings.KeyOf(GameAction.Slot1 + i)).ToList();
+        var usual = keys.Select((k, i) => k == ControlTable.Of(GameAction.Slot1 + i).DefaultKey).All(x => x);
+        return usual ? "1–9, 0" : string.Join(" ", keys.Select(k => Of(k)));
+    }
 }

@@ -100,7 +100,7 @@ public sealed class ControlsSettings : Component, IKeyCapture
             Say(null);
             return;
         }
-        Show(action, ControlNames.Of(pressed), Bindings.Bind(action, pressed));
+        Show(action, ControlNames.Of(pressed, Runtime.Input.PadStyle), Bindings.Bind(action, pressed));
     }
 
     public void ResetToDefaults()
@@ -165,7 +165,7 @@ public sealed class ControlsSettings : Component, IKeyCapture
         var b = Bindings;
         foreach (var (action, row) in _rows)
             if (row.Find("Value")?.GetComponent<Text>() is { } value)
-                value.text = $"{ControlNames.Of(b.KeyOf(action))}   ·   {ControlNames.Of(b.PadOf(action))}";
+                value.text = $"{ControlNames.Of(b.KeyOf(action))}   ·   {ControlNames.Of(b.PadOf(action), Runtime.Input.PadStyle)}";
         ChoiceLights.Show(outlineHold, !Options.OutlineToggle);
         ChoiceLights.Show(outlineToggle, Options.OutlineToggle);
     }

@@ -30,6 +30,18 @@ internal static class ClueTable
     private static Clue Digit(string kind, int d) =>
         new($"{kind} dial digit {d}", ClueKind.Symbols, [new Layer($"art/room/digits/{kind}_{d}.svg", 0, 0, 86, 110)], null, [(0, 0, 86, 110)]);
 
+    /// <summary>A pad's or the mouse's mark as prompts show it: its sign against the plate it is drawn on.</summary>
+    private static Clue Mark(string folder, string name)
+    {
+        var wide = name.Contains("shoulder", StringComparison.Ordinal) || name.Contains("trigger", StringComparison.Ordinal);
+        var w = wide ? 150f : 100f;
+        var area = wide ? (35f, 28f, 80f, 52f) : name is "up" or "down" or "left" or "right" or "dpad" ? (6f, 6f, 88f, 88f) : (24f, 20f, 52f, 60f);
+        return new($"{folder} mark: {name}", ClueKind.Symbols, [new Layer($"art/glyphs/{folder}/{name}.svg", 0, 0, w, 100)], null, [area]);
+    }
+
+    private static readonly string[] PadMarks =
+        ["a", "b", "x", "y", "leftshoulder", "rightshoulder", "lefttrigger", "righttrigger", "start", "back", "up", "down", "left", "right", "dpad", "stick"];
+
     public static IReadOnlyList<Clue> All()
     {
         var clues = new List<Clue>
@@ -51,6 +63,10 @@ internal static class ClueTable
         };
         for (var d = 0; d < 10; d++) clues.Add(Digit("safe", d));
         for (var d = 0; d < 10; d++) clues.Add(Digit("drawer", d));
+        foreach (var style in new[] { "xbox", "playstation" })
+            foreach (var name in PadMarks) clues.Add(Mark(style, name));
+        clues.Add(Mark("mouse", "right"));
+        clues.Add(Mark("mouse", "wheel"));
         return clues;
     }
 }

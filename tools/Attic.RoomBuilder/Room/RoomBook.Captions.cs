@@ -82,6 +82,7 @@ public static partial class RoomBook
         ["h_v066_machine"] = new("slot_empty"),
         ["h_v069_curtains"] = new(NothingMore),
         ["h_v069_padlock"] = new("padlocked"),
+        ["h_v107_padlock"] = new("padlocked"),
         // West wall
         ["h_v031_screen"] = new("tv_dark"),
         ["h_v036_owlpedestal"] = new("pedestal_empty", GameFlags.OwlHandedOver, NothingMore),

@@ -100,7 +100,7 @@ public static partial class RoomBook
             // the curtains above the latch and the bird on the sill, so each of those answers for itself
             .Spot("curtains", At(window, Window, NightWindow.Curtains with { H = 266 }), "open the curtains", Ops.Anime(5))
             .Go("tieback", At(window, Window, NightWindow.TieBack), 108, "the brass tie-back hook")
-            .Spot("padlock", At(window, Window, NightWindow.Latch), "the padlock on the latch")
+            .Spot("padlock", At(window, Window, NightWindow.Padlock), "the padlock on the latch")
             .Go("bird", At(window, WindowSill, Sill.Whistle), 107, "the wooden bird on the sill");
         V(70, "The curtains opening", window, new State(Curtains: 1)).Back(2).Before(GameFlags.CurtainsOpened);
         V(71, "The night sky: stars draw a 7 by the moon and a 9 by the ringed planet", window, new State(Curtains: 2)).Back(2).After(GameFlags.CurtainsOpened)
@@ -111,7 +111,8 @@ public static partial class RoomBook
         V(109, "The window latch, padlocked", Camera.On(Window.Map(NightWindow.Latch), 0.6f), new State(Curtains: 2)).Back(71).After(GameFlags.CurtainsOpened);
         var sill = Camera.On(new Box(80, 400, 420, 110), 0.95f);
         V(107, "The window sill: a fern and a wooden bird whistle", sill).Back(2)
-            .Sound("whistle", At(sill, WindowSill, Sill.Whistle), "Se_go", Sounds.CuckooWhistle, "the bird whistle");
+            .Sound("whistle", At(sill, WindowSill, Sill.Whistle), "Se_go", Sounds.CuckooWhistle, "the bird whistle")
+            .Spot("padlock", At(sill, Window, NightWindow.Padlock), "the padlock on the latch");
         // the curtains behind the sill open with the window's
         Remember(plan[107], s => Look(sill, s), sill.Map);
         var board = Camera.On(Tools.Map(Pegboard.Whole), 0.88f);

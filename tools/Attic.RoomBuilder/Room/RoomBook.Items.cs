@@ -283,7 +283,7 @@ public static partial class RoomBook
         if (lit) c.Stroke(new D().M(x + 138, y + 10).L(x + 160, y - 2).M(x + 138, y + 25).L(x + 164, y + 25).M(x + 138, y + 40).L(x + 160, y + 52), Line, 4);
     }
 
-    /// <summary>A battery engraved in outline, 70 × 30; gone, it is drawn apart from the torch with an arrow leading away.</summary>
+    /// <summary>A battery engraved in outline, 70 × 30, with an arrow up into the torch, or, taken out, one leading away.</summary>
     private static void EngravedBattery(Canvas c, float x, float y, bool taken)
     {
         const string Line = "#5e3f10";
@@ -291,6 +291,7 @@ public static partial class RoomBook
         c.Rect(x + 64, y + 8, 6, 12, Line, 1);
         c.Stroke(new D().M(x + 34, y + 5).L(x + 28, y + 15).L(x + 36, y + 15).L(x + 30, y + 24), Line, 3);
         if (taken) c.Stroke(new D().M(x + 84, y + 14).L(x + 120, y + 14).M(x + 110, y + 4).L(x + 120, y + 14).L(x + 110, y + 24), Line, 4);
+        else c.Stroke(new D().M(x + 92, y + 24).L(x + 92, y - 18).M(x + 82, y - 8).L(x + 92, y - 18).L(x + 102, y - 8), Line, 4);
     }
 
     private static void Arrow(Canvas c, float x, float y) =>

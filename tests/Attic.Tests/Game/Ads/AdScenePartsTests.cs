@@ -92,8 +92,8 @@ public sealed class AdScenePartsTests
         Assert.Equal(g.Settings.GetString("pages.privacyPolicyEn"), screen.PrivacyPolicyEn);
         Assert.Equal(g.Settings.GetString("pages.privacyPolicyJa"), screen.PrivacyPolicyJa);
 
-        // Country names are data, not labels: a translation would break the comparison.
-        var labels = g.Runtime.AllComponents.OfType<Text>().Where(t => t.gameObject.Name is not ("KUNI" or "CountryName")).ToList();
+        // Country names are data, not labels: a translation would break the comparison. The pointer's hint names a key.
+        var labels = g.Runtime.AllComponents.OfType<Text>().Where(t => t.gameObject.Name is not ("KUNI" or "CountryName" or "PointerPromptCapLabel")).ToList();
         Assert.Equal(16, labels.Count); // with the quit question's three
         Assert.All(labels, t =>
         {

@@ -167,6 +167,7 @@ public sealed class CaptionTests
 
     [Theory]
     [InlineData("h_v069_padlock", 69, "Padlocked. The window will not open.")]
+    [InlineData("h_v107_padlock", 107, "Padlocked. The window will not open.")]
     [InlineData("h_v080_socket", 80, "A gear is missing here.")]
     [InlineData("h_v001_floorboard", 1, "A loose floorboard. It creaks, but it won't come up.")]
     [InlineData("h_v052_lid", 52, "Empty: every domino is out on the table.")]

@@ -3,7 +3,7 @@ using Attic.Tests.Game.Walkthroughs;
 
 namespace Attic.Tests.Game.Rooms;
 
-/// <summary>Slot 1 stays empty most of the game: each slot shows its key while the keyboard or a pad is in use, and not for the mouse.</summary>
+/// <summary>Slot 1 stays empty most of the game: each slot shows its key while the keyboard is in use, and not for the mouse or a pad.</summary>
 public sealed class SlotDigitTests
 {
     [Fact]
@@ -20,5 +20,7 @@ public sealed class SlotDigitTests
         Assert.False(Shown(10));
         run.Game.Play("key F\nwait 0.1"); // the keys' pointer taps: still the keyboard
         Assert.True(Shown(10));
+        run.Game.Play("pad RightShoulder\nwait 0.1"); // a pad has no digit keys: its prompts are its own buttons
+        Assert.False(Shown(10));
     }
 }

@@ -76,27 +76,37 @@ public sealed class ControlsSettingsTests : IDisposable
         Assert.True(Reread() is { OutlineToggle: false, Controls.Count: 0 });
     }
 
+    [Theory]
+    [InlineData("Xbox Wireless Controller", "F   ·   A")]
+    [InlineData("DualSense Wireless Controller", "F   ·   Cross")]
+    public void The_page_names_the_pad_s_buttons_by_its_marks(string pad, string tap)
+    {
+        _run.Game.Play($"pad name \"{pad}\"\n" + OpenPage);
+        Assert.Equal(tap, _run.Game.Object("Control_PointerTap").Find("Value")!.GetComponent<Text>()!.text);
+    }
+
     [Fact]
     public void The_how_to_s_keys_and_the_slot_digits_show_the_player_s_keys()
     {
-        string Keys() => _run.Game.Get<Text>("HowtoKeysText").text;
-        _run.Game.Frames(2);
-        Assert.StartsWith("Keyboard: Left/Right turn to the other walls\nDown or Backspace go back\n1–9, 0 select items 1–10\n", Keys());
-        Assert.Contains("A taps, B goes back, Y outlines the places, LB/RB change the item, Start opens the menu.", Keys());
+        string Cap(string name) => _run.Game.Get<Text>(name + "Label").text;
+        _run.Game.Play("key Right\nwait 0.1");
+        Assert.Equal(("←", "→", "1–9, 0"), (Cap("HowtoKeysKeyTurnCap1"), Cap("HowtoKeysKeyTurnCap2"), Cap("HowtoKeysKeySlotsCap1")));
         Assert.Equal("3", _run.Game.Get<Text>("SlotDigit3").text);
 
         Assert.True(_bindings.Bind(GameAction.TurnLeft, Key.J).Done);
         Assert.True(_bindings.Bind(GameAction.Slot3, Key.K).Done);
         Assert.True(_bindings.Bind(GameAction.PointerTap, PadButton.X).Done);
         _run.Game.Frames(2);
-        Assert.StartsWith("Keyboard: J/Right turn", Keys());
-        Assert.Contains("1 2 K 4 5 6 7 8 9 0 select items", Keys());
-        Assert.Contains("X taps", Keys());
+        Assert.Equal("J", Cap("HowtoKeysKeyTurnCap1"));
+        Assert.Equal("1 2 K 4 5 6 7 8 9 0", Cap("HowtoKeysKeySlotsCap1"));
         Assert.Equal("K", _run.Game.Get<Text>("SlotDigit3").text);
+        _run.Game.Play("pad Start\nwait 0.5\npad B\nwait 0.5");
+        Assert.Equal("art/glyphs/xbox/x.svg", _run.Game.Get<Image>("HowtoKeysPadTapCap1").picture?.Path);
 
+        _run.Game.Play("key Right\nwait 0.1");
         _run.Game.Device.Language = SystemLanguage.Japanese;
         foreach (var l in _run.Runtime.AllComponents.OfType<TextLocalizer>()) l.Localize();
         _run.Game.Frames(1);
-        Assert.StartsWith("キーボード：J/Right 別の壁を向く", Keys());
+        Assert.Equal("J", Cap("HowtoKeysKeyTurnCap1"));
     }
 }

@@ -22,7 +22,7 @@ public sealed class LargeTextTests
         Assert.Equal(normal.Keys.Order(), large.Keys.Order());
         Assert.Contains(normal.Keys, k => k.Contains("MenuSaveLabel", StringComparison.Ordinal));
         Assert.Contains(normal.Keys, k => k.Contains("HintAnswerText16", StringComparison.Ordinal));
-        Assert.Contains(normal.Keys, k => k.Contains("HowtoKeysText", StringComparison.Ordinal));
+        Assert.Contains(normal.Keys, k => k.Contains("HowtoKeysKeyTurnText", StringComparison.Ordinal));
         var wrong = normal.Where(n => large[n.Key] != (int)MathF.Round(n.Value * SettingsWindow.LargeTextScale))
             .Select(n => $"{n.Key}: {n.Value} → {large[n.Key]}").ToList();
         Assert.Empty(wrong);

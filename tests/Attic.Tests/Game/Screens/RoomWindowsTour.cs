@@ -34,7 +34,7 @@ internal static class RoomWindowsTour
             at(run, $"hint {page}");
             game.Play("tap HintNext\nwait 0.2");
         }
-        game.Play("key Escape\nwait 1\nkey M\nwait 1\ntap MenuHowto\nwait 1\ntap HowtoKeysButton\nwait 1\nexpect shown HowtoKeysText");
+        game.Play("key Escape\nwait 1\nkey M\nwait 1\ntap MenuHowto\nwait 1\ntap HowtoKeysButton\nwait 1\nexpect shown HowtoKeysKeyTurnText");
         at(run, "keys");
     }
 }

@@ -6,9 +6,9 @@ using Attic.Engine.Input;
 namespace Attic.Tests.Game.Walkthroughs;
 
 /// <summary>
-/// Turns a walkthrough's taps into what a player with only a gamepad does: the stick carries the pointer to the
-/// hotspot (held for whole frames, so the same script lands in the same place in the window and headless), A
-/// taps, B closes and goes back, Start opens the menu. It plays each line as it writes it, so every move is
+/// Turns a walkthrough's taps into what a player with only a gamepad does: the d-pad jumps the pointer to the
+/// next hotspot over, the stick carries it where the d-pad does not get (held for whole frames, so the same script
+/// lands in the same place in the window and headless), A taps, B closes and goes back, Start opens the menu. It plays each line as it writes it, so every move is
 /// checked against the real room.
 /// </summary>
 internal static class PadWalkthrough
@@ -46,6 +46,14 @@ internal static class PadWalkthrough
             }
             var target = run.Game.Object(name).CanvasRect.Center;
             var pointer = run.Runtime.Input.Pointer;
+            // The d-pad first, as a player would for the next hotspot over; the stick where it does not get there.
+            for (var step = 0; step < 4 && pointer.Visible && pointer.On != null && Vector2.Distance(pointer.Position, target) >= 1f; step++)
+            {
+                var d = target - pointer.Position;
+                var before = pointer.Position;
+                Play($"pad {(MathF.Abs(d.X) >= MathF.Abs(d.Y) ? d.X > 0 ? "Right" : "Left" : d.Y > 0 ? "Down" : "Up")}\n");
+                if (pointer.Position == before) break;
+            }
             for (var attempt = 0; !(pointer.Visible && Vector2.Distance(pointer.Position, target) < 1f); attempt++)
             {
                 Assert.True(attempt < 6, $"the stick did not bring the pointer to {name} at {target} (it rests at {pointer.Position})");

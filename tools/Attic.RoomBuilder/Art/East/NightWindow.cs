@@ -16,6 +16,8 @@ public static class NightWindow
     public static readonly Box PlanetKey = new(190, 120, 130, 120);
     public static readonly Box SkyKeys = new(44, 36, 282, 210);
     public static readonly Box Latch = new(160, 284, 40, 22);
+    /// <summary>The latch with the padlock hanging from it.</summary>
+    public static readonly Box Padlock = new(160, 284, 40, 34);
     public static readonly Box TieBack = new(-68, 180, 30, 40);
 
     public static void Draw(Canvas c, Place p, int curtains)
