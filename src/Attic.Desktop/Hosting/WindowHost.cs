@@ -123,6 +123,13 @@ internal sealed class WindowHost : IDisposable
         if (_pause.Update(_window.IsMinimised) is { } paused) Runtime.SetPaused(paused);
         var box = _window.LetterboxFor(Runtime.Canvas);
         _render.Cache.Budget = RasterCache.BudgetFor(box.WindowWidth, box.WindowHeight);
+        // The time slept passes before the input that woke the loop: a press lands when it was made, not at the
+        // sleep's start (letters typed across the wake would otherwise be seconds apart to a list's type-ahead).
+        if (_clock.Slept)
+        {
+            _host.Advance(elapsed, slept: true);
+            elapsed = 0;
+        }
         _input.Handle(_source.Read(), box);
         _host.Advance(elapsed, _clock.Slept);
         _render.SceneTexts.Capture(Runtime);

@@ -174,7 +174,9 @@ public sealed class InputSystem
             {
                 var action = pad is { } b ? Bindings?.ActionOf(b) : Bindings?.ActionOf(pressed);
                 if (pad is { } t && action == null && PageKey(t) is { } page) pressed = page;
-                if (!Take(pressed, action))
+                // A letter where a list takes type-ahead is typing ("fr" → France), not F's tap or W's move.
+                if (pad == null && IsLetter(pressed) && TypeAheadList() != null) { }
+                else if (!Take(pressed, action))
                 {
                     if (pressed != Key.None) _downThisFrame.Add(pressed);
                     if (action != null) _actionsDown.Add(action);
@@ -190,7 +192,7 @@ public sealed class InputSystem
         while (_typed.Count > 0)
         {
             var c = _typed.Dequeue();
-            if ((OpenOverlay() as Widgets.Dropdown ?? Reach.BoundTo(Key.Down, null) as Widgets.Dropdown) is { } list) Safe(() => list.Type(c, _runtime.Time));
+            if (TypeAheadList() is { } list) Safe(() => list.Type(c, _runtime.Time));
         }
         // The stick's moves join this frame's pointer events; at rest it lets the pointer drift onto a target.
         Safe(_stickMove);
@@ -229,6 +231,12 @@ public sealed class InputSystem
         if (pad is { } b) capture.Take(b);
         else capture.Take(pressed);
     }
+
+    /// <summary>The list typed letters go to: the open one, or the one the down key would open.</summary>
+    private Widgets.Dropdown? TypeAheadList() => OpenOverlay() as Widgets.Dropdown ?? Reach.BoundTo(Key.Down, null) as Widgets.Dropdown;
+
+    // The letters are two runs of the enum: A to W (those the game bound first), then B to Z.
+    private static bool IsLetter(Key key) => key is >= Key.A and <= Key.W || key is >= Key.B and <= Key.Z;
 
     private IOverlayTarget? OpenOverlay()
     {

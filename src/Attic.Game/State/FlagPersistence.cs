@@ -28,7 +28,8 @@ public static class FlagPersistence
 
     /// <summary>
     /// Whether the game flags differ from the last save in anything a player would miss: not the network flag,
-    /// the bar's selection (cleared when the room starts) or the music switch.
+    /// the bar's selection (cleared when the room starts), the music switch, or the story and how-to-play windows
+    /// having been closed once (a new game with nothing done loses nothing).
     /// </summary>
     public static bool HasUnsavedProgress(IPreferences prefs, bool[]? flags)
     {
@@ -43,11 +44,15 @@ public static class FlagPersistence
 
     private static bool IsProgress(int flag) =>
         flag != GameFlags.InternetUnreachable && flag != GameFlags.MusicOff
+        && flag != GameFlags.StoryClosed && flag != GameFlags.HowToPlayClosed
         && (flag < GameFlags.Selected(1) || flag > GameFlags.Selected(GameFlags.ItemCount));
 
+    /// <summary>The saved game, resumed with nothing selected in the bar (as the room starts), even before the room's first frame.</summary>
     public static void LoadGameFlags(IPreferences prefs, bool[]? flags)
     {
-        if (flags != null) Read(prefs, flags, GameKeys);
+        if (flags == null) return;
+        Read(prefs, flags, GameKeys);
+        for (var n = 1; n <= GameFlags.ItemCount; n++) flags[GameFlags.Selected(n)] = false;
     }
 
     public static bool SaveConsentFlags(IPreferences prefs, bool[]? flags)

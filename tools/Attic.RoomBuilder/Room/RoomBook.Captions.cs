@@ -36,7 +36,7 @@ public static partial class RoomBook
         new("gear_missing", "A gear is missing here.", "ここには歯車が足りない。", "여기에 톱니바퀴가 하나 빠져 있다.", "這裡少了一個齒輪。"),
         new("oil_drips", "Oil, but nothing to catch it in.", "油が出るが、受ける物がない。", "기름이 나오지만 받을 것이 없다.", "有油，卻沒有東西可以裝。"),
         new("cradle_empty", "An empty cradle.", "空っぽの受け台だ。", "빈 받침이다.", "空的托座。"),
-        new("tray_empty", "An empty tray.", "空っぽのトレイだ。", "빈 쟁반이다.", "空的托盤。"),
+        new("tray_empty", "An empty tray.", "空っぽのトレイだ。", "빈 트레이다.", "空的托盤。"),
         new("holder_empty", "It's empty.", "空っぽだ。", "비어 있다.", "裡面是空的。"),
         new("slot_empty", "Nothing in the slot.", "投入口には何もない。", "투입구에 아무것도 없다.", "插槽裡什麼也沒有。"),
         new("padlocked", "Padlocked. The window will not open.", "南京錠がかかっている。窓は開かない。", "자물쇠가 채워져 있다. 창문은 열리지 않는다.", "上了掛鎖，窗戶打不開。"),
@@ -46,7 +46,7 @@ public static partial class RoomBook
         new(CombineCaption, "Take a closer look at it first.", "まずはそれをよく調べてみよう。", "먼저 자세히 살펴봐야겠다.", "先仔細看看它吧。"),
         // what a close view with nothing to do in it says as the player first comes in
         new("remark_v089", "Only a line of daylight comes through the slot.", "差し入れ口からは細い光が差し込むだけだ。", "투입구로는 가느다란 빛만 들어온다.", "信件口只透進一道細細的光。"),
-        new("remark_v092", "A folded paper: a gear, drawn in the master's hand.", "折りたたんだ紙。師匠の筆で歯車が描いてある。", "접힌 종이. 스승님의 솜씨로 톱니바퀴가 그려져 있다.", "一張摺起來的紙，上面是師父親手畫的齒輪。"),
+        new("remark_v092", "A folded paper: a gear, drawn in the master's hand.", "折りたたんだ紙。師匠の筆で歯車が描いてある。", "접힌 종이. 스승님이 손수 그린 톱니바퀴가 있다.", "一張摺起來的紙，上面是師父親手畫的齒輪。"),
         new("remark_v093", "The master's bowler hat. Nothing under it.", "師匠の山高帽。下には何もない。", "스승님의 중절모. 그 아래에는 아무것도 없다.", "師父的圓頂禮帽，底下什麼也沒有。"),
         new("remark_v094", "An umbrella, and the master's cane with an owl's head.", "傘と、フクロウの頭が付いた師匠の杖。", "우산과 부엉이 머리가 달린 스승님의 지팡이.", "一把傘，和師父那根貓頭鷹頭的手杖。"),
         new("remark_v097", "The ceiling lamp hums softly.", "天井のランプが小さくうなっている。", "천장 등이 나직이 웅웅거린다.", "天花板的燈輕輕嗡嗡作響。"),
@@ -71,6 +71,9 @@ public static partial class RoomBook
     {
         // South wall
         ["h_v013_base"] = new("wont_budge"),
+        // North wall: what a remark view draws says the remark again when tapped
+        ["h_v092_paper"] = new(Remark(92)),
+        ["h_v094_cane"] = new(Remark(94)),
         ["h_v013_face"] = new("clock_runs"),
         ["h_v051_jewelbox"] = new(NothingMore),
         ["h_v112_can"] = new(NothingMore),
@@ -109,6 +112,9 @@ public static partial class RoomBook
         ["h_item10_1_switch"] = new("needs_power", AlsoRefusals: [Sounds.TorchSwitch]),
     };
 
+    /// <summary>A hotspot that only speaks (a thing drawn in a remark view): it neither goes nor does anything.</summary>
+    private static bool SaysOnly(Hotspot h) => h.Calls.Length == 0 && h.SoundComponent == null && SpotCaptions.ContainsKey(h.Name);
+
     /// <summary>Gives every hotspot its caption; a caption for a hotspot the room does not have, or a text it lacks, is a mistake.</summary>
     private static void Captions(RoomPlan plan)
     {
@@ -117,7 +123,7 @@ public static partial class RoomBook
         {
             if (!lines.ContainsKey(Remark(v))) throw new InvalidOperationException($"view {v} has no remark");
             if (!plan.Views.TryGetValue(v, out var view)) throw new InvalidOperationException($"a remark for view {v}, which the room does not have");
-            if (view.Hotspots.Any(h => !h.Name.StartsWith("a_", StringComparison.Ordinal))) throw new InvalidOperationException($"view {v} has things to tap: it needs no remark");
+            if (view.Hotspots.Any(h => !h.Name.StartsWith("a_", StringComparison.Ordinal) && !SaysOnly(h))) throw new InvalidOperationException($"view {v} has things to do: it needs no remark");
         }
         var spots = plan.Views.Values.SelectMany(v => v.Hotspots).Concat(plan.Closeups.SelectMany(c => c.Hotspots)).ToDictionary(h => h.Name, StringComparer.Ordinal);
         foreach (var (name, caption) in SpotCaptions)

@@ -60,9 +60,13 @@ public static partial class RoomBook
             .Go("pocket", At(stand, Stand, CoatStand.Pocket), 92, "the coat pocket")
             .Go("hat", At(stand, Stand, CoatStand.Hat), 93, "the bowler hat")
             .Go("umbrellas", At(stand, Stand, CoatStand.UmbrellaStand), 94, "the umbrella stand");
-        V(92, "The coat pocket: a folded paper with a gear drawn on it", Camera.On(Stand.Map(CoatStand.Pocket), 0.62f)).Back(91);
+        var pocket = Camera.On(Stand.Map(CoatStand.Pocket), 0.62f);
+        V(92, "The coat pocket: a folded paper with a gear drawn on it", pocket).Back(91)
+            .Spot("paper", At(pocket, Stand, CoatStand.Paper), "the folded paper with a gear on it");
         V(93, "The bowler hat", Camera.On(Stand.Map(CoatStand.Hat), 0.7f)).Back(91);
-        V(94, "The umbrella stand: an umbrella and a cane with an owl's head", Camera.On(Stand.Map(CoatStand.UmbrellaStand), 0.86f)).Back(91);
+        var umbrellas = Camera.On(Stand.Map(CoatStand.UmbrellaStand), 0.86f);
+        V(94, "The umbrella stand: an umbrella and a cane with an owl's head", umbrellas).Back(91)
+            .Spot("cane", At(umbrellas, Stand, CoatStand.Cane), "the cane with an owl's head");
 
         var chart = Camera.On(Chart.Map(SkyChart.Whole), 0.86f);
         V(95, "The drawing of the night sky: the four signs, but no numbers", chart).Back(1)

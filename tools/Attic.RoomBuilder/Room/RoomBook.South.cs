@@ -113,7 +113,8 @@ public static partial class RoomBook
             // what stands beside the clock answers from here as from the wall
             .Go("mousehole", At(clock, Hole, MouseHole.Whole).Grow(6), 119, "a mouse hole")
             .Go("lowshelf", At(clock, Shelflet, LowShelf.Whole), 112, "the low shelf")
-            .Go("portrait", At(clock, Painting, Portrait.Whole), 114, "the master's portrait");
+            .Go("portrait", At(clock, Painting, Portrait.Whole), 114, "the master's portrait")
+            .Go("dominoes", Clip(At(clock, Table, DominoTable.Whole)), 24, "the domino table");
         clockView.Lay("Kesi3", At(clock, Clock, GrandfatherClock.BaseDoor), true, c =>
         {
             using (c.G(clock.Transform))

@@ -132,6 +132,34 @@ public sealed class WindowInputTests : IDisposable
     }
 
     [DisplayFact("xvfb-run", "xdotool")]
+    public void Letters_typed_after_idle_pick_the_country_and_none_of_them_acts_as_a_game_key()
+    {
+        // F is the pointer's tap and I the bar's key elsewhere; here each pair picks a country, with the list
+        // closed and open. Typed 3.5 s after the loop went idle, the first letter wakes it from most of a two-second
+        // sleep; the second comes a fifth of a second later, as a player types.
+        var (code, err) = _program.RunDriven("""
+            until shown CountryList
+            wait 1
+            log type-now
+            wait 7
+            expect text KUNI " France"
+            expect scene gdpr
+            log open-now
+            wait 11
+            expect text KUNI " Iceland"
+            quit
+            """, """
+            await_log ": type-now"
+            xdotool windowfocus "$W"
+            sleep 3.5; xdotool key --delay 200 f r
+            await_log ": open-now"
+            sleep 2.5; xdotool key Down
+            sleep 3.5; xdotool key --delay 200 i c
+            """, content: Paths.GameContent);
+        Assert.True(code == 0, err);
+    }
+
+    [DisplayFact("xvfb-run", "xdotool")]
     public void A_close_request_at_the_title_after_idle_quits()
     {
         ConsentGiven();
@@ -159,11 +187,15 @@ public sealed class WindowInputTests : IDisposable
     public void In_the_room_with_unsaved_progress_the_close_button_asks_and_a_second_one_quits()
     {
         ConsentGiven();
-        // The new game's story and how-to-play pages are closed: flags 147 and 148 are progress the save lacks.
+        // The remote taken from the sofa is progress the save lacks (closing the first windows is not).
         // The driver goes by the game's word, the script by what the game shows.
         var late = _program.PathOf("late.png");
         var (code, err) = _program.RunDriven($"""
             {IntoTheRoom}
+            tap a_v001_left
+            tap h_v006_sofa
+            tap h_v058_remote
+            expect flag 88 on
             expect hidden End1
             log ready-to-close
             until shown End1

@@ -46,6 +46,28 @@ public sealed class ConsentScreenTests
         Assert.True(List.OverlayOpen);
     }
 
+    [Theory]
+    [InlineData(false, Key.F, Key.R, "fr", " France")]  // F is the pointer's tap elsewhere
+    [InlineData(true, Key.I, Key.C, "ic", " Iceland")]  // I the bar's key
+    [InlineData(false, Key.S, Key.W, "sw", " Switzerland")]  // the pointer's moves (the list goes by country code)
+    public void On_the_real_screen_letters_type_and_act_as_no_game_key(bool open, Key first, Key second, string typed, string shown)
+    {
+        var g = new AdGame(Paths.GameContent);
+        g.Game.Boot("gdpr");
+        g.Game.Frames(120);
+        var list = g.Game.Get<Dropdown>("CountryList");
+        if (open) list.Open();
+        foreach (var (key, c) in new[] { (first, typed[0]), (second, typed[1]) })
+        {
+            g.Runtime.Input.KeyDown(key);
+            g.Runtime.Input.Type(c.ToString());
+            g.Game.Frames(1);
+        }
+        Assert.Equal(shown, g.Game.Get<Text>("KUNI").text);
+        Assert.False(g.Runtime.Input.Pointer.Visible, "a letter moved or tapped with the pointer");
+        Assert.Equal(open, list.OverlayOpen);
+    }
+
     [Fact]
     public void The_same_letter_again_steps_through_the_entries_that_begin_with_it_and_page_keys_move_a_listful()
     {

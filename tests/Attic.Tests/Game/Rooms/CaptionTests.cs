@@ -150,7 +150,9 @@ public sealed class CaptionTests
 
     [Theory]
     [InlineData(SystemLanguage.English, "The master's bowler hat. Nothing under it.", "Nothing more here.")]
+    [InlineData(SystemLanguage.Japanese, "師匠の山高帽。下には何もない。", "もう何もない。")]
     [InlineData(SystemLanguage.Korean, "스승님의 중절모. 그 아래에는 아무것도 없다.", "더 이상 아무것도 없다.")]
+    [InlineData(SystemLanguage.ChineseTraditional, "師父的圓頂禮帽，底下什麼也沒有。", "這裡已經沒有東西了。")]
     public void An_empty_close_view_remarks_on_it_the_first_time_and_says_nothing_more_after(SystemLanguage language, string first, string later)
     {
         var run = new RoomRun();
@@ -169,14 +171,19 @@ public sealed class CaptionTests
     [InlineData("h_v069_padlock", 69, "Padlocked. The window will not open.")]
     [InlineData("h_v107_padlock", 107, "Padlocked. The window will not open.")]
     [InlineData("h_v080_socket", 80, "A gear is missing here.")]
+    [InlineData("h_v092_paper", 92, "A folded paper: a gear, drawn in the master's hand.")]
+    [InlineData("h_v094_cane", 94, "An umbrella, and the master's cane with an owl's head.")]
     [InlineData("h_v001_floorboard", 1, "A loose floorboard. It creaks, but it won't come up.")]
     [InlineData("h_v052_lid", 52, "Empty: every domino is out on the table.")]
     public void A_thing_drawn_in_a_view_answers_when_tapped(string spot, int view, string said)
     {
         var run = new RoomRun();
         run.ShowView(view);
+        run.Game.Play("wait 6"); // a remark view's own remark has gone
+        Assert.Null(Board(run).Showing);
         run.Game.Play($"tap {spot}");
         Assert.Equal(said, Plate(run).Label.text);
+        Assert.True(Plate(run).Plate.ActiveSelf);
         Assert.Equal(view, GameProbes.CurrentView(run.Runtime));
     }
 
@@ -185,6 +192,7 @@ public sealed class CaptionTests
     [InlineData("h_v013_mousehole", 13, 119)]
     [InlineData("h_v013_lowshelf", 13, 112)]
     [InlineData("h_v013_portrait", 13, 114)]
+    [InlineData("h_v013_dominoes", 13, 24)]
     [InlineData("h_v069_bird", 69, 107)]
     [InlineData("h_v091_pocket", 91, 92)]
     [InlineData("h_v091_umbrellas", 91, 94)]

@@ -23,8 +23,9 @@ public sealed class CloseRequestTests
     {
         using var g = new ScreenGame(new MemoryPreferences()).BootWindows();
         g.Windows.CloseStory();
+        g.Flags[GameFlags.RemoteTaken] = true;
         g.Game.Play("""
-            expect flag 147 on
+            expect flag 88 on
             wait 1
             close
             expect shown End1
@@ -42,6 +43,15 @@ public sealed class CloseRequestTests
         g.Windows.Save();
         g.Flags[GameFlags.MusicOff] = true;
         g.Game.Play("close");
+        Assert.True(g.Game.CloseQuit);
+    }
+
+    [Fact]
+    public void A_new_game_with_only_its_first_windows_closed_has_nothing_to_lose_and_quits_at_once()
+    {
+        using var g = new ScreenGame(new MemoryPreferences()).BootWindows();
+        g.Windows.CloseStory();
+        g.Game.Play("expect flag 147 on\nwait 1\nclose");
         Assert.True(g.Game.CloseQuit);
     }
 }

@@ -50,7 +50,8 @@ public sealed class GlossaryTests
         var faults = new List<string>();
         foreach (var label in labels)
         {
-            var english = label.Texts["en"];
+            // A {Placeholder} is filled in by the game (a key's name), not a word of the text.
+            var english = Regex.Replace(label.Texts["en"], @"\{[^}]*\}", "…");
             foreach (var t in terms)
             {
                 var pattern = new Regex($@"\b{Regex.Escape(t.En)}", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);

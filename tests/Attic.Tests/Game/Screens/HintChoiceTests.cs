@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Numerics;
+using Attic.Engine.Input;
 using Attic.Game.Screens;
 using Attic.Game.State;
 using Attic.Tests.Game.Walkthroughs;
@@ -7,7 +9,7 @@ namespace Attic.Tests.Game.Screens;
 
 /// <summary>
 /// The hint window opens at the player's step whichever way it is opened: the menu's Hints button, the hint key,
-/// or a gamepad (Start opens the menu, A taps Hints). The step follows the way out the player is taking.
+/// or a gamepad alone (Start opens the menu, the d-pad walks to Hints, A taps it). The step follows the way out the player is taking.
 /// </summary>
 public sealed class HintChoiceTests
 {
@@ -52,14 +54,28 @@ public sealed class HintChoiceTests
         foreach (var f in state[(state.LastIndexOf(':') + 1)..].Split(' ', StringSplitOptions.RemoveEmptyEntries))
             flags[int.Parse(f, CultureInfo.InvariantCulture)] = true;
         run.Game.Frames(2);
-        run.Game.Play(door switch
-        {
-            "menu" => "tap MenuButton\nwait 1\ntap MenuHints\nwait 1",
-            "key" => "key H\nwait 1",
-            _ => "key M\nwait 1\ntap MenuHints\nwait 1",
-        });
+        if (door == "pad") OpenByPad(run);
+        else run.Game.Play(door == "menu" ? "tap MenuButton\nwait 1\ntap MenuHints\nwait 1" : "key H\nwait 1");
         Assert.Equal(0f, run.Game.Object("HINTwindow").LocalPosition.X);
         Assert.Equal(page, run.Runtime.FindComponent<HintBook>()!.Page + 1);
+    }
+
+    /// <summary>Only the pad's buttons, through the game's own bindings: Start opens the menu, the d-pad walks the pointer to Hints, A taps it.</summary>
+    private static void OpenByPad(RoomRun run)
+    {
+        var input = run.Runtime.Input;
+        input.PadDown(PadButton.Start);
+        run.Game.Frames(60);
+        var hints = run.Game.Object("MenuHints").CanvasRect.Center;
+        for (var step = 0; Vector2.Distance(input.Pointer.Position, hints) >= 1f; step++)
+        {
+            Assert.True(step < 12, $"the d-pad did not bring the pointer to Hints at {hints} (it rests at {input.Pointer.Position})");
+            var d = hints - input.Pointer.Position;
+            input.PadDown(MathF.Abs(d.Y) >= MathF.Abs(d.X) ? (d.Y > 0 ? PadButton.Down : PadButton.Up) : (d.X > 0 ? PadButton.Right : PadButton.Left));
+            run.Game.Frames(2);
+        }
+        input.PadDown(PadButton.A);
+        run.Game.Frames(60);
     }
 
     [Fact]

@@ -77,8 +77,8 @@ public sealed class HintStepTests
     {
         { 3, "The master's secret", "師匠の秘密" },
         { 11, "The master's secret", "師匠の秘密" },
-        { 12, "Out the front door", "正面の扉から外へ" },
-        { 16, "Out the front door", "正面の扉から外へ" },
+        { 12, "Out the front door", "玄関の扉から外へ" },
+        { 16, "Out the front door", "玄関の扉から外へ" },
     };
 
     [Theory]

@@ -3,7 +3,7 @@ using Attic.Tests.Support;
 
 namespace Attic.Tests.Game.Screens;
 
-/// <summary>Every translated label of the game's scene files, read straight from content/scenes.</summary>
+/// <summary>Every translated label of the game's scene files (with the lines of a component's text table, such as the room's captions, and the sound captions), read straight from content/scenes.</summary>
 internal static class SceneLabels
 {
     public static readonly string[] Languages = ["en", "ja", "ko", "zh-TW"];
@@ -21,7 +21,19 @@ internal static class SceneLabels
             if (doc.RootElement.TryGetProperty("objects", out var objects))
                 Walk(objects, Path.GetRelativePath(root, file) + ":", labels);
         }
+        SoundLines(labels);
         return labels;
+    }
+
+    /// <summary>The sound captions, said in the same caption strip as the room's captions.</summary>
+    private static void SoundLines(List<Label> labels)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(Paths.GameContent, "sounds", "captions.json")));
+        foreach (var sound in doc.RootElement.GetProperty("sounds").EnumerateObject())
+        {
+            if (sound.Value.ValueKind != JsonValueKind.Object || !sound.Value.TryGetProperty("en", out _)) continue;
+            labels.Add(new Label($"sounds/captions.json:{sound.Name}", Languages.ToDictionary(l => l, l => Field(sound.Value, l))));
+        }
     }
 
     private static void Walk(JsonElement objects, string path, List<Label> labels)
@@ -38,6 +50,7 @@ internal static class SceneLabels
                     var type = c.GetProperty("type").GetString();
                     if (type == "Text" && c.TryGetProperty("text", out var t)) text = t.GetString();
                     if (type == "TextLocalizer") localizer = c;
+                    if (c.TryGetProperty("texts", out var lines) && lines.ValueKind == JsonValueKind.Array) Lines(lines, where, labels);
                 }
             }
             if (text != null && localizer is { } l)
@@ -51,6 +64,22 @@ internal static class SceneLabels
                 }));
             }
             if (o.TryGetProperty("children", out var children)) Walk(children, where, labels);
+        }
+    }
+
+    /// <summary>A component's own table of texts by language (the room's captions): each line is a label too.</summary>
+    private static void Lines(JsonElement lines, string where, List<Label> labels)
+    {
+        foreach (var line in lines.EnumerateArray())
+        {
+            if (line.ValueKind != JsonValueKind.Object || !line.TryGetProperty("en", out _)) continue;
+            labels.Add(new Label($"{where}[{Field(line, "id")}]", new Dictionary<string, string>
+            {
+                ["en"] = Field(line, "en"),
+                ["ja"] = Field(line, "ja"),
+                ["ko"] = Field(line, "ko"),
+                ["zh-TW"] = Field(line, "zhTW"),
+            }));
         }
     }
 

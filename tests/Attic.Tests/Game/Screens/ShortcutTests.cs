@@ -9,13 +9,17 @@ namespace Attic.Tests.Game.Screens;
 /// </summary>
 public sealed class ShortcutTests
 {
+    /// <summary>Every scene the game ships, so a new one is checked too.</summary>
+    public static TheoryData<string> Scenes()
+    {
+        var data = new TheoryData<string>();
+        foreach (var file in Directory.GetFiles(Path.Combine(Paths.RepoRoot, "content", "scenes"), "*.json").Order(StringComparer.Ordinal))
+            data.Add(Path.GetFileNameWithoutExtension(file));
+        return data;
+    }
+
     [Theory]
-    [InlineData("splash")]
-    [InlineData("gdpr")]
-    [InlineData("title")]
-    [InlineData("room1")]
-    [InlineData("ending1")]
-    [InlineData("ending2")]
+    [MemberData(nameof(Scenes))]
     public void No_shortcut_repeats_part_of_a_buttons_calls(string scene)
     {
         var game = new TestGame().Boot(scene);

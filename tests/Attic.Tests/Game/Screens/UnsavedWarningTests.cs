@@ -26,4 +26,16 @@ public sealed class UnsavedWarningTests
         Assert.Equal(0f, run.Game.Object(panel).LocalPosition.X);
         Assert.Equal(warned, run.Game.Object(warning).ActiveSelf);
     }
+
+    [Theory]
+    [InlineData("title")]
+    [InlineData("quit")]
+    public void A_new_game_with_nothing_done_but_its_first_windows_closed_is_not_warned_about(string dialog)
+    {
+        var run = new RoomRun(); // never saved; the story and how-to-play windows closed
+        run.Game.Play(dialog == "title" ? "tap MenuButton\nwait 1\ntap MenuTitleButton\nwait 0.2" : "key Escape\nwait 0.2");
+        var (panel, warning) = dialog == "title" ? ("Title1", "ReturnTitleWarning") : ("End1", "QuitWarning");
+        Assert.Equal(0f, run.Game.Object(panel).LocalPosition.X);
+        Assert.False(run.Game.Object(warning).ActiveSelf);
+    }
 }

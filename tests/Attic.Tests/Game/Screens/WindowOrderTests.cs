@@ -1,6 +1,7 @@
 using System.Globalization;
 using Attic.Engine;
 using Attic.Engine.Widgets;
+using Attic.Game.State;
 using Attic.Tests.Game.Walkthroughs;
 
 namespace Attic.Tests.Game.Screens;
@@ -90,6 +91,8 @@ public sealed class WindowOrderTests
     private static RoomRun Replay(List<string> path)
     {
         var run = new RoomRun();
+        // Unsaved progress the room does not draw, so that closing the program's window asks first.
+        run.Runtime.FindComponent<FlagManager>()!.flags[GameFlags.BroadcastSeen] = true;
         foreach (var step in path) run.Game.Play(step + "\nwait 1");
         return run;
     }

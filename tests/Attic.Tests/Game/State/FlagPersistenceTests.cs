@@ -43,6 +43,19 @@ public sealed class FlagPersistenceTests
         Assert.False(fm.flags[GameFlags.Obtained(6)]);
     }
 
+    [Fact]
+    public void A_game_saved_with_an_item_selected_loads_with_nothing_selected()
+    {
+        var g = new TestGame(Paths.Fixtures).Boot("stores_a");
+        var fm = FlagManager.Instance!;
+        fm.flags[GameFlags.Obtained(6)] = fm.flags[GameFlags.Selected(6)] = true;
+        Assert.True(FlagPersistence.SaveGameFlags(g.Prefs, fm.flags));
+        fm.ResetFlags();
+        FlagPersistence.LoadGameFlags(g.Prefs, fm.flags);
+        Assert.True(fm.flags[GameFlags.Obtained(6)]);
+        Assert.DoesNotContain(Enumerable.Range(1, GameFlags.ItemCount), n => fm.flags[GameFlags.Selected(n)]);
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(1, true)]

@@ -12,6 +12,8 @@ public static class CoatStand
     public static readonly Box Pocket = new(104, 262, 44, 40);
     public static readonly Box Hat = new(46, 0, 96, 62);
     public static readonly Box UmbrellaStand = new(176, 250, 94, 280);
+    public static readonly Box Paper = new(108, 248, 38, 24);
+    public static readonly Box Cane = new(220, 222, 34, 200);
 
     public static void Draw(Canvas c, Place p)
     {
