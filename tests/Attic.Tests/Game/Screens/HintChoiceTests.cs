@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Attic.Engine.Input;
 using Attic.Game.Screens;
 using Attic.Game.State;
 using Attic.Tests.Game.Walkthroughs;
@@ -60,22 +59,19 @@ public sealed class HintChoiceTests
         Assert.Equal(page, run.Runtime.FindComponent<HintBook>()!.Page + 1);
     }
 
-    /// <summary>Only the pad's buttons, through the game's own bindings: Start opens the menu, the d-pad walks the pointer to Hints, A taps it.</summary>
+    /// <summary>Only the pad's buttons, as a script plays them through the game's own bindings: Start opens the menu, the d-pad walks the pointer to Hints, A taps it.</summary>
     private static void OpenByPad(RoomRun run)
     {
-        var input = run.Runtime.Input;
-        input.PadDown(PadButton.Start);
-        run.Game.Frames(60);
+        run.Game.Play("pad Start\nwait 1");
+        var pointer = run.Runtime.Input.Pointer;
         var hints = run.Game.Object("MenuHints").CanvasRect.Center;
-        for (var step = 0; Vector2.Distance(input.Pointer.Position, hints) >= 1f; step++)
+        for (var step = 0; Vector2.Distance(pointer.Position, hints) >= 1f; step++)
         {
-            Assert.True(step < 12, $"the d-pad did not bring the pointer to Hints at {hints} (it rests at {input.Pointer.Position})");
-            var d = hints - input.Pointer.Position;
-            input.PadDown(MathF.Abs(d.Y) >= MathF.Abs(d.X) ? (d.Y > 0 ? PadButton.Down : PadButton.Up) : (d.X > 0 ? PadButton.Right : PadButton.Left));
-            run.Game.Frames(2);
+            Assert.True(step < 12, $"the d-pad did not bring the pointer to Hints at {hints} (it rests at {pointer.Position})");
+            var d = hints - pointer.Position;
+            run.Game.Play($"pad {(MathF.Abs(d.Y) >= MathF.Abs(d.X) ? (d.Y > 0 ? "Down" : "Up") : (d.X > 0 ? "Right" : "Left"))}\nwait 0.05");
         }
-        input.PadDown(PadButton.A);
-        run.Game.Frames(60);
+        run.Game.Play("pad A\nwait 1");
     }
 
     [Fact]
