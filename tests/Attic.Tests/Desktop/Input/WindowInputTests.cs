@@ -197,6 +197,36 @@ public sealed class WindowInputTests : IDisposable
     }
 
     [DisplayFact("xvfb-run", "xdotool")]
+    public void Real_pointer_keys_after_idle_go_where_the_arrow_points_and_tap()
+    {
+        ConsentGiven();
+        // View 1 at 1280 × 720. A click on the rug (canvas 800, 884) zooms to view 98; Down goes back and the keys'
+        // pointer's first key shows it on the rug, the place nearest where it was. A second W goes up within the
+        // view, not out of it into the bar or the arrows: to the door mat straight above the rug, which F then taps
+        // (view 90).
+        var (code, err) = _program.RunDriven($"""
+            {IntoTheRoom}
+            log in-room
+            until view 98
+            log zoomed
+            until view 1
+            log back
+            until view 90
+            quit
+            """, """
+            await_log ": in-room"
+            sleep 2.5; xdotool mousemove --window "$W" 533 590; sleep 0.5; xdotool click 1
+            await_log ": zoomed"
+            sleep 2.5; xdotool key Down
+            await_log ": back"
+            sleep 2.5; xdotool key w
+            sleep 2.5; xdotool key w
+            sleep 2.5; xdotool key f
+            """, content: Paths.GameContent, timeoutSeconds: 150);
+        Assert.True(code == 0, err);
+    }
+
+    [DisplayFact("xvfb-run", "xdotool")]
     public void A_close_request_at_the_title_after_idle_quits()
     {
         ConsentGiven();
